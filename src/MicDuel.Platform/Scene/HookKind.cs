@@ -1,0 +1,8 @@
+namespace MicDuel.Platform.Scene;
+
+internal enum HookKind
+{
+    Update,
+    FixedUpdate,
+    LateUpdate,
+}

@@ -1,0 +1,111 @@
+using MicDuel.Platform.Input;
+using MicDuel.Platform.Physics;
+using MicDuel.Platform.Timing;
+using MicDuel.Platform.Tweens;
+
+namespace MicDuel.Platform.Scene;
+
+/// <summary>
+/// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
+/// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
+/// trigger step), pointer events, updates, timed sequences, tweens, late updates, end of frame.
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>Fixed step of the game, in seconds.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    // Frame times that add up to a whole number of fixed steps in decimal must not lose a step to
+    // binary rounding.
+    private const double StepTolerance = 1e-9;
+
+    private readonly List<SceneObject> roots = [];
+    private double accumulator;
+
+    public Scene(float fixedDeltaTime = DefaultFixedDeltaTime)
+    {
+        Time = new FrameTime(fixedDeltaTime);
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineRunner(Time);
+    }
+
+    public FrameTime Time { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public TriggerWorld Triggers { get; } = new();
+
+    public TweenRunner Tweens { get; } = new();
+
+    public PointerInput Pointer { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Raised at the very end of every frame (the preferences store saves here).</summary>
+    public event Action? FrameEnded;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal List<SceneObject> RootList => roots;
+
+    /// <summary>
+    /// Opens a build: components added before the returned scope ends get their awake hooks at the
+    /// end, all of them, and then their enabled hooks, so that they may refer to one another.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        Lifecycle.BeginBuild();
+        return new BuildScope(this);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        Lifecycle.RunPendingStarts();
+
+        var step = (double)Time.FixedDeltaTime;
+        accumulator += deltaSeconds;
+        while (accumulator + StepTolerance >= step)
+        {
+            accumulator -= step;
+            Time.FixedStepCount++;
+            Lifecycle.FixedUpdates.Run();
+            Triggers.Step();
+            Lifecycle.RunPendingStarts();
+        }
+
+        Time.FixedStepAlpha = (float)Math.Clamp(accumulator / step, 0, 1);
+        Time.DeltaTime = deltaSeconds;
+        Time.Time += deltaSeconds;
+        Time.FrameCount++;
+
+        Pointer.Dispatch();
+        Lifecycle.Updates.Run();
+        Coroutines.Step();
+        Tweens.Update(deltaSeconds);
+        Lifecycle.LateUpdates.Run();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Destroys every root object that is not kept on scene loads.</summary>
+    public void Clear()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.KeepOnSceneLoad)
+            {
+                root.Destroy();
+            }
+        }
+    }
+
+    internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    internal int RootIndex(SceneObject root) => roots.IndexOf(root);
+
+    /// <summary>Ends a build opened by <see cref="BeginBuild"/>.</summary>
+    public readonly struct BuildScope(Scene scene) : IDisposable
+    {
+        public void Dispose() => scene.Lifecycle.EndBuild();
+    }
+}
