@@ -41,6 +41,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Raised before each fixed step, while objects still stand where the previous step left them.</summary>
+    public event Action? FixedStepStarting;
+
     /// <summary>Raised at the very end of every frame (the preferences store saves here).</summary>
     public event Action? FrameEnded;
 
@@ -68,6 +71,7 @@ public sealed class Scene
         while (accumulator + StepTolerance >= step)
         {
             accumulator -= step;
+            FixedStepStarting?.Invoke();
             Time.FixedStepCount++;
             Lifecycle.FixedUpdates.Run();
             Triggers.Step();
