@@ -39,6 +39,8 @@ public sealed class Scene
 
     public PointerInput Pointer { get; } = new();
 
+    public ServiceRegistry Services { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Raised before each fixed step, while objects still stand where the previous step left them.</summary>
