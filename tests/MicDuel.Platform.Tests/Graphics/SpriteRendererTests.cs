@@ -1,6 +1,7 @@
 using System.Numerics;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Platform.Tests.Graphics;
@@ -12,7 +13,7 @@ public sealed class SpriteRendererTests
     [Fact]
     public void The_drawn_size_is_the_explicit_size_else_the_sprites_unit_size_else_zero()
     {
-        var scene = new Scene.Scene();
+        var scene = new SceneWorld();
         var explicitSize = new SceneObject(scene, "a").AddComponent<SpriteRenderer>(r =>
         {
             r.sprite = Line;
@@ -29,7 +30,7 @@ public sealed class SpriteRendererTests
     [Fact]
     public void An_image_at_native_size_takes_the_sprites_pixel_size()
     {
-        var image = new SceneObject(new Scene.Scene(), "icon").AddComponent<Image>(i => i.sprite = Line);
+        var image = new SceneObject(new SceneWorld(), "icon").AddComponent<Image>(i => i.sprite = Line);
 
         image.SetNativeSize();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Platform.Scene;
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Platform.Tests.Input;
@@ -9,7 +10,7 @@ public sealed class PointerInputTests
     private static readonly Vector2 OnButton = new(100f, 100f);
     private static readonly Vector2 OffButton = new(600f, 400f);
 
-    private readonly Scene.Scene scene = new();
+    private readonly SceneWorld scene = new();
     private readonly List<string> log = [];
 
     public enum Overlay

@@ -1,14 +1,15 @@
 using System.Numerics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Scene;
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 
 namespace MicDuel.Platform.Tests.Physics;
 
 public sealed class TriggerWorldTests
 {
-    private const float Step = Scene.Scene.DefaultFixedDeltaTime;
+    private const float Step = SceneWorld.DefaultFixedDeltaTime;
 
-    private readonly Scene.Scene scene = new();
+    private readonly SceneWorld scene = new();
     private readonly List<string> log = [];
 
     public enum SwitchOff

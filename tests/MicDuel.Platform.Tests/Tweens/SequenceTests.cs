@@ -1,10 +1,11 @@
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.Tweens;
 
 namespace MicDuel.Platform.Tests.Tweens;
 
 public sealed class SequenceTests
 {
-    private readonly Scene.Scene scene = new();
+    private readonly SceneWorld scene = new();
     private readonly List<string> log = [];
     private float a;
     private float b;

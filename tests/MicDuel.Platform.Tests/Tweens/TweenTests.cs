@@ -1,6 +1,7 @@
 using System.Numerics;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
@@ -8,7 +9,7 @@ namespace MicDuel.Platform.Tests.Tweens;
 
 public sealed class TweenTests
 {
-    private readonly Scene.Scene scene = new();
+    private readonly SceneWorld scene = new();
     private float value;
 
     [Theory]

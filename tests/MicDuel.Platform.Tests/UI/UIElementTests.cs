@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Platform.Scene;
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Platform.Tests.UI;
@@ -16,7 +17,7 @@ public sealed class UIElementTests
     {
         // Parent at (50, 0) scaled by 2 (x mirrored); element at local (50, 50), size 30×20:
         // centre (150, 100) in canvas pixels, 60×40 wide, so x 120..180 and y 80..120.
-        var scene = new Scene.Scene();
+        var scene = new SceneWorld();
         var panel = new SceneObject(scene, "panel");
         panel.Transform.Position = new Vector3(50f, 0f, 0f);
         panel.Transform.LocalScale = new Vector3(-2f, 2f, 1f);
@@ -33,7 +34,7 @@ public sealed class UIElementTests
     [InlineData(0.25f, 0.25f, 0)]
     public void A_slider_clamps_its_value_and_notifies_only_changes(float written, float expected, int notifications)
     {
-        var slider = new SceneObject(new Scene.Scene(), "bar").AddComponent<Slider>();
+        var slider = new SceneObject(new SceneWorld(), "bar").AddComponent<Slider>();
         slider.SetValueWithoutNotify(0.25f);
         var seen = new List<float>();
         slider.onValueChanged.AddListener(seen.Add);
@@ -49,7 +50,7 @@ public sealed class UIElementTests
     {
         // time:    0.0 play   0.3 play again   0.6   0.9
         // playing: yes        yes              yes   no (0.3 + 0.5 has passed)
-        var scene = new Scene.Scene();
+        var scene = new SceneWorld();
         var particles = new SceneObject(scene, "hit").AddComponent<ParticleSystem>(p => p.duration = 0.5f);
 
         particles.Play();
