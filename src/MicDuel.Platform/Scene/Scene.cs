@@ -1,3 +1,4 @@
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Timing;
@@ -8,7 +9,8 @@ namespace MicDuel.Platform.Scene;
 /// <summary>
 /// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
 /// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
-/// trigger step), pointer events, updates, timed sequences, tweens, late updates, end of frame.
+/// trigger step), pointer events, updates, timed sequences, tweens, late updates, the audio
+/// device's update, end of frame.
 /// </summary>
 public sealed class Scene
 {
@@ -27,6 +29,7 @@ public sealed class Scene
         Time = new FrameTime(fixedDeltaTime);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
+        Audio = new AudioSystem(Time);
     }
 
     public FrameTime Time { get; }
@@ -38,6 +41,9 @@ public sealed class Scene
     public TweenRunner Tweens { get; } = new();
 
     public PointerInput Pointer { get; } = new();
+
+    /// <summary>The audio device that the scene's audio sources play through.</summary>
+    public AudioSystem Audio { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -88,6 +94,7 @@ public sealed class Scene
         Coroutines.Step();
         Tweens.Update(deltaSeconds);
         Lifecycle.LateUpdates.Run();
+        Audio.Update();
         FrameEnded?.Invoke();
     }
 
