@@ -32,6 +32,12 @@ internal sealed class SoundVoice(AudioClip clip, Func<double> now) : RaylibVoice
         Raylib.StopSound(Current);
         UnloadTail();
         var frame = (int)(fromSeconds * clip.SampleRate);
+        if (frame >= clip.SampleCount)
+        {
+            Stop();
+            return;
+        }
+
         if (frame > 0)
         {
             tail = ClipSound.Load(clip, frame);
