@@ -1,3 +1,4 @@
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Timing;
@@ -8,7 +9,8 @@ namespace MicDuel.Platform.Scene;
 /// <summary>
 /// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
 /// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
-/// trigger step), pointer events, updates, timed sequences, tweens, late updates, end of frame.
+/// trigger step), pointer events, updates, timed sequences, tweens, late updates, the audio
+/// device's update, end of frame.
 /// </summary>
 public sealed class Scene
 {
@@ -28,6 +30,7 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
         Pointer = new PointerInput(this);
+        Audio = new AudioSystem(Time);
     }
 
     public FrameTime Time { get; }
@@ -41,6 +44,9 @@ public sealed class Scene
     public PointerInput Pointer { get; }
 
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The audio device that the scene's audio sources play through.</summary>
+    public AudioSystem Audio { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -91,6 +97,7 @@ public sealed class Scene
         Coroutines.Step();
         Tweens.Update(deltaSeconds);
         Lifecycle.LateUpdates.Run();
+        Audio.Update();
         FrameEnded?.Invoke();
     }
 
