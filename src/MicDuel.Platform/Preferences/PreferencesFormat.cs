@@ -80,6 +80,11 @@ internal static class PreferencesFormat
 
         foreach (var section in root.EnumerateObject())
         {
+            if (section.Name is not (IntSection or FloatSection or TextSection))
+            {
+                return $"unknown section \"{section.Name}\"";
+            }
+
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
                 return $"section \"{section.Name}\" is not an object";
@@ -91,8 +96,7 @@ internal static class PreferencesFormat
                 {
                     IntSection => ReadInt(entry.Value),
                     FloatSection => ReadFloat(entry.Value),
-                    TextSection => ReadText(entry.Value),
-                    _ => null,
+                    _ => ReadText(entry.Value),
                 };
                 if (value is null)
                 {
