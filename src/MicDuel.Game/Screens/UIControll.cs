@@ -1,10 +1,14 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// The menu flow: which song, difficulty and mode the menus hand to a battle, and the screen
-/// objects it switches.
+/// objects it switches. On its first frame it shows the home screen, or on the very first launch
+/// opens the tutorial battle at once.
 /// </summary>
 public sealed class UIControll : Singleton<UIControll>
 {
@@ -38,4 +42,88 @@ public sealed class UIControll : Singleton<UIControll>
     public SceneObject? SettingUI;
 
     public SceneObject? MixModeUI;
+
+    private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
+
+    public void ActiveHomeUI()
+    {
+        AudioManager.Ins?.PlayBGM("menu");
+        HomeUI?.SetActive(true);
+        SettingUI?.SetActive(false);
+        FreeModeUI?.SetActive(false);
+        StoryModeUI?.SetActive(false);
+        GamePlayUI?.SetActive(false);
+        MixModeUI?.SetActive(false);
+    }
+
+    public void ActiveFreeModeUI()
+    {
+        FreeModeUI?.SetActive(true);
+        HomeUI?.SetActive(false);
+        GamePlayUI?.SetActive(false);
+    }
+
+    public void ActiveMixModeUI()
+    {
+        MixModeUI?.SetActive(true);
+        HomeUI?.SetActive(false);
+        GamePlayUI?.SetActive(false);
+    }
+
+    public void ActiveGamePlayUI()
+    {
+        GamePlayUI?.SetActive(true);
+        FreeModeUI?.SetActive(false);
+        StoryModeUI?.SetActive(false);
+        MixModeUI?.SetActive(false);
+    }
+
+    public void ActiveSelectSongUI() => GamePlayUI?.SetActive(false);
+
+    public void ActiveSettingUI() => SettingUI?.SetActive(true);
+
+    public void ActiveStoryModeUI()
+    {
+        StoryModeUI?.SetActive(true);
+        HomeUI?.SetActive(false);
+        GamePlayUI?.SetActive(false);
+    }
+
+    /// <summary>Starts a Free-mode battle of song <paramref name="songIndex"/> at <paramref name="difficulty"/>, from wherever the game is.</summary>
+    public void StartFreeBattle(int songIndex, int difficulty)
+    {
+        isStoryMode = false;
+        isMixChar = false;
+        freeDiff = difficulty;
+        currentSongIndex = songIndex;
+        MuteMusic();
+        HomeUI?.SetActive(false);
+        GamePlayUI?.SetActive(false);
+        ActiveGamePlayUI();
+    }
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = 60;
+        if (SaveKeys.FirstTime.Get(Store) != 0)
+        {
+            ActiveHomeUI();
+            return;
+        }
+
+        SaveKeys.FirstTime.Set(Store, 1);
+        isStoryMode = false;
+        freeDiff = 1;
+        currentSongIndex = 0;
+        GamePlayUI?.SetActive(true);
+        MuteMusic();
+    }
+
+    private static void MuteMusic()
+    {
+        if (AudioManager.Ins?.audioSource[0] is { } music)
+        {
+            music.mute = true;
+        }
+    }
 }

@@ -11,6 +11,9 @@ public sealed class FrameTime
     /// <summary>Length of one fixed step in seconds (0.02 by default).</summary>
     public float FixedDeltaTime { get; }
 
+    /// <summary>Frames per second the game asks its host to aim for; 0 leaves the host's own choice.</summary>
+    public int TargetFrameRate { get; set; }
+
     /// <summary>Seconds of game time since the previous frame.</summary>
     public float DeltaTime { get; internal set; }
 

@@ -1,0 +1,186 @@
+using MicDuel.Platform.Input;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Physics;
+using MicDuel.Platform.Randomness;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle;
+
+// Judgement: presses against the arrows in the zone, arrows entering and leaving the zone.
+public sealed partial class ArrowButtonControll
+{
+    public void OnPointerDown(PointerEventData? eventData)
+    {
+        var battle = Battle;
+        if (queueArrowBoy.Count == 0)
+        {
+            Log.Info("miss clickkkk");
+            Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
+            battle.Talking("bad");
+            AudioGamePlay.Ins?.PlayAudioSFX("missnote");
+            Log.Info("Miss click");
+            battle.PlusScore(-10);
+            battle.PlusMisses(1);
+            battle.PlusSlider(-battle.unitSlide);
+            AudioManager.Ins?.Vibrate();
+            return;
+        }
+
+        battle.Talking("sick");
+        UnmuteVocals();
+        battle.PlusScore(10);
+        battle.PlusSlider(battle.unitSlide);
+        var arrow = queueArrowBoy.Dequeue();
+        arrowBoyMove = arrow;
+        arrow.IsPress = true;
+        par?.Play();
+        par2?.Play();
+        if (arrow.IsLongNote)
+        {
+            arrow.DisableArrow();
+            isPressing = true;
+            Play(CharacterType.boy, LaneAnimations.BoyHit(arrow.h), true);
+        }
+        else
+        {
+            arrow.SceneObject.SetActive(false);
+            Play(CharacterType.boy, LaneAnimations.BoyHit(arrow.h), false);
+        }
+
+        Hit?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEventData? eventData)
+    {
+        if (isPressing)
+        {
+            Play(CharacterType.boy, AnimationKeys.IDLE, true);
+        }
+
+        isPressing = false;
+    }
+
+    protected override void OnTriggerEnter2D(BoxCollider2D other)
+    {
+        var tag = other.SceneObject.Tag;
+        if (tag == Constants.ArrowTag)
+        {
+            if (other.SceneObject.GetComponent<GameplayArrowControll>() is { } arrow)
+            {
+                arrowBoyMove = arrow;
+                arrow.IsPress = false;
+                queueArrowBoy.Enqueue(arrow);
+            }
+        }
+        else if (tag == Constants.ArrowOpponentTag)
+        {
+            arrowOpponentMove = other.SceneObject.GetComponent<GameplayArrowControll>();
+            if (arrowOpponentMove is { } arrow)
+            {
+                PlayOpponentNote(arrow);
+            }
+        }
+
+        if (tag == Constants.LineArrowOpponentTag)
+        {
+            Play(CharacterType.opponent, AnimationKeys.IDLE, true);
+            isOpponentPress = false;
+            other.SceneObject.SetActive(false);
+        }
+
+        if (tag == Constants.LineArrowTag && isPressing)
+        {
+            CompleteHold(other);
+        }
+    }
+
+    protected override void OnTriggerExit2D(BoxCollider2D other)
+    {
+        if (UIGameplayControll.Ins is not { isPlayGame: true })
+        {
+            return;
+        }
+
+        var tag = other.SceneObject.Tag;
+        if (tag == Constants.LineArrowTag && other.SceneObject.Parent?.GetComponent<GameplayArrowControll>() is { IsPress: false })
+        {
+            MissNote();
+        }
+
+        if (tag == Constants.ArrowTag && other.SceneObject.GetComponent<GameplayArrowControll>() is { } arrow)
+        {
+            if (!arrow.IsPress)
+            {
+                queueArrowBoy.TryDequeue(out _);
+                MissNote();
+            }
+
+            Battle.CalculateAccuracy();
+        }
+    }
+
+    private static void UnmuteVocals()
+    {
+        if (AudioGamePlay.Ins?.audioLyrics is { } vocals)
+        {
+            vocals.mute = false;
+        }
+    }
+
+    private void PlayOpponentNote(GameplayArrowControll arrow)
+    {
+        if (arrow.IsLongNote)
+        {
+            isOpponentPress = true;
+            Play(CharacterType.opponent, LaneAnimations.OpponentHold(arrow.h), true);
+        }
+        else
+        {
+            Play(CharacterType.opponent, LaneAnimations.OpponentTap(arrow.h), false);
+        }
+
+        UnmuteVocals();
+        arrow.StartCoroutine(arrow.IEWaitHideArrow(Transform.Position.Y));
+
+        var battle = Battle;
+        var roll = Scene.Services.Get<IRandomSource>().Range(0, 100);
+        var bar = battle.slider!.value;
+        if (roll < battle.accuracyOpponent)
+        {
+            if (bar < 70f)
+            {
+                battle.PlusSlider(-battle.unitSlide);
+            }
+        }
+        else if (bar > 20f)
+        {
+            battle.PlusSlider(battle.unitSlide);
+        }
+    }
+
+    private void CompleteHold(BoxCollider2D holdEnd)
+    {
+        var battle = Battle;
+        isPressing = false;
+        holdEnd.SceneObject.Parent?.SetActive(false);
+        holdEnd.Enabled = false;
+        battle.PlusScore(10);
+        battle.PlusSlider(battle.unitSlide);
+        battle.Talking("good");
+        SceneObject.GetComponent<Animator>()?.Play("Normal");
+        OnPointerUp(null);
+        Play(CharacterType.boy, AnimationKeys.IDLE, true);
+    }
+
+    private void MissNote()
+    {
+        var battle = Battle;
+        Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
+        Log.Info("Miss note");
+        battle.Talking("shit");
+        battle.PlusScore(-10);
+        battle.PlusMisses(1);
+        battle.PlusSlider(-battle.unitSlide);
+        AudioManager.Ins?.Vibrate();
+    }
+}

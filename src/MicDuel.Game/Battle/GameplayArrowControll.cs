@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Physics;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle;
+
+/// <summary>
+/// One note's arrow: the head for its lane and side, the hold line of a hold note, the head and
+/// hold-end colliders the lane buttons recognise it by, and its movement down the lane on the
+/// fixed step. A pooled object; each hand-out serves a new note.
+/// </summary>
+public sealed class GameplayArrowControll : Component, IPoolerObject
+{
+    public Sprite[] imageArrow = new Sprite[4];
+    public Sprite[] line = new Sprite[4];
+    public Sprite[] imageArrowOpponent = new Sprite[4];
+    public Sprite[] lineOpponent = new Sprite[4];
+    public SpriteRenderer? arrowImage;
+    public SpriteRenderer? lineImage;
+    public Transform? maskParent;
+    public int h;
+    public float speed = 10f;
+    public float lineHeightRatio = 0.01f;
+    public float deltaLineColliderPos = 0.685f;
+    public BoxCollider2D? lineCollider;
+    public BoxCollider2D? arrowCollider;
+    public bool IsPress;
+    public float velocity;
+    public bool isStop;
+    public Text? timeArrow;
+
+    /// <summary>True for a hold note (length above 0).</summary>
+    public bool IsLongNote { get; private set; }
+
+    public void OnObjectSpawn()
+    {
+        arrowImage!.color = Color.White;
+        arrowImage.Transform.LocalPosition = Vector3.Zero;
+        maskParent!.LocalPosition = Vector3.Zero;
+        maskParent.SceneObject.SetActive(false);
+        lineImage!.SceneObject.SetActive(true);
+        velocity = UIGameplayControll.Ins?.songobj.speed ?? 0f;
+        arrowCollider!.Enabled = true;
+        IsPress = false;
+        isStop = false;
+    }
+
+    /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>
+    public void SetInitImage(int h1, float n1, bool f1, float bpm, string tA)
+    {
+        h = h1 > 3 ? h1 - 4 : h1;
+        var holdEnd = lineCollider!.SceneObject;
+        if (n1 > 0f)
+        {
+            IsLongNote = true;
+            lineImage!.color = Color.White;
+            lineCollider.Enabled = true;
+            holdEnd.SetActive(true);
+            holdEnd.Transform.LocalPosition = new Vector3(0f, (deltaLineColliderPos * n1) + 2.1f, 0f);
+            lineCollider.offset = Vector2.Zero;
+        }
+        else
+        {
+            IsLongNote = false;
+            lineCollider.Enabled = false;
+            holdEnd.SetActive(false);
+            lineImage!.color = Color.Clear;
+        }
+
+        if (f1)
+        {
+            SceneObject.Tag = Constants.ArrowTag;
+            holdEnd.Tag = Constants.LineArrowTag;
+            arrowImage!.sprite = imageArrow[h];
+            lineImage.sprite = line[h];
+        }
+        else
+        {
+            SceneObject.Tag = Constants.ArrowOpponentTag;
+            holdEnd.Tag = Constants.LineArrowOpponentTag;
+            if (SaveKeys.Oppn.Get(Scene.Services.Get<PreferencesStore>()) != 0)
+            {
+                arrowImage!.color = Color.White;
+                lineImage.color = Color.White;
+                arrowImage.sprite = imageArrowOpponent[h];
+                lineImage.sprite = lineOpponent[h];
+            }
+            else
+            {
+                arrowImage!.color = Color.Clear;
+                lineImage.color = Color.Clear;
+            }
+        }
+
+        var lineHeight = lineHeightRatio * Math.Max(n1, 0f);
+        lineImage.drawSize = new Vector2(0.5f, lineHeight);
+        PlaceLineAboveHead(lineHeight);
+        if (timeArrow is not null)
+        {
+            timeArrow.text = tA;
+        }
+    }
+
+    public void Stop() => isStop = true;
+
+    public void Continue() => isStop = false;
+
+    /// <summary>Hides the head and switches its collider off (the player holds this note).</summary>
+    public void DisableArrow()
+    {
+        arrowImage!.color = Color.Clear;
+        arrowCollider!.Enabled = false;
+    }
+
+    /// <summary>Hides the head once the arrow has passed below <paramref name="height"/> (world y).</summary>
+    public IEnumerator IEWaitHideArrow(float height)
+    {
+        while (Transform.Position.Y >= height)
+        {
+            yield return null;
+        }
+
+        arrowImage!.color = Color.Clear;
+    }
+
+    public void MoveToArrowButton(Vector3 position) => StartCoroutine(IEWaitHideArrow(position.Y));
+
+    public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
+
+    public void SetMaskPosition(Vector3 position) => maskParent!.Position = position;
+
+    protected override void FixedUpdate()
+    {
+        if (isStop)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        position.Y -= velocity * speed * Time.FixedDeltaTime;
+        Transform.Position = position;
+    }
+
+    protected override void OnTriggerEnter2D(BoxCollider2D other)
+    {
+        if (other.SceneObject.Tag == Constants.WallArrowTag)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    // The line sprite is drawn centred on its object; its object is scaled in the template so that
+    // a line of the note's length reaches the hold end, and sits half a line above the head.
+    private void PlaceLineAboveHead(float lineHeight)
+    {
+        var lineTransform = lineImage!.Transform;
+        lineTransform.LocalPosition = new Vector3(0f, lineHeight * lineTransform.LocalScale.Y / 2f, 0f);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.Battle;
+
+/// <summary>
+/// Fixed-size pools of battle objects, made once on the first frame and handed out in a ring; also
+/// pauses and resumes every active arrow.
+/// </summary>
+public sealed class ObjectPooler : Component
+{
+    public static ObjectPooler? Instance { get; private set; }
+
+    public List<SceneObject> listP = [];
+    public List<SceneObject> listT = [];
+    public List<Pool> pools = [];
+    public Dictionary<string, Queue<SceneObject>> poolDictionary = [];
+
+    /// <summary>Hands out the object used longest ago under <paramref name="tag"/>, freshly activated and placed; null for an unknown key.</summary>
+    public SceneObject? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)
+    {
+        if (!poolDictionary.TryGetValue(tag, out var queue))
+        {
+            return null;
+        }
+
+        var spawned = queue.Dequeue();
+        spawned.SetActive(false);
+        spawned.SetActive(true);
+        spawned.Transform.Position = position;
+        spawned.Transform.Rotation = rotation;
+        spawned.GetComponent<IPoolerObject>()?.OnObjectSpawn();
+        queue.Enqueue(spawned);
+        return spawned;
+    }
+
+    public void PauseVelocityArrow()
+    {
+        foreach (var arrow in listP)
+        {
+            if (arrow.ActiveInHierarchy)
+            {
+                arrow.GetComponent<GameplayArrowControll>()?.Stop();
+            }
+        }
+    }
+
+    public void ContinueVelocityArrow()
+    {
+        foreach (var arrow in listP)
+        {
+            if (arrow.ActiveInHierarchy)
+            {
+                arrow.GetComponent<GameplayArrowControll>()?.Continue();
+            }
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        foreach (var arrow in listP)
+        {
+            arrow.SetActive(false);
+        }
+
+        foreach (var popup in listT)
+        {
+            popup.SetActive(false);
+        }
+    }
+
+    protected override void Start()
+    {
+        poolDictionary = [];
+        foreach (var pool in pools)
+        {
+            var queue = new Queue<SceneObject>(pool.size);
+            using (Scene.BeginBuild())
+            {
+                for (var k = 0; k < pool.size; k++)
+                {
+                    var copy = pool.template!(SceneObject);
+                    copy.SetActive(false);
+                    queue.Enqueue(copy);
+                    if (pool.tag == "arrow")
+                    {
+                        listP.Add(copy);
+                    }
+                    else if (pool.tag == "talk")
+                    {
+                        listT.Add(copy);
+                    }
+                }
+            }
+
+            poolDictionary.Add(pool.tag, queue);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>One pool: its key, the template that makes a copy under a given parent, and how many copies.</summary>
+    public sealed class Pool
+    {
+        public string tag = "";
+        public Func<SceneObject, SceneObject>? template;
+        public int size;
+    }
+}

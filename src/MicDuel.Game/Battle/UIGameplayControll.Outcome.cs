@@ -1,0 +1,69 @@
+using MicDuel.Game.Screens;
+
+namespace MicDuel.Game.Battle;
+
+// Pausing and resuming, and the first steps of the loss and the win.
+public sealed partial class UIGameplayControll
+{
+    /// <summary>"running", then "won" once the win sequence starts or "lost" once the battle is lost.</summary>
+    public string Outcome { get; private set; } = BattleOutcome.Running;
+
+    /// <summary>Pauses a running battle, only once the battle clock is past 4 s.</summary>
+    public void PauseGame()
+    {
+        if (timer > 4f && isPlayGame)
+        {
+            Pause();
+        }
+    }
+
+    public void Pause()
+    {
+        AudioGameplayControll.Ins?.PauseAudioGame();
+        isPlayGame = false;
+        isSA = false;
+        isSAO = false;
+        ObjectPooler.Instance?.PauseVelocityArrow();
+        foreach (var button in BtnArrow)
+        {
+            button.ResetBtnArrow();
+        }
+
+        AudioManager.Ins?.PlayAudio("click");
+        PauseUI?.SetActive(true);
+    }
+
+    public void ResumeGame() => Resume();
+
+    public void Resume()
+    {
+        AudioManager.Ins?.PlayAudio("click");
+        PauseUI?.SetActive(false);
+        AudioGameplayControll.Ins?.ResumeAudioGame();
+        isPlayGame = true;
+        isSA = true;
+        isSAO = true;
+        ObjectPooler.Instance?.ContinueVelocityArrow();
+    }
+
+    /// <summary>The battle is lost: it stops where it is and the fail event is sent.</summary>
+    public void RecoverGame()
+    {
+        AudioGameplayControll.Ins?.PauseAudioGame();
+        isPlayGame = false;
+        isSA = false;
+        isSAO = false;
+        ObjectPooler.Instance?.PauseVelocityArrow();
+        Outcome = BattleOutcome.Lost;
+        SendEvent("level_failed_" + OutcomeSongName());
+    }
+
+    /// <summary>Both sides have spawned their last arrow: the win sequence starts with the pass event.</summary>
+    public void WinGame()
+    {
+        Outcome = BattleOutcome.Won;
+        SendEvent("level_passed_" + OutcomeSongName());
+    }
+
+    private static string OutcomeSongName() => SongAssetName(UIControll.Ins!.currentSongIndex).Replace('-', '_');
+}

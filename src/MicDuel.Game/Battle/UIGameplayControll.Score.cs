@@ -1,0 +1,87 @@
+using System.Globalization;
+using MicDuel.Platform.Tweens;
+
+namespace MicDuel.Game.Battle;
+
+// Score, misses, accuracy and the health bar, as the lane buttons report judged notes.
+public sealed partial class UIGameplayControll
+{
+    private const float BarSeconds = 0.5f;
+
+    private Tween? barTween;
+
+    public void PlusScore(int s)
+    {
+        score += s;
+        ShowScoreLine();
+    }
+
+    public void PlusMisses(int m)
+    {
+        misses += m;
+        ShowScoreLine();
+    }
+
+    public void CalculateAccuracy()
+    {
+        if (misses >= sumNote)
+        {
+            SetAccuracyLine("0");
+            return;
+        }
+
+        accuracy = 100f - ((float)misses / sumNote * 100f);
+        var shown = Math.Round((double)accuracy, 1, MidpointRounding.ToEven);
+        SetAccuracyLine(shown.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
+    public void PlusSlider(float sl)
+    {
+        var bar = slider!;
+        SetIcon(iconBoy, spriteBoy[sl > 0f ? 0 : 1]);
+        SetIcon(iconOpponent, spriteOpponent[sl > 0f ? 1 : 0]);
+        var target = bar.value - sl;
+        if (target >= bar.maxValue)
+        {
+            target = bar.maxValue;
+            GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
+            if (timer > 4f)
+            {
+                RecoverGame();
+            }
+        }
+
+        if (target <= bar.minValue)
+        {
+            target = bar.minValue;
+        }
+
+        // The new change starts from wherever the previous one has got to.
+        barTween?.Kill();
+        barTween = bar.TweenValue(target, BarSeconds);
+    }
+
+    private void SetBarAtOnce(float value)
+    {
+        barTween?.Kill();
+        barTween = null;
+        slider!.value = value;
+    }
+
+    private void ShowScoreLine()
+    {
+        if (textScoreAndMisses is not null)
+        {
+            textScoreAndMisses.text = "Score : " + score.ToString(CultureInfo.InvariantCulture) + " | Misses : " + misses.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void SetAccuracyLine(string number)
+    {
+        if (textAccuracy is not null)
+        {
+            textAccuracy.text = "Accuracy: " + number + "%";
+        }
+    }
+}

@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using MicDuel.Game.Ads;
+using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Timing;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle;
+
+// The six set-up operations the loading sequence calls in order, their one-call forms, and the
+// audio start two seconds into the battle.
+public sealed partial class UIGameplayControll
+{
+    private static readonly WaitForSeconds AudioDelay = new(2f);
+
+    /// <summary>Why the song of the last <see cref="GetDataSong"/> cannot be played, naming its asset; null when it can.</summary>
+    public string? LoadFailure { get; private set; }
+
+    /// <summary>Playable boy notes of the chart being played (types 0 to 7).</summary>
+    public int BoyNoteCount { get; private set; }
+
+    /// <summary>Playable boy hold notes of the chart being played.</summary>
+    public int HoldCount { get; private set; }
+
+    private static UIControll Screens => UIControll.Ins!;
+
+    private static LoadListSong Catalogue => LoadListSong.Ins!;
+
+    /// <summary>Loads song <paramref name="i"/>'s battle record and reads its chart for the mode's difficulty.</summary>
+    public bool GetDataSong(int i)
+    {
+        Catalogue.LoadSongInGamePlay(i);
+        var reader = ReadSongData.Ins!;
+        var name = SongAssetName(i);
+        if (Screens.isMixChar)
+        {
+            songInGamePlayMixCharCurrent = Catalogue.SongInGamePlayMixCharCurrent;
+            LoadFailure = $"song '{name}' is a mixed-character song, which cannot be played yet";
+            return true;
+        }
+
+        songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent;
+        var difficulty = Screens.isStoryMode ? Screens.curDiff : Screens.freeDiff;
+        if (songInGamePlayCurrent is null)
+        {
+            LoadFailure = $"song '{name}' has no battle record at InGameSongData/{name}";
+        }
+        else if (difficulty is < 0 or > 2)
+        {
+            LoadFailure = $"song '{name}' has no chart for difficulty {difficulty}";
+        }
+        else
+        {
+            reader.ReadDataNew(songInGamePlayCurrent.ChartFor(difficulty));
+            LoadFailure = reader.RejectReason is { } reason ? $"song '{name}' (InGameSongData/{name}): {reason}" : null;
+        }
+
+        return true;
+    }
+
+    public bool SetDataSong()
+    {
+        var record = songInGamePlayCurrent!;
+        sectionTime = record.sectionTime;
+        if (BGSpiteRenderer is not null)
+        {
+            BGSpiteRenderer.sprite = record.BGSprite;
+        }
+
+        if (GameAnimationController.Ins is { } characters)
+        {
+            characters.SetAnimationDataAsset(CharacterType.boy, record.boyAnim, false, false, false);
+            characters.SetAnimationDataAsset(CharacterType.girl, record.girlAnim, true, false, false);
+            characters.SetAnimationDataAsset(CharacterType.opponent, record.opponentAnim, false, true, true);
+            characters.SetAnimationScale(CharacterType.boy, record.scaleBoy);
+            characters.SetAnimationScale(CharacterType.girl, record.scaleGirl);
+            characters.SetAnimationScale(CharacterType.opponent, record.scaleOpponent);
+            characters.SetTransform(CharacterType.boy, record.posBoy);
+            characters.SetTransform(CharacterType.girl, record.posGirl);
+            characters.SetTransform(CharacterType.opponent, record.posOpponent);
+        }
+
+        if (talkPos is not null)
+        {
+            talkPos.Position = record.posTalk;
+        }
+
+        camController?.SetTransformPlayerPos(record.posCamPlayer);
+        camController?.SetTransformOpponentPos(record.posCamOpponent);
+        accuracyOpponent = record.accuracyOpponent;
+        unitSlide = record.unitSlide;
+        return true;
+    }
+
+    public bool SetOtherVariable()
+    {
+        var reader = ReadSongData.Ins!;
+        dataTime = reader.dataTime;
+        dataTimeOpponent = reader.dataTimeOpponent;
+        dataSong2 = reader.dataSong;
+        dataSongOpponent2 = reader.dataSongOpponent;
+        mySong2 = reader.mySong;
+        songobj = reader.song;
+        section = reader.section;
+        sectionTimer = sectionTime;
+        timeSpawn = dataTime.TryDequeue(out var first) ? first : 0f;
+        if (dataTimeOpponent.Count > 0)
+        {
+            timeSpawnOpponent = dataTimeOpponent.Dequeue();
+        }
+
+        CountBoyNotes();
+        return true;
+    }
+
+    public bool SetDataPlayGame()
+    {
+        var record = songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent!;
+        SetIcon(iconOpponent, record.iconRapper);
+        SetIcon(iconBoy, record.iconBoy);
+        spriteBoy = [record.iconBoy, record.iconBoyAttacked];
+        spriteOpponent = [record.iconRapper, record.iconRapperAttacked];
+        return true;
+    }
+
+    public bool ResetVariable(int i)
+    {
+        camController?.ChangeCameraFollow(CameraTarget.middle);
+        score = 0;
+        misses = 0;
+        sumNote = 0;
+        accuracy = 0f;
+        timer = -2f;
+        timerCam = 0f;
+        SetBarAtOnce(slider!.maxValue / 2f);
+        stageIndex = 0;
+        Outcome = BattleOutcome.Running;
+        ShowScoreLine();
+        var display = Screens.isMixChar ? Catalogue.listSongMixModeUI[i] : Catalogue.listSongUI[i];
+        if (nameRapperAndSong is not null)
+        {
+            nameRapperAndSong.text = display?.nameRapper + " | " + display?.nameSong;
+        }
+
+        if (textAccuracy is not null)
+        {
+            textAccuracy.text = "Accuracy : " + accuracy.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        if (Screens.isMixChar)
+        {
+            turnPlayer = true;
+        }
+
+        GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
+        GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
+        foreach (var spawnPoint in topArrow)
+        {
+            spawnPoint.Transform.LocalPosition = new Vector3(0f, songobj.speed * 1300f, 0f);
+        }
+
+        foreach (var turnDetector in checkMixCharObj)
+        {
+            turnDetector.SetActive(Screens.isMixChar);
+        }
+
+        foreach (var button in BtnArrow)
+        {
+            button.ResetBtnArrow();
+        }
+
+        return true;
+    }
+
+    public bool StartPlayGame(int i)
+    {
+        isPlayGame = true;
+        isSA = true;
+        isSAO = true;
+        GamePlayParent?.SetActive(true);
+        StartCoroutine(PlayAudio(i));
+        UILoadingControll.Ins?.SceneObject.SetActive(false);
+        SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
+        return true;
+    }
+
+    /// <summary>For an ordinary song: <see cref="GetDataSong"/>, <see cref="SetDataSong"/> and <see cref="SetOtherVariable"/> in one call.</summary>
+    public bool GetDataSong2(int i)
+    {
+        GetDataSong(i);
+        if (LoadFailure is null)
+        {
+            SetDataSong();
+            SetOtherVariable();
+        }
+
+        return true;
+    }
+
+    /// <summary>For an ordinary song: <see cref="SetDataPlayGame"/>, <see cref="ResetVariable"/> and the battle start, without hiding the loading screen or sending the start event.</summary>
+    public bool PlayGame(int i)
+    {
+        SetDataPlayGame();
+        ResetVariable(i);
+        isPlayGame = true;
+        isSA = true;
+        isSAO = true;
+        GamePlayParent?.SetActive(true);
+        StartCoroutine(PlayAudio(i));
+        return true;
+    }
+
+    private static void SetIcon(Image? icon, Sprite? sprite)
+    {
+        if (icon is null)
+        {
+            return;
+        }
+
+        icon.sprite = sprite;
+        icon.SetNativeSize();
+    }
+
+    private static string SongAssetName(int i)
+    {
+        var names = Screens.isMixChar ? Catalogue.listSongMixModeName : Catalogue.listSongName;
+        return i >= 0 && i < names.Count ? names[i] : "";
+    }
+
+    private void SendEvent(string name)
+    {
+        Log.Info(name);
+        Scene.Services.TryGet<IAnalytics>()?.LogEvent(name);
+    }
+
+    private void CountBoyNotes()
+    {
+        BoyNoteCount = 0;
+        HoldCount = 0;
+        foreach (var note in dataSong2)
+        {
+            if (note.type is >= 0 and <= 7)
+            {
+                BoyNoteCount++;
+                HoldCount += note.length > 0f ? 1 : 0;
+            }
+        }
+    }
+
+    private IEnumerator PlayAudio(int i)
+    {
+        yield return AudioDelay;
+        AudioGameplayControll.Ins?.PlayAudioGame(i);
+        isMoveCam = true;
+    }
+}

@@ -1,0 +1,116 @@
+using MicDuel.Game.Song;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle;
+
+/// <summary>
+/// Runs one battle: the set-up operations the loading sequence calls, the battle clock and note
+/// scheduling on the fixed step, score, accuracy and health, and the battle's interruptions and ends.
+/// </summary>
+public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
+{
+    public bool isAutoPlay;
+    public Queue<float> dataTime = new();
+    public Queue<float> dataTimeOpponent = new();
+    public ArrowButtonControll[] BtnArrow = [];
+    public SceneObject[] topArrow = [];
+    public SongData2 mySong2 = new();
+    public SongObject songobj = new();
+    public Queue<Section> section = new();
+    public Queue<Notes> dataSong2 = new();
+    public Queue<Notes> dataSongOpponent2 = new();
+    public float sectionTime;
+    public float sectionTimer;
+    public SceneObject? GameplayPopup;
+    public SpriteRenderer? BGSpiteRenderer;
+    public bool isMoveCam;
+    public float timerCam;
+    public float timeSpawn;
+    public float timeSpawnOpponent;
+    public float timer = -2f;
+    public bool isPlayGame;
+    public bool isSA;
+    public bool isSAO;
+    public Text? textScoreAndMisses;
+    public Text? nameRapperAndSong;
+    public Text? textAccuracy;
+    public Slider? slider;
+    public Image? iconOpponent;
+    public Image? iconBoy;
+    public Sprite?[] spriteBoy = new Sprite?[2];
+    public Sprite?[] spriteOpponent = new Sprite?[2];
+    public int score;
+    public int misses;
+    public float accuracy;
+    public int sumNote;
+    public SceneObject? LoadingUI;
+    public SceneObject? PauseUI;
+    public SceneObject? RecoverUI;
+    public SceneObject? RetryUI;
+    public SceneObject? WinUI;
+    public Image? blackPanel;
+    public Sprite?[] talkSprite = new Sprite?[4];
+    public Transform? talkPos;
+    public Text? scoreWin;
+    public Text? cointWin;
+    public int coint;
+    public SceneObject? x2Btn;
+    public int accuracyOpponent;
+    public float unitSlide;
+    public bool showAds;
+    public int numLevelPlay;
+    public List<string> listCharName = [];
+    public List<Sprite?> listSpriteOpponent = [];
+    public List<Sprite?> listSpriteOpponentAttacked = [];
+    public List<Sprite?> listBGSprites = [];
+    public int stageIndex;
+    public bool turnPlayer;
+    public SceneObject[] checkMixCharObj = [];
+    public SceneObject? nextBtn;
+    public SceneObject? homeBtn;
+    public SceneObject? claimBtn;
+    public SceneObject? claimx2Btn;
+    public SceneObject? GamePlayParent;
+    public CamController? camController;
+    public List<SceneObject> autoObjects = [];
+    public InGameSongDataMixChar? songInGamePlayMixCharCurrent;
+    public InGameSongData? songInGamePlayCurrent;
+
+    /// <summary>
+    /// The battle clock at this frame, between fixed steps included: the position in the song, in
+    /// seconds, that the sound should be at.
+    /// </summary>
+    public float SongClock => isPlayGame ? timer + (Time.FixedStepAlpha * Time.FixedDeltaTime) : timer;
+
+    protected override void OnEnable()
+    {
+        ObjectPooler.Instance?.SceneObject.SetActive(true);
+        GameplayPopup?.SetActive(true);
+        LoadingUI?.SetActive(true);
+        PauseUI?.SetActive(false);
+        RecoverUI?.SetActive(false);
+        RetryUI?.SetActive(false);
+        WinUI?.SetActive(false);
+        blackPanel?.SceneObject.SetActive(false);
+        x2Btn?.SetActive(true);
+        claimBtn?.SetActive(false);
+        claimx2Btn?.SetActive(false);
+        showAds = true;
+    }
+
+    protected override void OnDisable()
+    {
+        GameplayPopup?.SetActive(false);
+        ObjectPooler.Instance?.SceneObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        foreach (var auto in autoObjects)
+        {
+            auto.SetActive(isAutoPlay);
+        }
+    }
+}

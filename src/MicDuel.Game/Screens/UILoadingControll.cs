@@ -1,0 +1,103 @@
+using System.Collections;
+using MicDuel.Game.Battle;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.Timing;
+using MicDuel.Platform.Tweens;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Screens;
+
+/// <summary>
+/// The loading screen in front of every battle: walks the gameplay controller through its six
+/// set-up operations, moving the bar after each, until the battle starts and hides this screen.
+/// A song that cannot be loaded stops the run with a message and a way back.
+/// </summary>
+public sealed class UILoadingControll : Singleton<UILoadingControll>
+{
+    private const float BarSeconds = 0.5f;
+
+    public Slider? slider;
+
+    /// <summary>Shown, with <see cref="backButton"/>, when the song could not be loaded.</summary>
+    public Text? failureText;
+
+    public Button? backButton;
+
+    private static UIGameplayControll Battle => UIGameplayControll.Ins!;
+
+    private static int SongIndex => UIControll.Ins!.currentSongIndex;
+
+    public void LoadingRun()
+    {
+        failureText?.SceneObject.SetActive(false);
+        backButton?.SceneObject.SetActive(false);
+        slider!.value = 0f;
+        slider.TweenValue(0.2f, BarSeconds).OnComplete(() => StartCoroutine(LoadDataStep1()));
+    }
+
+    protected override void Awake() => backButton?.onClick.AddListener(() => UIControll.Ins?.ActiveHomeUI());
+
+    protected override void OnEnable() => LoadingRun();
+
+    private IEnumerator LoadDataStep1()
+    {
+        yield return new WaitUntil(() => Battle.GetDataSong(SongIndex));
+        if (Battle.LoadFailure is { } failure)
+        {
+            Log.Error("The song could not be loaded: " + failure);
+            ShowFailure();
+            yield break;
+        }
+
+        Done("done LoadStep1", 0.65f, LoadDataStep2);
+    }
+
+    private IEnumerator LoadDataStep2()
+    {
+        yield return new WaitUntil(Battle.SetDataSong);
+        Done("done LoadStep2", 0.7f, LoadDataStep3);
+    }
+
+    private IEnumerator LoadDataStep3()
+    {
+        yield return new WaitUntil(Battle.SetOtherVariable);
+        Done("done LoadStep3", 0.75f, PlayGameStep1);
+    }
+
+    private IEnumerator PlayGameStep1()
+    {
+        yield return new WaitUntil(Battle.SetDataPlayGame);
+        Done("done PlayGameStep1", 0.8f, PlayGameStep2);
+    }
+
+    private IEnumerator PlayGameStep2()
+    {
+        yield return new WaitUntil(() => Battle.ResetVariable(SongIndex));
+        Done("done PlayGameStep2", 1f, PlayGameStep3);
+    }
+
+    private IEnumerator PlayGameStep3()
+    {
+        Log.Info("Start Step3");
+        yield return new WaitUntil(() => Battle.StartPlayGame(SongIndex));
+        Log.Info("done PlayGameStep3 - PlayGame");
+    }
+
+    private void Done(string line, float barTo, Func<IEnumerator> next)
+    {
+        Log.Info(line);
+        slider!.TweenValue(barTo, BarSeconds).OnComplete(() => StartCoroutine(next()));
+    }
+
+    private void ShowFailure()
+    {
+        if (failureText is not null)
+        {
+            failureText.text = "The song could not be loaded.";
+            failureText.SceneObject.SetActive(true);
+        }
+
+        backButton?.SceneObject.SetActive(true);
+    }
+}
