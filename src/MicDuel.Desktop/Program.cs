@@ -1,10 +1,55 @@
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Headless;
+using MicDuel.Desktop.Scenes;
+using MicDuel.Desktop.Window;
+using MicDuel.Platform.Scene;
+
 namespace MicDuel.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private const int BadCommandLine = 2;
+
+    private static int Main(string[] args)
     {
-        Console.WriteLine("MicDuel");
-        return 0;
+        Options options;
+        Scene scene;
+        try
+        {
+            options = Options.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.Write(Usage.Text);
+                return 0;
+            }
+
+            scene = SceneFactory.Build(options);
+        }
+        catch (OptionsException error)
+        {
+            Console.Error.WriteLine($"MicDuel: {error.Message} Try --help.");
+            return BadCommandLine;
+        }
+
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
+            return 0;
+        }
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // Opening a window with no display ends the process without a word; say why instead.
+            Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
+            return 1;
+        }
+
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        return window.Run(scene, new WindowRunLimits
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt,
+        });
     }
 }

@@ -1,3 +1,4 @@
+using MicDuel.Platform.App;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Timing;
@@ -38,6 +39,9 @@ public sealed class Scene
     public TweenRunner Tweens { get; } = new();
 
     public PointerInput Pointer { get; } = new();
+
+    /// <summary>Pause and resume of the whole application, raised by the host.</summary>
+    public ApplicationFocus Application { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

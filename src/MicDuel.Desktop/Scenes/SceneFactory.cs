@@ -1,0 +1,18 @@
+using MicDuel.Desktop.Cli;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Desktop.Scenes;
+
+/// <summary>Builds the scene a run shows: a named fixture, or the game.</summary>
+internal static class SceneFactory
+{
+    public static Scene Build(Options options)
+    {
+        if (options.Fixture is { } name)
+        {
+            throw new OptionsException($"unknown fixture '{name}'.");
+        }
+
+        return new Scene();
+    }
+}
