@@ -40,6 +40,8 @@ public sealed class Scene
 
     public PointerInput Pointer { get; } = new();
 
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Pause and resume of the whole application, raised by the host.</summary>
     public ApplicationFocus Application { get; } = new();
 
