@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace MicDuel.Desktop.Tests.Window;
+
+internal static class Xdotool
+{
+    /// <summary>Runs xdotool with the arguments and returns what it printed; fails if it fails.</summary>
+    public static string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var error = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(15_000) || process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {error}");
+        }
+
+        return output.Trim();
+    }
+
+    /// <summary>Holds a key for a tenth of a second: a press and release within one frame would be missed.</summary>
+    public static void TapKey(string windowId, string key) =>
+        Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key);
+
+    /// <summary>Clicks at a window pixel, holding the button long enough to be seen by a frame.</summary>
+    public static void Click(string windowId, int x, int y) =>
+        Run("mousemove", "--window", windowId, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+}
