@@ -1,4 +1,5 @@
 using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Desktop.Scenes;
@@ -10,7 +11,8 @@ internal static class SceneFactory
     {
         if (options.Fixture is { } name)
         {
-            throw new OptionsException($"unknown fixture '{name}'.");
+            return FixtureCatalog.Build(name)
+                ?? throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
         }
 
         return new Scene();
