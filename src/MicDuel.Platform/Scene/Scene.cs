@@ -28,6 +28,7 @@ public sealed class Scene
         Time = new FrameTime(fixedDeltaTime);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
+        Pointer = new PointerInput(this);
     }
 
     public FrameTime Time { get; }
@@ -38,7 +39,7 @@ public sealed class Scene
 
     public TweenRunner Tweens { get; } = new();
 
-    public PointerInput Pointer { get; } = new();
+    public PointerInput Pointer { get; }
 
     public ServiceRegistry Services { get; } = new();
 

@@ -1,0 +1,35 @@
+namespace MicDuel.Platform.UI;
+
+/// <summary>
+/// An ordered list of parameterless listeners. A listener added or removed while the event is
+/// being invoked takes effect from the next invocation.
+/// </summary>
+public sealed class UIEvent
+{
+    private Action[] listeners = [];
+
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action listener) => listeners = [.. listeners, listener];
+
+    /// <summary>Removes the first registration of <paramref name="listener"/>, if any.</summary>
+    public void RemoveListener(Action listener)
+    {
+        var index = Array.IndexOf(listeners, listener);
+        if (index >= 0)
+        {
+            listeners = [.. listeners.AsSpan(0, index), .. listeners.AsSpan(index + 1)];
+        }
+    }
+
+    public void RemoveAllListeners() => listeners = [];
+
+    /// <summary>Calls every listener in the order they were added.</summary>
+    public void Invoke()
+    {
+        foreach (var listener in listeners)
+        {
+            listener();
+        }
+    }
+}
