@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Headless;
+using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Window;
 using MicDuel.Platform.Scene;
@@ -44,9 +45,10 @@ internal static class Program
             return 1;
         }
 
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, KeyBindings.Default, Console.Error.WriteLine);
         return window.Run(scene, new WindowRunLimits
         {
+            FrameTime = options.FrameTime,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,

@@ -26,6 +26,9 @@ internal sealed record Options
 
     public double ScreenshotAt { get; init; }
 
+    /// <summary>Seconds of game time per window frame, instead of the real time between frames.</summary>
+    public float? FrameTime { get; init; }
+
     public bool Autoplay { get; init; }
 
     public string? Song { get; init; }
@@ -63,6 +66,7 @@ internal sealed record Options
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--at" => options with { ScreenshotAt = Seconds(name, Value()) },
+                "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
                 "--autoplay" => options with { Autoplay = true },
                 "--song" => options with { Song = Value() },
                 "--difficulty" => options with { Difficulty = OneOf(name, Value(), Difficulties) },
@@ -133,6 +137,11 @@ internal sealed record Options
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
             ? seconds
             : throw new OptionsException($"{name} takes seconds of 0 or more, not '{value}'.");
+
+    private static float FrameSeconds(string name, string value) =>
+        Seconds(name, value) is var seconds and > 0 and <= 1
+            ? (float)seconds
+            : throw new OptionsException($"{name} takes seconds above 0 and at most 1, not '{value}'.");
 
     private static string OneOf(string name, string value, string[] allowed) =>
         allowed.Contains(value) ? value : throw new OptionsException($"{name} takes {string.Join(", ", allowed)}, not '{value}'.");

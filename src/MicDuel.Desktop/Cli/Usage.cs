@@ -13,13 +13,15 @@ internal static class Usage
           --frames N            stop after N frames (headless: at the fixed step of 0.02 s)
           --screenshot PATH     save a PNG of the window and exit; needs a window
           --at SECONDS          game time at which --screenshot is taken (default 0)
+          --frame-time SECONDS  advance the game by this much every frame instead of by
+                                the real time (reproducible screenshots)
           --autoplay            let the auto-play objects play the battle
           --song NAME           song to play
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source
           --no-ads              show no advertisements
           --preview NAME        open the named preview
-          --fixture NAME        show a built-in test scene: sprite, text, motion, input, bench
+          --fixture NAME        show a built-in test scene: sprite, widgets, motion, input, focus
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
           --help                show this text
 

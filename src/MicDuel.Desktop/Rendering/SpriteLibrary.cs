@@ -17,9 +17,13 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
     /// <summary>Draws <paramref name="name"/> by calling <paramref name="paint"/> with the target box and tint.</summary>
     public void AddPainter(string name, Action<Rectangle, Color> paint) => painters[name] = paint;
 
-    /// <summary>Draws the sprite into the box centred on <paramref name="centre"/>, turned by <paramref name="degrees"/> (painters ignore the turn).</summary>
-    public void Draw(string? name, Vector2 centre, Vector2 size, float degrees, Color tint)
+    /// <summary>
+    /// Draws the sprite into the box centred on <paramref name="centre"/>, turned by
+    /// <paramref name="degrees"/>; a negative width or height mirrors it. Painters ignore turns and mirrors.
+    /// </summary>
+    public void Draw(string? name, Vector2 centre, Vector2 signedSize, float degrees, Color tint)
     {
+        var size = Vector2.Abs(signedSize);
         var box = new Rectangle(centre.X - (size.X / 2), centre.Y - (size.Y / 2), size.X, size.Y);
         if (name is not null && painters.TryGetValue(name, out var paint))
         {
@@ -28,7 +32,7 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
         }
 
         var texture = Texture(name) ?? Placeholder();
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var source = new Rectangle(0, 0, texture.Width * MathF.Sign(signedSize.X), texture.Height * MathF.Sign(signedSize.Y));
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, tint);
     }
 

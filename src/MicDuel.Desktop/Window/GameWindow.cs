@@ -1,4 +1,6 @@
 using System.Numerics;
+using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Platform.Scene;
 using Raylib_cs;
 
@@ -8,7 +10,7 @@ namespace MicDuel.Desktop.Window;
 /// The native window: draws the scene onto the design canvas, scales the canvas into the window
 /// with black bars, and drives the scene from the real clock.
 /// </summary>
-internal sealed class GameWindow(int width, int height, bool fullscreen)
+internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, Action<string> warn)
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
@@ -47,6 +49,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen)
 
     private int Loop(Scene scene, WindowRunLimits limits)
     {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var sprites = new SpriteLibrary(assets, warn);
+        using var fonts = new FontCache(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), warn);
+        BuiltInPainters.AddTo(sprites);
+        var renderer = new SceneRenderer(sprites, fonts);
+        var input = new DesktopInput(new KeyRouter(keyBindings));
         var target = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var clock = new FrameClock();
@@ -64,10 +72,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen)
 
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                scene.Tick(clock.Next(Raylib.GetTime()));
+                input.Poll(scene, letterbox.ToCanvas);
+                scene.Tick(limits.FrameTime ?? clock.Next(Raylib.GetTime()));
 
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(CanvasBackground);
+                renderer.Draw(scene);
                 Raylib.EndTextureMode();
 
                 Raylib.BeginDrawing();

@@ -1,8 +1,14 @@
 namespace MicDuel.Desktop.Window;
 
-/// <summary>When a window run ends by itself: after a number of frames or of real seconds, or after a screenshot.</summary>
+/// <summary>
+/// How a window run is paced and when it ends by itself: after a number of frames or of real
+/// seconds, or after a screenshot.
+/// </summary>
 internal sealed record WindowRunLimits
 {
+    /// <summary>When set, every frame advances the game by exactly this many seconds instead of the real time.</summary>
+    public float? FrameTime { get; init; }
+
     public int? Frames { get; init; }
 
     public double? RealSeconds { get; init; }

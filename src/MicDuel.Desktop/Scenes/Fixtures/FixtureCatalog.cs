@@ -11,6 +11,10 @@ internal static class FixtureCatalog
     private static readonly Dictionary<string, Func<Scene>> Builders = new()
     {
         ["focus"] = FocusFixture.Build,
+        ["input"] = InputFixture.Build,
+        ["motion"] = MotionFixture.Build,
+        ["sprite"] = SpriteFixture.Build,
+        ["widgets"] = WidgetFixture.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;
