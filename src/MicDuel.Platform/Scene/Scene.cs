@@ -1,4 +1,5 @@
 using MicDuel.Platform.App;
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Timing;
@@ -9,7 +10,8 @@ namespace MicDuel.Platform.Scene;
 /// <summary>
 /// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
 /// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
-/// trigger step), pointer events, updates, timed sequences, tweens, late updates, end of frame.
+/// trigger step), pointer events, updates, timed sequences, tweens, late updates, the audio
+/// device's update, end of frame.
 /// </summary>
 public sealed class Scene
 {
@@ -29,6 +31,7 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
         Pointer = new PointerInput(this);
+        Audio = new AudioSystem(Time);
     }
 
     public FrameTime Time { get; }
@@ -45,6 +48,9 @@ public sealed class Scene
 
     /// <summary>Pause and resume of the whole application, raised by the host.</summary>
     public ApplicationFocus Application { get; } = new();
+
+    /// <summary>The audio device that the scene's audio sources play through.</summary>
+    public AudioSystem Audio { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -95,6 +101,7 @@ public sealed class Scene
         Coroutines.Step();
         Tweens.Update(deltaSeconds);
         Lifecycle.LateUpdates.Run();
+        Audio.Update();
         FrameEnded?.Invoke();
     }
 

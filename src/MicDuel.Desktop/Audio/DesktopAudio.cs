@@ -1,0 +1,40 @@
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Timing;
+using Raylib_cs;
+
+namespace MicDuel.Desktop.Audio;
+
+/// <summary>Opens the game's audio: raylib's device when there is one, else silence and one warning.</summary>
+internal static class DesktopAudio
+{
+    /// <summary>
+    /// Frames per stream buffer. Raylib refills a stream only when the game calls its update, so
+    /// the buffer must outlast the longest frame: 11025 frames (250 ms at 44.1 kHz) ride out
+    /// hitches of about that length, where the default starves after 30-50 ms and then lags.
+    /// </summary>
+    public const int StreamBufferFrames = 11025;
+
+    /// <summary>
+    /// Returns a <see cref="RaylibAudioDevice"/> (which the caller disposes) or, when no audio
+    /// device opens, a <see cref="SilentAudioDevice"/> on <paramref name="clock"/> after writing one
+    /// line to <paramref name="warnings"/>. <paramref name="openRaylib"/> replaces raylib's own
+    /// opening in tests.
+    /// </summary>
+    public static IAudioDevice Open(FrameTime clock, TextWriter warnings, Func<bool>? openRaylib = null)
+    {
+        if ((openRaylib ?? OpenRaylib)())
+        {
+            return new RaylibAudioDevice();
+        }
+
+        warnings.WriteLine("WARNING: no audio device could be opened; the game runs without sound.");
+        return new SilentAudioDevice(clock);
+    }
+
+    private static bool OpenRaylib()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using MicDuel.Desktop.Audio;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Timing;
+using Xunit.Abstractions;
+
+namespace MicDuel.Desktop.Tests.Audio;
+
+/// <summary>
+/// Plays through raylib into PulseAudio's null sink and listens to its monitor. Skipped where no
+/// PulseAudio is at hand (see README, "audio without a sound card").
+/// </summary>
+public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelper output) : IClassFixture<NullSinkSession>
+{
+    private const int Rate = 44100;
+    private const double Frame = 1 / 60.0;
+
+    // Raylib mixes every voice through a constant-power pan law; at the centre each channel gets
+    // 0.5 * 0.5 * (3 - 0.5 * 0.5) of the signal.
+    private const double CentrePanGain = 0.6875;
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_played_clip_reaches_the_sink_at_its_frequency_and_level(bool streamed)
+    {
+        Skip.IfNot(sink.Available, sink.Reason);
+        var tone = Sine("tone", 440, 0.5f, 1.5, streamed);
+
+        AudioClip recorded;
+        using (var recording = new MonitorRecording(sink))
+        {
+            using (var device = OpenRaylib())
+            {
+                var voice = device.CreateVoice(tone);
+                device.Play(voice, 0);
+                RunFrames(device, 2.0);
+            }
+
+            recorded = recording.Finish();
+        }
+
+        var onset = ToneMeasure.Onset(recorded);
+        Assert.NotNull(onset);
+        var frequency = ToneMeasure.Frequency(recorded, onset.Value + 0.1, 1.2);
+        var rms = ToneMeasure.Rms(recorded, onset.Value + 0.1, 1.2);
+        output.WriteLine($"streamed={streamed}: onset {onset:0.000} s, {frequency:0.00} Hz, RMS {rms:0.0000}");
+        Assert.InRange(frequency, 438, 442);
+        var expectedRms = 0.5 / Math.Sqrt(2) * CentrePanGain;
+        Assert.InRange(rms, expectedRms * 0.95, expectedRms * 1.05);
+    }
+
+    [SkippableFact]
+    public void Two_tracks_paused_together_and_resumed_stay_in_step_with_the_time_played()
+    {
+        Skip.IfNot(sink.Available, sink.Reason);
+        using var recording = new MonitorRecording(sink);
+        using var device = OpenRaylib();
+        var beat = device.CreateVoice(Sine("beat", 220, 0.25f, 4, streamed: true));
+        var lyrics = device.CreateVoice(Sine("lyrics", 330, 0.25f, 4, streamed: true));
+
+        // play 0.5 s | paused 0.5 s | play 0.5 s  -> both at ~1.0 s
+        var played = Stopwatch.StartNew();
+        device.Play(beat, 0);
+        device.Play(lyrics, 0);
+        RunFrames(device, 0.5);
+        device.Pause(beat);
+        device.Pause(lyrics);
+        played.Stop();
+        var heldAt = device.GetPosition(beat);
+        RunFrames(device, 0.5);
+        Assert.Equal(heldAt, device.GetPosition(beat));
+        device.Resume(beat);
+        device.Resume(lyrics);
+        played.Start();
+        RunFrames(device, 0.5);
+        var beatAt = device.GetPosition(beat);
+        var lyricsAt = device.GetPosition(lyrics);
+        var expected = played.Elapsed.TotalSeconds;
+
+        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {expected:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, lag {(expected - beatAt) * 1000:0.0} ms");
+        Assert.True(device.IsPlaying(beat));
+        Assert.True(device.IsPlaying(lyrics));
+        Assert.InRange(beatAt - lyricsAt, -0.017, 0.017);
+        Assert.InRange(beatAt - expected, -0.017, 0.017);
+    }
+
+    [Fact]
+    public void Without_an_audio_device_the_game_gets_a_silent_one_and_one_warning_line()
+    {
+        var warnings = new StringWriter();
+
+        var device = DesktopAudio.Open(new FrameTime(0.02f), warnings, () => false);
+
+        Assert.IsType<SilentAudioDevice>(device);
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static RaylibAudioDevice OpenRaylib()
+    {
+        var device = DesktopAudio.Open(new FrameTime(0.02f), Console.Error);
+        return Assert.IsType<RaylibAudioDevice>(device);
+    }
+
+    // A game loop's worth of updates at 60 frames per second, on the real clock.
+    private static void RunFrames(RaylibAudioDevice device, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            device.Update();
+            frames++;
+            var wait = (frames * Frame) - clock.Elapsed.TotalSeconds;
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(wait, seconds - clock.Elapsed.TotalSeconds)));
+            }
+        }
+
+        device.Update();
+    }
+
+    private static AudioClip Sine(string name, double hertz, float amplitude, double seconds, bool streamed)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = amplitude * (float)Math.Sin(2 * Math.PI * hertz * i / Rate);
+        }
+
+        return AudioClip.FromFloat(name, Rate, 1, samples, streamed);
+    }
+}

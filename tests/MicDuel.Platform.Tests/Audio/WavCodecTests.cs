@@ -1,0 +1,74 @@
+using System.Buffers.Binary;
+using MicDuel.Platform.Audio;
+
+namespace MicDuel.Platform.Tests.Audio;
+
+public sealed class WavCodecTests
+{
+    [Fact]
+    public void Stereo_16_bit_samples_survive_encode_and_decode()
+    {
+        var clip = AudioClip.FromPcm16("tone", 22050, 2, [1, -1, short.MaxValue, short.MinValue, 300, -300]);
+
+        var decoded = RoundTrip(clip);
+
+        Assert.Equal(AudioSampleFormat.Pcm16, decoded.Format);
+        Assert.Equal(22050, decoded.SampleRate);
+        Assert.Equal(2, decoded.Channels);
+        Assert.Equal(3, decoded.SampleCount);
+        Assert.Equal(clip.Pcm16Samples.ToArray(), decoded.Pcm16Samples.ToArray());
+    }
+
+    [Fact]
+    public void Float_samples_survive_encode_and_decode()
+    {
+        var clip = AudioClip.FromFloat("tone", 44100, 1, [0f, 0.5f, -1f, 1f]);
+
+        var decoded = RoundTrip(clip);
+
+        Assert.Equal(AudioSampleFormat.Float32, decoded.Format);
+        Assert.Equal(clip.FloatSamples.ToArray(), decoded.FloatSamples.ToArray());
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(0xFFFFFFFFu)]
+    public void A_data_chunk_without_a_finished_size_is_read_to_the_end(uint writtenSize)
+    {
+        var wav = Encode(AudioClip.FromPcm16("rec", 44100, 1, [5, 6, 7, 8]));
+        BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(40), writtenSize);
+
+        var decoded = WavCodec.Decode("rec", wav);
+
+        Assert.Equal(new short[] { 5, 6, 7, 8 }, decoded.Pcm16Samples.ToArray());
+    }
+
+    [Theory]
+    [InlineData(20, (ushort)1, (ushort)8)]
+    [InlineData(20, (ushort)1, (ushort)24)]
+    [InlineData(0, (ushort)0, (ushort)0)]
+    public void Unsupported_or_damaged_files_are_refused(int patchOffset, ushort tag, ushort bits)
+    {
+        var wav = Encode(AudioClip.FromPcm16("bad", 44100, 1, [1, 2]));
+        if (patchOffset == 0)
+        {
+            wav[0] = (byte)'X';
+        }
+        else
+        {
+            BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(patchOffset), tag);
+            BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(34), bits);
+        }
+
+        Assert.Throws<InvalidDataException>(() => WavCodec.Decode("bad", wav));
+    }
+
+    private static AudioClip RoundTrip(AudioClip clip) => WavCodec.Decode(clip.Name, Encode(clip));
+
+    private static byte[] Encode(AudioClip clip)
+    {
+        var bytes = new byte[WavCodec.EncodedLength(clip)];
+        WavCodec.Encode(clip, bytes);
+        return bytes;
+    }
+}
