@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace MicDuel.Desktop.Rendering;
 
 /// <summary>
-/// Resolves sprite names to art: a painter registered in code, else assets/sprites/NAME.png.
+/// Resolves sprite names to art: a painter registered in code, else the PNG file assets/NAME.png
+/// (names are asset paths such as "sprites/arrows/player-left").
 /// A name with neither draws a magenta and black checker, and is reported once.
 /// </summary>
 internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn) : IDisposable
@@ -68,7 +69,7 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
         }
         else if (reported.Add(key))
         {
-            warn($"Sprite '{key}' has no painter and no file at assets/sprites/{key}.png; drawing a placeholder.");
+            warn($"Sprite '{key}' has no painter and no file at assets/{key}.png; drawing a placeholder.");
         }
 
         textures[key] = texture;
@@ -82,8 +83,8 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
             return null;
         }
 
-        // Names come from data files: keep them inside assets/sprites.
-        var root = Path.GetFullPath(Path.Combine(assetsDirectory, "sprites"));
+        // Names come from data files: keep them inside assets/.
+        var root = Path.GetFullPath(assetsDirectory);
         var path = Path.GetFullPath(Path.Combine(root, name + ".png"));
         return path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
     }

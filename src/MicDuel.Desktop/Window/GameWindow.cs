@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Desktop.Audio;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
 using MicDuel.Platform.Scene;
@@ -23,7 +24,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         // Keep running while unfocused or minimized, so that losing focus becomes a pause the game
         // decides about instead of a loop frozen inside EndDrawing.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib writes its log to stdout; the program reports its own failures on stderr.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "MicDuel");
         try
         {
@@ -34,7 +36,16 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 ToggleFullscreen();
             }
 
-            return Loop(scene, limits);
+            var audio = DesktopAudio.Open(scene.Time, Console.Error);
+            scene.Audio.Device = audio;
+            try
+            {
+                return Loop(scene, limits);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
         }
         finally
         {

@@ -24,11 +24,14 @@ internal static class Xdotool
         return output.Trim();
     }
 
-    /// <summary>Holds a key for a tenth of a second: a press and release within one frame would be missed.</summary>
-    public static void TapKey(string windowId, string key) =>
-        Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key);
+    // A press and release within one frame are both missed, so keys and buttons are held for a few
+    // frames, and left up for a few before the next event.
 
-    /// <summary>Clicks at a window pixel, holding the button long enough to be seen by a frame.</summary>
+    /// <summary>Holds a key for a tenth of a second.</summary>
+    public static void TapKey(string windowId, string key) =>
+        Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");
+
+    /// <summary>Clicks at a window pixel.</summary>
     public static void Click(string windowId, int x, int y) =>
-        Run("mousemove", "--window", windowId, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        Run("mousemove", "--window", windowId, $"{x}", $"{y}", "sleep", "0.05", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.05");
 }
