@@ -1,3 +1,4 @@
+using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Input;
@@ -43,6 +44,11 @@ internal static class Program
             // Opening a window with no display ends the process without a word; say why instead.
             Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
             return 1;
+        }
+
+        if (options.BenchRender)
+        {
+            return RenderBench.Run(options);
         }
 
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, KeyBindings.Default, Console.Error.WriteLine);

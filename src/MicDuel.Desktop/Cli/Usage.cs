@@ -21,7 +21,8 @@ internal static class Usage
           --seed N              seed of the random source
           --no-ads              show no advertisements
           --preview NAME        open the named preview
-          --fixture NAME        show a built-in test scene: sprite, widgets, motion, input, focus
+          --fixture NAME        show a built-in test scene: sprite, widgets, motion, input,
+                                focus, bench
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
           --help                show this text
 

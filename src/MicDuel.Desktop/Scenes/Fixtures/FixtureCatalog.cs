@@ -1,3 +1,4 @@
+using MicDuel.Desktop.Bench;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Desktop.Scenes.Fixtures;
@@ -10,6 +11,7 @@ internal static class FixtureCatalog
 {
     private static readonly Dictionary<string, Func<Scene>> Builders = new()
     {
+        ["bench"] = BenchScene.Build,
         ["focus"] = FocusFixture.Build,
         ["input"] = InputFixture.Build,
         ["motion"] = MotionFixture.Build,
