@@ -1,10 +1,11 @@
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Headless;
-using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Scenes;
+using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Desktop.Window;
-using MicDuel.Platform.Scene;
+using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
 
@@ -15,17 +16,13 @@ internal static class Program
     private static int Main(string[] args)
     {
         Options options;
-        Scene scene;
         try
         {
             options = Options.Parse(args);
-            if (options.Help)
+            if (options.Fixture is { } name && !FixtureCatalog.Names.Contains(name))
             {
-                Console.Out.Write(Usage.Text);
-                return 0;
+                throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
             }
-
-            scene = SceneFactory.Build(options);
         }
         catch (OptionsException error)
         {
@@ -33,25 +30,34 @@ internal static class Program
             return BadCommandLine;
         }
 
-        if (options.Headless)
+        if (options.Help)
         {
-            Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
+            Console.Out.Write(Usage.Text);
             return 0;
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             // Opening a window with no display ends the process without a word; say why instead.
             Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
             return 1;
         }
 
+        using var host = DesktopHost.Open(options);
+        Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
         if (options.BenchRender)
         {
-            return RenderBench.Run(options);
+            return RenderBench.Run(options, host);
         }
 
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, KeyBindings.Default, Console.Error.WriteLine);
+        var scene = SceneFactory.Build(options, host.Services);
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
+            return 0;
+        }
+
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
         return window.Run(scene, new WindowRunLimits
         {
             FrameTime = options.FrameTime,

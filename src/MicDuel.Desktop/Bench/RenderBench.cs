@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using MicDuel.Desktop.Cli;
-using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Window;
 
 namespace MicDuel.Desktop.Bench;
@@ -15,13 +15,13 @@ internal static class RenderBench
 {
     private const double Seconds = 10;
 
-    public static int Run(Options options)
+    public static int Run(Options options, DesktopHost host)
     {
         var started = Process.GetCurrentProcess().StartTime;
         var scene = BenchScene.Build();
         var stats = new FrameStats();
         TimeSpan? firstFrame = null;
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, KeyBindings.Default, Console.Error.WriteLine);
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
         window.FrameShown += seconds =>
         {
             if (firstFrame is null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Desktop.Audio;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using Raylib_cs;
 
@@ -11,7 +12,7 @@ namespace MicDuel.Desktop.Window;
 /// The native window: draws the scene onto the design canvas, scales the canvas into the window
 /// with black bars, and drives the scene from the real clock.
 /// </summary>
-internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, Action<string> warn)
+internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, string assetRoot)
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
@@ -37,6 +38,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
             }
 
             var audio = DesktopAudio.Open(scene.Time, Console.Error);
+            Log.Info($"Audio: {audio.GetType().Name}.");
             scene.Audio.Device = audio;
             try
             {
@@ -60,9 +62,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 
     private int Loop(Scene scene, WindowRunLimits limits)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var sprites = new SpriteLibrary(assets, warn);
-        using var fonts = new FontCache(Path.Combine(assets, "fonts", "DejaVuSans.ttf"), warn);
+        using var sprites = new SpriteLibrary(assetRoot, Log.Warning);
+        using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
         var input = new DesktopInput(new KeyRouter(keyBindings));
@@ -100,7 +101,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 var shoot = limits.ScreenshotPath is { } path && scene.Time.Time >= limits.ScreenshotAt;
                 if (shoot && !ScreenCapture.Save(limits.ScreenshotPath!))
                 {
-                    Console.Error.WriteLine($"MicDuel: could not write the screenshot '{limits.ScreenshotPath}'.");
+                    Log.Error($"Could not write the screenshot '{limits.ScreenshotPath}'.");
                     return 1;
                 }
 

@@ -1,3 +1,5 @@
+using MicDuel.Desktop.Tests.Support;
+
 namespace MicDuel.Desktop.Tests.Window;
 
 public class FocusWindowTests

@@ -1,3 +1,6 @@
+using MicDuel.Desktop.Tests.Support;
+using MicDuel.Platform.Preferences;
+
 namespace MicDuel.Desktop.Tests.Window;
 
 /// <summary>
@@ -61,9 +64,30 @@ public class InputWindowTests
         Assert.Equal(["ready", "box down", "box up", "box click", "pause down", "pause up", "pause click"], game.Seen);
     }
 
-    private static GameProcess Open()
+    [SkippableFact]
+    public void Key_bindings_saved_in_the_preferences_replace_the_defaults()
     {
-        var game = GameProcess.Start("--fixture", "input", "--size", "1000x1000", "--frames", "3000");
+        Display.SkipUnlessAvailable();
+        using var data = new ScratchDirectory();
+        var preferences = new PreferencesStore(data.Path, TimeProvider.System);
+        preferences.SetString("keyBindings", "A, S, Semicolon, L; P");
+        preferences.Save();
+        using var game = Open("--data-dir", data.Path);
+        var window = game.WindowId();
+
+        Xdotool.TapKey(window, "d");
+        Xdotool.TapKey(window, "a");
+        Xdotool.TapKey(window, "semicolon");
+        Xdotool.TapKey(window, "Escape");
+        Xdotool.TapKey(window, "p");
+        game.WaitForLine("pause click");
+
+        Assert.Equal(["ready", "lane0 down", "lane0 up", "lane0 click", "lane2 down", "lane2 up", "lane2 click", "pause down", "pause up", "pause click"], game.Seen);
+    }
+
+    private static GameProcess Open(params string[] more)
+    {
+        var game = GameProcess.Start(["--fixture", "input", "--size", "1000x1000", "--frames", "3000", .. more]);
         game.WaitForLine("ready");
         return game;
     }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace MicDuel.Desktop.Tests.Window;
+namespace MicDuel.Desktop.Tests.Support;
 
 internal static class Xdotool
 {

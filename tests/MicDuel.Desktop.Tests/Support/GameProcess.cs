@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace MicDuel.Desktop.Tests.Window;
+namespace MicDuel.Desktop.Tests.Support;
 
 /// <summary>
 /// The built MicDuel program run as a child process, so that a window (or a crash opening one)
-/// stays out of the test host. Output lines are collected as they arrive.
+/// stays out of the test host. Output lines are collected as they arrive. Each run keeps its data
+/// in a scratch directory of its own unless the arguments name one.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
@@ -16,7 +17,9 @@ internal sealed class GameProcess : IDisposable
     private readonly List<string> seen = [];
     private readonly System.Text.StringBuilder errors = new();
 
-    private GameProcess(IEnumerable<string> args)
+    private readonly ScratchDirectory data = new();
+
+    private GameProcess(IReadOnlyList<string> args, string? unsetVariable = null)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "MicDuel"))
         {
@@ -27,6 +30,17 @@ internal sealed class GameProcess : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (unsetVariable is not null)
+        {
+            start.Environment.Remove(unsetVariable);
+        }
+
+        if (!args.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(data.Path);
         }
 
         process = Process.Start(start) ?? throw new InvalidOperationException("MicDuel did not start.");
@@ -50,6 +64,9 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>Everything the program wrote on stdout so far, read or not.</summary>
+    public string Output => string.Join('\n', [.. seen, .. lines]);
+
     public string Errors
     {
         get
@@ -70,6 +87,13 @@ internal sealed class GameProcess : IDisposable
     public static (int ExitCode, GameProcess Process) Run(params string[] args)
     {
         var game = new GameProcess(args);
+        return (game.WaitForExit(), game);
+    }
+
+    /// <summary>Runs to the end with <paramref name="variable"/> removed from the environment.</summary>
+    public static (int ExitCode, GameProcess Process) RunWithout(string variable, params string[] args)
+    {
+        var game = new GameProcess(args, variable);
         return (game.WaitForExit(), game);
     }
 
@@ -116,5 +140,6 @@ internal sealed class GameProcess : IDisposable
 
         process.Dispose();
         lines.Dispose();
+        data.Dispose();
     }
 }

@@ -1,4 +1,4 @@
-namespace MicDuel.Desktop.Tests.Window;
+namespace MicDuel.Desktop.Tests.Support;
 
 /// <summary>A fresh directory for one test's files, removed afterwards.</summary>
 internal sealed class ScratchDirectory : IDisposable
