@@ -22,7 +22,9 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
     private static readonly Color SliderBack = new(20, 20, 28, 200);
     private static readonly Color SliderFill = new(90, 220, 120, 255);
 
-    private readonly List<SpriteRenderer> worldSprites = [];
+    // Reused every frame, so that drawing allocates nothing once the scene has settled.
+    private readonly List<(SpriteRenderer Renderer, int Index)> worldSprites = [];
+    private WorldCamera? camera;
 
     public void Draw(Scene scene)
     {
@@ -43,7 +45,14 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
             ? interpolation.DrawPosition(alpha)
             : sceneObject.Transform.Position;
 
-    private static void Collect(SceneObject node, List<SpriteRenderer> into)
+    private static int DrawOrder((SpriteRenderer Renderer, int Index) a, (SpriteRenderer Renderer, int Index) b)
+    {
+        var bySorting = a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
+        return bySorting != 0 ? bySorting : a.Index.CompareTo(b.Index);
+    }
+
+    /// <summary>Gathers the live sprites in scene order and the first live camera.</summary>
+    private void Collect(SceneObject node)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -52,35 +61,38 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
 
         foreach (var component in node.Components)
         {
-            if (component is SpriteRenderer { IsActiveAndEnabled: true } renderer)
+            if (!component.IsActiveAndEnabled)
             {
-                into.Add(renderer);
+                continue;
+            }
+
+            if (component is SpriteRenderer renderer)
+            {
+                worldSprites.Add((renderer, worldSprites.Count));
+            }
+            else if (component is WorldCamera found)
+            {
+                camera ??= found;
             }
         }
 
         foreach (var child in node.Children)
         {
-            Collect(child, into);
+            Collect(child);
         }
     }
 
     private void DrawWorld(Scene scene, float alpha)
     {
         worldSprites.Clear();
+        camera = null;
         foreach (var root in scene.Roots)
         {
-            Collect(root, worldSprites);
+            Collect(root);
         }
 
-        if (worldSprites.Count == 0)
-        {
-            return;
-        }
-
-        var camera = SceneWalk.Components<WorldCamera>(scene).FirstOrDefault(c => c.IsActiveAndEnabled);
-        var order = worldSprites.Select((renderer, index) => (renderer, index))
-            .OrderBy(item => item.renderer.sortingOrder).ThenBy(item => item.index);
-        foreach (var (renderer, _) in order)
+        worldSprites.Sort(DrawOrder);
+        foreach (var (renderer, _) in worldSprites)
         {
             DrawSprite(renderer, camera, alpha);
         }

@@ -4,6 +4,7 @@ using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Window;
@@ -67,7 +68,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
         var input = new DesktopInput(new KeyRouter(keyBindings));
-        var target = Raylib.LoadRenderTexture(Canvas.Width, Canvas.Height);
+        var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var clock = new FrameClock();
         var focus = new FocusWatcher(scene.Application);
@@ -95,7 +96,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 // Render textures come out upside down: a negative source height flips them back.
-                var source = new Rectangle(0, 0, Canvas.Width, -Canvas.Height);
+                var source = new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height);
                 var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
                 Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
                 var shoot = limits.ScreenshotPath is { } path && scene.Time.Time >= limits.ScreenshotAt;

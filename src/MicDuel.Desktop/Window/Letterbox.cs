@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Desktop.Window;
 
@@ -8,9 +9,9 @@ namespace MicDuel.Desktop.Window;
 /// </summary>
 internal readonly record struct Letterbox(float Scale, float X, float Y, float Width, float Height)
 {
-    public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth = Canvas.Width, int canvasHeight = Canvas.Height)
+    public static Letterbox Fit(int windowWidth, int windowHeight, float canvasWidth = DesignCanvas.Width, float canvasHeight = DesignCanvas.Height)
     {
-        var scale = MathF.Min((float)windowWidth / canvasWidth, (float)windowHeight / canvasHeight);
+        var scale = MathF.Min(windowWidth / canvasWidth, windowHeight / canvasHeight);
         var width = canvasWidth * scale;
         var height = canvasHeight * scale;
         return new Letterbox(scale, (windowWidth - width) / 2f, (windowHeight - height) / 2f, width, height);
