@@ -16,7 +16,7 @@ internal sealed record KeyBindings(IReadOnlyList<IReadOnlyList<KeyboardKey>> Lan
         [[KeyboardKey.D, KeyboardKey.Left], [KeyboardKey.F, KeyboardKey.Down], [KeyboardKey.J, KeyboardKey.Up], [KeyboardKey.K, KeyboardKey.Right]],
         [KeyboardKey.Escape]);
 
-    /// <summary>Reads the preferences text; false for anything that is not four lanes and a pause part of known keys.</summary>
+    /// <summary>Reads the preferences text; false for anything that is not four lanes and a pause list of known keys.</summary>
     public static bool TryParse(string? text, out KeyBindings bindings)
     {
         bindings = Default;

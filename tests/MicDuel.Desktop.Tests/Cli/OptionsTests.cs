@@ -22,6 +22,7 @@ public class OptionsTests
             "--data-dir", "/tmp/d", "--fullscreen", "--size", "1000x900", "--frames", "30",
             "--screenshot", "out.png", "--at", "2.5", "--autoplay", "--song", "tutorial",
             "--difficulty", "hard", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
+            "--frame-time", "0.005",
         ]);
 
         Assert.Equal("/tmp/d", options.DataDir);
@@ -38,6 +39,7 @@ public class OptionsTests
         Assert.True(options.NoAds);
         Assert.Equal("girl", options.Preview);
         Assert.Equal("text", options.Fixture);
+        Assert.Equal(0.005f, options.FrameTime);
     }
 
     [Theory]
@@ -61,6 +63,8 @@ public class OptionsTests
     [InlineData("--difficulty Hard", "--difficulty takes easy, normal, hard")]
     [InlineData("--screenshot a.png --at -1", "--at takes seconds of 0 or more")]
     [InlineData("--screenshot a.png --at NaN", "--at takes seconds of 0 or more")]
+    [InlineData("--frame-time 0", "--frame-time takes seconds above 0 and at most 1")]
+    [InlineData("--frame-time 2", "--frame-time takes seconds above 0 and at most 1")]
     [InlineData("--size 1280", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 0x720", "--size takes a whole number above 0")]
     [InlineData("--headless", "--headless needs --frames N")]
