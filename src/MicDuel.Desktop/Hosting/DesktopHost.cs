@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Input;
+using MicDuel.Game.Saving;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
@@ -57,12 +58,12 @@ internal sealed class DesktopHost : IDisposable
 
     private static KeyBindings ReadKeyBindings(PreferencesStore preferences)
     {
-        if (!preferences.HasKey(KeyBindings.PreferencesKey))
+        if (!preferences.HasKey(SaveKeys.KeyBindings.Name))
         {
             return KeyBindings.Default;
         }
 
-        var text = preferences.GetString(KeyBindings.PreferencesKey);
+        var text = SaveKeys.KeyBindings.Get(preferences);
         if (KeyBindings.TryParse(text, out var bindings))
         {
             return bindings;

@@ -9,7 +9,6 @@ namespace MicDuel.Desktop.Input;
 /// </summary>
 internal sealed record KeyBindings(IReadOnlyList<IReadOnlyList<KeyboardKey>> Lanes, IReadOnlyList<KeyboardKey> Pause)
 {
-    public const string PreferencesKey = "keyBindings";
     public const int LaneCount = 4;
 
     public static KeyBindings Default { get; } = new(
