@@ -3,25 +3,21 @@ using MicDuel.Platform.Logging;
 namespace MicDuel.Game.Song;
 
 // How notes are put in time order and reduced to one per time. The order that equal times are
-// left in decides which note of a chord survives, so the sort is kept exactly as charts expect.
+// left in decides which note of a chord survives.
 public sealed partial class ReadSongData
 {
     /// <summary>
-    /// For each position, exchanges it with every later note whose time is less than or equal to
-    /// the note now at that position. Equal times are exchanged too: A then B at one time end B, A.
+    /// Orders notes by time so that, of notes at one time, the one that came last in chart order
+    /// stands first. That is the order an exchange sort leaves (for each position, exchange it with
+    /// every later note whose time is less than or equal to the note now there), which decides the
+    /// note a chord keeps; this gives the same survivors in O(n log n) instead of O(n²).
     /// </summary>
-    internal static void ExchangeSort(List<Notes> notes)
+    internal static void SortByTimeLatestFirst(List<Notes> notes)
     {
-        for (var i = 0; i < notes.Count; i++)
-        {
-            for (var j = i + 1; j < notes.Count; j++)
-            {
-                if (notes[j].time <= notes[i].time)
-                {
-                    (notes[i], notes[j]) = (notes[j], notes[i]);
-                }
-            }
-        }
+        notes.Reverse();
+        var ordered = notes.OrderBy(static note => note.time).ToArray();
+        notes.Clear();
+        notes.AddRange(ordered);
     }
 
     private static void KeepFirstOfEachTime(List<Notes> sorted, List<Notes> kept)

@@ -83,8 +83,8 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             return;
         }
 
-        ExchangeSort(dataSongList);
-        ExchangeSort(dataSongListOpponent);
+        SortByTimeLatestFirst(dataSongList);
+        SortByTimeLatestFirst(dataSongListOpponent);
         KeepFirstOfEachTime(dataSongList, dataSongListAfter);
         KeepFirstOfEachTime(dataSongListOpponent, dataSongListOpponentAfter);
         foreach (var note in dataSongListAfter)

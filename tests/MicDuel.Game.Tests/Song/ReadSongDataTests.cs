@@ -68,17 +68,54 @@ public sealed class ReadSongDataTests : IDisposable
     }
 
     [Fact]
-    public void The_exchange_sort_turns_two_equal_times_around()
+    public void Sorting_keeps_the_same_chord_notes_as_the_literal_exchange_sort_on_random_lists()
+    {
+        var draw = new Platform.Randomness.SeededRandom(11);
+        for (var trial = 0; trial < 2000; trial++)
+        {
+            var notes = Enumerable.Range(0, draw.Range(1, 60))
+                .Select(k => new Notes { time = draw.Range(0, 6) * 0.5f, type = k })
+                .ToList();
+            var literal = new List<Notes>(notes);
+            var fast = new List<Notes>(notes);
+
+            ExchangeSort(literal);
+            ReadSongData.SortByTimeLatestFirst(fast);
+
+            Assert.Equal(Survivors(literal), Survivors(fast));
+        }
+    }
+
+    [Fact]
+    public void Of_two_notes_at_one_time_the_later_in_the_chart_comes_first()
     {
         var a = new Notes { time = 5, type = 0 };
         var b = new Notes { time = 5, type = 1 };
         var early = new Notes { time = 1, type = 2 };
         var list = new List<Notes> { a, b, early };
 
-        ReadSongData.ExchangeSort(list);
+        ReadSongData.SortByTimeLatestFirst(list);
 
         Assert.Equal([early, b, a], list);
     }
+
+    // The chord rule as first written: quadratic, kept here as the reference.
+    private static void ExchangeSort(List<Notes> notes)
+    {
+        for (var i = 0; i < notes.Count; i++)
+        {
+            for (var j = i + 1; j < notes.Count; j++)
+            {
+                if (notes[j].time <= notes[i].time)
+                {
+                    (notes[i], notes[j]) = (notes[j], notes[i]);
+                }
+            }
+        }
+    }
+
+    private static Notes[] Survivors(List<Notes> sorted) =>
+        [.. sorted.Where((note, k) => k == 0 || note.time != sorted[k - 1].time)];
 
     [Theory]
     [InlineData(1500f, 1.5f)]
