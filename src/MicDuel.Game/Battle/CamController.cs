@@ -1,5 +1,5 @@
 using System.Numerics;
-using MicDuel.Platform.Cameras;
+using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Battle;

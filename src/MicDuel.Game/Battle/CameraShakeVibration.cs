@@ -1,4 +1,4 @@
-using MicDuel.Platform.Cameras;
+using MicDuel.Platform.Rendering;
 
 namespace MicDuel.Game.Battle;
 

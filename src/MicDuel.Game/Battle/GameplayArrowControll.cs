@@ -4,6 +4,7 @@ using MicDuel.Game.Saving;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -48,6 +49,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
         arrowCollider!.Enabled = true;
         IsPress = false;
         isStop = false;
+        SceneObject.GetComponent<FixedStepInterpolation>()?.Snap();
     }
 
     /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>

@@ -19,7 +19,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 
     public Slider? slider;
 
-    /// <summary>Shown, with <see cref="backButton"/>, when the song could not be loaded.</summary>
+    /// <summary>Shown, with <see cref="backButton"/> (which leads home), when the song could not be loaded.</summary>
     public Text? failureText;
 
     public Button? backButton;
@@ -35,8 +35,6 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
         slider!.value = 0f;
         slider.TweenValue(0.2f, BarSeconds).OnComplete(() => StartCoroutine(LoadDataStep1()));
     }
-
-    protected override void Awake() => backButton?.onClick.AddListener(() => UIControll.Ins?.ActiveHomeUI());
 
     protected override void OnEnable() => LoadingRun();
 

@@ -1,5 +1,8 @@
+using MicDuel.Game.Ads;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
@@ -8,14 +11,16 @@ namespace MicDuel.Game.Stage;
 /// Assembles the game's scene: every object with its components, fields and layout, so that the
 /// desktop only renders it and a test can drive it frame by frame without a window.
 /// </summary>
-public static class GameStage
+public static partial class GameStage
 {
     /// <summary>Builds the game into <paramref name="scene"/> and registers the services with it.</summary>
-    public static void Build(Scene scene, GameServices services)
+    public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
     {
+        launch ??= new GameLaunch();
         scene.Services.Set(services.Assets);
         scene.Services.Set(services.Preferences);
         scene.Services.Set(services.Random);
+        scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         SongRecordReader.Register(services.Assets);
         services.Preferences.AttachTo(scene);
 
@@ -31,7 +36,27 @@ public static class GameStage
             songData.AddComponent<ReadSongData>();
             songData.AddComponent<DataManager>();
 
-            new SceneObject(scene, "UI").AddComponent<UIControll>();
+            BuildAudio(scene);
+            var home = BuildHome(scene);
+            var gameplay = BuildGameplay(scene, launch.Autoplay);
+            var ui = new SceneObject(scene, "UI");
+            ui.AddComponent<UIControll>(c =>
+            {
+                c.GamePlayUI = gameplay.Screen;
+                c.HomeUI = home;
+            });
+            ui.AddComponent<BattleLauncher>(c =>
+            {
+                c.songName = launch.Song;
+                c.difficulty = launch.Difficulty;
+            });
+
+            scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
+            if (scene.Services.TryGet<IVibration>() is null)
+            {
+                scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));
+            }
+
         }
     }
 }

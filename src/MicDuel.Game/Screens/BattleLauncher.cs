@@ -1,0 +1,33 @@
+using MicDuel.Game.Song;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.Screens;
+
+/// <summary>Starts the Free-mode battle the command line asked for, on the first frame, after the screen switcher has chosen its screen.</summary>
+public sealed class BattleLauncher : Component
+{
+    /// <summary>Asset name of the song, e.g. "best-friend"; null asks for nothing.</summary>
+    public string? songName;
+
+    /// <summary>0 easy, 1 normal, 2 hard.</summary>
+    public int difficulty = 1;
+
+    protected override void Start()
+    {
+        if (songName is null || UIControll.Ins is not { } screens || LoadListSong.Ins is not { } catalogue)
+        {
+            return;
+        }
+
+        var index = catalogue.listSongName.IndexOf(songName);
+        if (index < 0)
+        {
+            Log.Error($"There is no song '{songName}' to start; the songs are: {string.Join(", ", catalogue.listSongName)}.");
+            return;
+        }
+
+        Log.Info($"Starting '{songName}' at difficulty {difficulty} from the command line.");
+        screens.StartFreeBattle(index, difficulty);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Rendering;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+// The gameplay screen: the world stage with characters and camera, the battle overlay, the
+// battle's panels and the loading cover.
+public static partial class GameStage
+{
+    private static readonly Vector2 CanvasCentre = new(640f, 360f);
+    private static readonly Vector2 CanvasSize = new(1280f, 720f);
+
+    private static GameplayParts BuildGameplay(Scene scene, bool autoplay)
+    {
+        var screen = new SceneObject(scene, "GamePlayUI");
+        var battle = screen.AddComponent<UIGameplayControll>(c => c.isAutoPlay = autoplay);
+        var characters = screen.AddComponent<GameAnimationController>();
+        var cameraControl = screen.AddComponent<CamController>();
+        screen.AddComponent<BattleSummary>();
+
+        var camera = BuildStage(screen, battle, characters, cameraControl);
+        var overlay = StageParts.Child(screen, "GameplayPopup");
+        var buttons = BuildHighway(overlay, battle);
+        var pauseButton = BuildOverlay(overlay, battle, buttons);
+        var resumeButton = BuildPanels(screen, battle);
+        BuildLoading(screen, battle);
+        screen.SetActive(false);
+        return new GameplayParts(screen, buttons, pauseButton, resumeButton, camera);
+    }
+
+    private static VirtualCamera BuildStage(SceneObject screen, UIGameplayControll battle, GameAnimationController characters, CamController cameraControl)
+    {
+        var stage = StageParts.Child(screen, "GamePlayParent", active: false);
+        battle.GamePlayParent = stage;
+        battle.BGSpiteRenderer = StageParts.Child(stage, "Background").AddComponent<SpriteRenderer>(r =>
+        {
+            // Wider and taller than the view, so that the camera's travel never shows an edge.
+            r.drawSize = new Vector2(19.2f, 10.8f) * 1.35f;
+            r.sortingOrder = -100;
+        });
+
+        var points = StageParts.Child(stage, "CameraPoints");
+        cameraControl.MiddlePos = StageParts.Child(points, "MiddlePos").Transform;
+        cameraControl.PlayerPos = StageParts.Child(points, "PlayerPos", new Vector3(2f, 0f, 0f)).Transform;
+        cameraControl.OpponentPos = StageParts.Child(points, "OpponentPos", new Vector3(-2f, 0f, 0f)).Transform;
+        var cameraObject = StageParts.Child(stage, "BattleCamera");
+        cameraObject.AddComponent<WorldCamera>(c => c.unitsPerScreenHeight = 10.8f);
+        var camera = cameraObject.AddComponent<VirtualCamera>(c => c.Follow = cameraControl.MiddlePos);
+        cameraControl.virtualCamera = camera;
+        battle.camController = cameraControl;
+
+        characters.girlAnim = BuildCharacter(stage, "Girl", new Vector3(0f, -0.5f, 0f), "sprites/icons/girl");
+        characters.opponentAnim = BuildCharacter(stage, "Opponent", new Vector3(-4f, -1.5f, 0f), "sprites/icons/coach");
+        characters.boyAnim = BuildCharacter(stage, "Boy", new Vector3(4f, -1.5f, 0f), "sprites/icons/boy");
+        battle.talkPos = StageParts.Child(stage, "TalkPos", new Vector3(0f, 1.5f, 0f)).Transform;
+        battle.talkSprite =
+        [
+            StageParts.SpriteOf("sprites/judgement/sick", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/good", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/bad", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/shit", 512, 200),
+        ];
+        return camera;
+    }
+
+    private static PoseRig BuildCharacter(SceneObject stage, string name, Vector3 position, string look)
+    {
+        var holder = StageParts.Child(stage, name + "Holder", position);
+        var body = StageParts.Child(holder, name);
+        body.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = StageParts.SpriteOf(look, 150, 150);
+            r.drawSize = new Vector2(3f, 3f);
+        });
+        return body.AddComponent<PoseRig>();
+    }
+
+    private static SceneObject BuildOverlay(SceneObject overlay, UIGameplayControll battle, ArrowButtonControll[] buttons)
+    {
+        for (var lane = 0; lane < 4; lane++)
+        {
+            var area = StageParts.Child(overlay, "LaneTouch" + lane, new Vector3(StageLayout.ButtonCanvas(lane), 0f));
+            area.AddComponent<UIElement>(e => e.size = new Vector2(StageLayout.LaneSpacingPixels - 10f, StageLayout.LaneSpacingPixels - 10f));
+            var button = buttons[lane];
+            area.AddComponent<LaneTouchArea>(t => t.button = button);
+        }
+
+        var hints = StageParts.Child(overlay, "KeyHints");
+        var labels = new Text[4];
+        for (var lane = 0; lane < 4; lane++)
+        {
+            labels[lane] = StageParts.Label(hints, "Key" + lane, StageLayout.ButtonCanvas(lane), new Vector2(100f, 50f), DefaultKeyNames[lane], 40f);
+        }
+
+        StageParts.Label(hints, "HowTo", new Vector2(640f, StageLayout.ButtonCanvasY - 80f), new Vector2(700f, 30f), "Press a lane's key (or an arrow key) as your arrow reaches its button", 20f);
+        hints.AddComponent<LaneKeyHints>(h =>
+        {
+            h.labels = labels;
+            h.buttons = buttons;
+        });
+
+        battle.slider = StageParts.Child(overlay, "HealthBar", new Vector3(640f, 668f, 0f)).AddComponent<Slider>(s =>
+        {
+            s.size = new Vector2(560f, 18f);
+            s.minValue = 0f;
+            s.maxValue = 100f;
+            s.SetValueWithoutNotify(50f);
+        });
+        battle.iconOpponent = HeadIcon(overlay, "IconOpponent", new Vector2(340f, 668f));
+        battle.iconBoy = HeadIcon(overlay, "IconBoy", new Vector2(940f, 668f));
+        battle.textScoreAndMisses = StageParts.Label(overlay, "ScoreAndMisses", new Vector2(640f, 702f), new Vector2(700f, 26f), "", 20f);
+        battle.nameRapperAndSong = StageParts.Label(overlay, "NameRapperAndSong", new Vector2(270f, 24f), new Vector2(500f, 28f), "", 20f, TextAlignment.Left);
+        battle.textAccuracy = StageParts.Label(overlay, "Accuracy", new Vector2(1040f, 24f), new Vector2(300f, 28f), "", 20f, TextAlignment.Right);
+        return StageParts.TextButton(overlay, "PauseButton", new Vector2(1248f, 24f), new Vector2(44f, 36f), "II", battle.PauseGame).SceneObject;
+    }
+
+    private static Image HeadIcon(SceneObject overlay, string name, Vector2 centre)
+    {
+        var icon = StageParts.Panel(overlay, name, centre, new Vector2(150f, 150f), Color.White);
+        icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        return icon;
+    }
+
+    private static SceneObject BuildPanels(SceneObject screen, UIGameplayControll battle)
+    {
+        var pause = StageParts.Child(screen, "PauseUI", active: false);
+        StageParts.Panel(pause, "Dim", CanvasCentre, CanvasSize, new Color(0f, 0f, 0f, 0.6f));
+        StageParts.Label(pause, "Title", new Vector2(640f, 300f), new Vector2(600f, 80f), "Paused", 64f);
+        var resume = StageParts.TextButton(pause, "ResumeButton", new Vector2(640f, 420f), new Vector2(240f, 60f), "Resume", battle.ResumeGame).SceneObject;
+        battle.PauseUI = pause;
+        battle.RecoverUI = StageParts.Child(screen, "RecoverUI", active: false);
+        battle.RetryUI = StageParts.Child(screen, "RetryUI", active: false);
+        var win = StageParts.Child(screen, "WinUI", active: false);
+        battle.WinUI = win;
+        battle.x2Btn = StageParts.Child(win, "X2Button");
+        battle.nextBtn = StageParts.Child(win, "NextButton");
+        battle.homeBtn = StageParts.Child(win, "HomeButton");
+        battle.claimBtn = StageParts.Child(win, "ClaimButton");
+        battle.claimx2Btn = StageParts.Child(win, "ClaimX2Button");
+        battle.scoreWin = StageParts.Label(win, "ScoreWin", new Vector2(640f, 300f), new Vector2(600f, 50f), "", 40f);
+        battle.cointWin = StageParts.Label(win, "CointWin", new Vector2(640f, 360f), new Vector2(600f, 50f), "", 40f);
+        battle.blackPanel = StageParts.Panel(screen, "BlackPanel", CanvasCentre, CanvasSize, Color.Clear);
+        battle.blackPanel.SceneObject.SetActive(false);
+        return resume;
+    }
+
+    private static void BuildLoading(SceneObject screen, UIGameplayControll battle)
+    {
+        var loading = StageParts.Child(screen, "LoadingUI");
+        StageParts.Panel(loading, "Cover", CanvasCentre, CanvasSize, new Color(0.09f, 0.08f, 0.14f, 1f));
+        StageParts.Label(loading, "Title", new Vector2(640f, 300f), new Vector2(800f, 80f), "MicDuel", 72f);
+        var bar = StageParts.Child(loading, "LoadingBar", new Vector3(640f, 420f, 0f)).AddComponent<Slider>(s => s.size = new Vector2(500f, 16f));
+        var failure = StageParts.Label(loading, "Failure", new Vector2(640f, 480f), new Vector2(900f, 40f), "", 28f);
+        var back = StageParts.TextButton(loading, "BackButton", new Vector2(640f, 560f), new Vector2(200f, 56f), "Back", () => UIControll.Ins?.ActiveHomeUI());
+        loading.AddComponent<UILoadingControll>(l =>
+        {
+            l.slider = bar;
+            l.failureText = failure;
+            l.backButton = back;
+        });
+        battle.LoadingUI = loading;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using MicDuel.Game.Battle;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Physics;
+using MicDuel.Platform.Rendering;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+// The note highway: lanes with their spawn points, lane buttons with judgement zones and auto-play
+// triggers, the wall, and the pools.
+public static partial class GameStage
+{
+    private const int ArrowPoolSize = 128;
+    private const int PopupPoolSize = 8;
+
+    private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle)
+    {
+        StageParts.Panel(overlay, "HighwayBack", new Vector2(640f, 360f), new Vector2((4 * StageLayout.LaneSpacingPixels) + 40f, 720f), new Color(0f, 0f, 0f, 0.35f));
+        var highway = StageParts.Child(overlay, "Highway");
+        highway.AddComponent<ScreenSpaceLayer>(l =>
+        {
+            l.pixelsPerUnit = StageLayout.PixelsPerUnit;
+            l.canvasOrigin = StageLayout.HighwayOrigin;
+        });
+
+        var buttons = new ArrowButtonControll[4];
+        var spawnPoints = new SceneObject[4];
+        for (var lane = 0; lane < 4; lane++)
+        {
+            var laneTop = StageParts.Child(highway, "LaneTop" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
+            laneTop.Transform.LocalScale = new Vector3(StageLayout.SpawnScale, StageLayout.SpawnScale, 1f);
+            spawnPoints[lane] = StageParts.Child(laneTop, "Spawn" + lane, new Vector3(0f, 1300f, 0f));
+            buttons[lane] = BuildLaneButton(highway, overlay, lane, battle);
+        }
+
+        var wall = StageParts.Child(highway, "Wall", new Vector3(0f, StageLayout.WallY, 0f));
+        wall.Tag = Constants.WallArrowTag;
+        wall.AddComponent<BoxCollider2D>(c => c.size = new Vector2(20f, 1f));
+
+        var pool = StageParts.Child(highway, "Pool");
+        pool.AddComponent<ObjectPooler>(p => p.pools =
+        [
+            new ObjectPooler.Pool { tag = "arrow", template = ArrowTemplate, size = ArrowPoolSize },
+            new ObjectPooler.Pool { tag = "talk", template = PopupTemplate, size = PopupPoolSize },
+        ]);
+
+        battle.BtnArrow = buttons;
+        battle.topArrow = spawnPoints;
+        return buttons;
+    }
+
+    private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle)
+    {
+        var name = StageParts.LaneNames[lane];
+        var holder = StageParts.Child(highway, "ArrowButton" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
+        var picture = holder.AddComponent<SpriteRenderer>(r => r.drawSize = new Vector2(StageLayout.HeadSize, StageLayout.HeadSize));
+        holder.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth, StageLayout.ZoneHeight));
+        var animator = holder.AddComponent<Animator>();
+        var look = holder.AddComponent<Button>();
+        var canvasPosition = new Vector3(StageLayout.ButtonCanvas(lane), 0f);
+        var burst = StageParts.Child(overlay, "HitBurst" + lane, canvasPosition).AddComponent<ParticleSystem>(p => p.duration = 0.35f);
+        var flash = StageParts.Child(overlay, "HitFlash" + lane, canvasPosition).AddComponent<ParticleSystem>(p => p.duration = 0.2f);
+        var button = holder.AddComponent<ArrowButtonControll>(b =>
+        {
+            b.i = lane;
+            b.btn = look;
+            b.par = burst;
+            b.par2 = flash;
+        });
+        holder.AddComponent<LaneButtonLook>(l =>
+        {
+            l.picture = picture;
+            l.normal = StageParts.SpriteOf($"sprites/lanes/{name}-normal");
+            l.pressed = StageParts.SpriteOf($"sprites/lanes/{name}-pressed");
+            l.button = look;
+            l.animator = animator;
+        });
+
+        var auto = StageParts.Child(holder, "AutoPlay" + lane);
+        auto.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth, StageLayout.AutoPlayHeight));
+        auto.AddComponent<ArrowAutoPlayControll>(a =>
+        {
+            a.mainControll = button;
+            a.ButtonAnim = animator;
+        });
+        battle.autoObjects.Add(auto);
+        return button;
+    }
+
+    private static SceneObject ArrowTemplate(SceneObject pool)
+    {
+        const float k = StageLayout.ArrowScale;
+        var root = StageParts.Child(pool, "Arrow");
+        root.Transform.LocalScale = new Vector3(k, k, 1f);
+        var head = StageParts.Child(root, "Head");
+        head.Transform.LocalScale = new Vector3(1f / k, 1f / k, 1f);
+        var headPicture = head.AddComponent<SpriteRenderer>(r =>
+        {
+            r.drawSize = new Vector2(StageLayout.HeadSize, StageLayout.HeadSize);
+            r.sortingOrder = 2;
+        });
+        var line = StageParts.Child(root, "Line");
+        line.Transform.LocalScale = new Vector3(StageLayout.LineWidth / 0.5f / k, 0.685f / 0.01f, 1f);
+        var linePicture = line.AddComponent<SpriteRenderer>(r => r.sortingOrder = 1);
+        var holdEnd = StageParts.Child(root, "HoldEnd");
+        var holdCollider = holdEnd.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HoldEndHeight / k));
+        var mask = StageParts.Child(root, "Mask");
+        var label = StageParts.Child(root, "Time", active: false).AddComponent<Text>();
+        var headCollider = root.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HeadColliderHeight / k));
+        root.AddComponent<FixedStepInterpolation>();
+        root.AddComponent<GameplayArrowControll>(a =>
+        {
+            for (var lane = 0; lane < 4; lane++)
+            {
+                var name = StageParts.LaneNames[lane];
+                a.imageArrow[lane] = StageParts.SpriteOf("sprites/arrows/player-" + name);
+                a.line[lane] = StageParts.SpriteOf("sprites/arrows/player-hold-" + name);
+                a.imageArrowOpponent[lane] = StageParts.SpriteOf("sprites/arrows/opponent-" + name);
+                a.lineOpponent[lane] = StageParts.SpriteOf("sprites/arrows/opponent-hold-" + name);
+            }
+
+            a.arrowImage = headPicture;
+            a.lineImage = linePicture;
+            a.maskParent = mask.Transform;
+            a.lineCollider = holdCollider;
+            a.arrowCollider = headCollider;
+            a.timeArrow = label;
+        });
+        return root;
+    }
+
+    private static SceneObject PopupTemplate(SceneObject pool)
+    {
+        var root = StageParts.Child(pool, "Popup");
+        root.AddComponent<SpriteRenderer>(r =>
+        {
+            r.drawSize = new Vector2(2.4f, 1f);
+            r.sortingOrder = 40;
+        });
+        root.AddComponent<GameplayTextControll>();
+        return root;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace MicDuel.Game.Stage;
+
+/// <summary>
+/// The battle's geometry. The note highway is a world space of its own, fixed on the canvas: world
+/// (0, 0) is the middle of the lane buttons' row, one unit is <see cref="PixelsPerUnit"/> canvas
+/// pixels, Y up. A lane's spawn point stands at (0, speed × 1300) under a parent scaled by
+/// <see cref="SpawnScale"/>, that is speed × 10 units above the button, and an arrow moves speed ×
+/// 10 units per second, so it reaches the middle of its button one second after it spawns.
+/// </summary>
+public static class StageLayout
+{
+    /// <summary>Canvas pixels per highway unit.</summary>
+    public const float PixelsPerUnit = 59f;
+
+    /// <summary>Canvas height of the middle of the lane buttons; 10 highway units below the top edge.</summary>
+    public const float ButtonCanvasY = 590f;
+
+    /// <summary>Canvas pixels between the middles of neighbouring lanes.</summary>
+    public const float LaneSpacingPixels = 120f;
+
+    /// <summary>Scale of a lane's spawn parent: 1300 local units are 10 highway units.</summary>
+    public const float SpawnScale = 10f / 1300f;
+
+    /// <summary>Height of an arrow head's collider, in highway units.</summary>
+    public const float HeadColliderHeight = 0.6f;
+
+    /// <summary>
+    /// Height of a lane button's judgement zone, in highway units. A head overlaps the zone while
+    /// its middle is within (zone + head) / 2 = 1.2 units of the button's: ±120 ms at speed 1.
+    /// </summary>
+    public const float ZoneHeight = 1.8f;
+
+    /// <summary>Height of the auto-play trigger: an arrow meets it only within 0.35 units of the middle, well inside the zone.</summary>
+    public const float AutoPlayHeight = 0.1f;
+
+    /// <summary>Height of a hold end's collider, in highway units.</summary>
+    public const float HoldEndHeight = 0.2f;
+
+    /// <summary>Width of the colliders, in highway units (narrower than a lane).</summary>
+    public const float ColliderWidth = 1.4f;
+
+    /// <summary>Drawn size of an arrow head and a lane button, in highway units.</summary>
+    public const float HeadSize = 1.6f;
+
+    /// <summary>Drawn width of a hold line, in highway units.</summary>
+    public const float LineWidth = 0.45f;
+
+    /// <summary>
+    /// The chart speed at which a hold's line and end match its length in time exactly; at a higher
+    /// speed a hold ends a little early, never late, so that it never reaches the next note of its lane.
+    /// </summary>
+    public const float HoldReferenceSpeed = 1f;
+
+    /// <summary>Scale of an arrow's root: 0.685 local units per millisecond of hold are 0.01 × <see cref="HoldReferenceSpeed"/> highway units.</summary>
+    public const float ArrowScale = 0.01f * HoldReferenceSpeed / 0.685f;
+
+    /// <summary>Highway height of the wall that takes arrows off the lanes, far below the screen so that every hold end has passed the zone.</summary>
+    public const float WallY = -40f;
+
+    /// <summary>Canvas position of the highway's world origin.</summary>
+    public static Vector2 HighwayOrigin => new(640f, ButtonCanvasY);
+
+    /// <summary>Highway x of lane <paramref name="lane"/>'s middle.</summary>
+    public static float LaneX(int lane) => (lane - 1.5f) * LaneSpacingPixels / PixelsPerUnit;
+
+    /// <summary>Canvas position of lane <paramref name="lane"/>'s button.</summary>
+    public static Vector2 ButtonCanvas(int lane) => new(640f + ((lane - 1.5f) * LaneSpacingPixels), ButtonCanvasY);
+
+    /// <summary>How early or late a press still hits at chart speed <paramref name="speed"/>, in seconds.</summary>
+    public static float HitWindowSeconds(float speed) => (ZoneHeight + HeadColliderHeight) / 2f / (speed * 10f);
+}
