@@ -6,6 +6,10 @@ namespace MicDuel.Platform.Timing;
 /// <summary>Steps the scene's timed sequences and delayed calls once per frame, after the updates.</summary>
 public sealed class CoroutineRunner
 {
+    // Frame times in float do not add up to a decimal wait exactly (a hundred frames of 0.02 s come
+    // to 1.99999996 s); a shortfall this small must not cost a whole frame.
+    private const double WaitTolerance = 1e-6;
+
     private readonly FrameTime time;
     private readonly List<Coroutine> running = [];
 
@@ -99,7 +103,7 @@ public sealed class CoroutineRunner
             return until();
         }
 
-        return time.Time >= coroutine.ResumeAt;
+        return time.Time + WaitTolerance >= coroutine.ResumeAt;
     }
 
     private void Advance(Coroutine coroutine)

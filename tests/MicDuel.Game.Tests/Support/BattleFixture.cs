@@ -1,0 +1,108 @@
+using System.Globalization;
+using MicDuel.Game.Ads;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Song;
+using MicDuel.Game.Stage;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Randomness;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.Tests.Support;
+
+/// <summary>
+/// The real game scene on a one-song fixture catalogue ("fixture", shown as "Fixture" against
+/// "Tester"), with a recording audio device, analytics and log; the first launch opens its battle.
+/// Every frame is one fixed step of 0.02 s.
+/// </summary>
+internal sealed class BattleFixture : IDisposable
+{
+    public const float Step = 0.02f;
+
+    private readonly IDisposable logScope;
+
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null)
+    {
+        Files.Write("catalogue.json", """{"listSongName":["fixture"],"listSongMixModeName":[]}""");
+        Files.Write("InUISongData/fixture.json", """{"nameSong":"Fixture","nameRapper":"Tester"}""");
+        Files.Write("InGameSongData/fixture.json", string.Create(CultureInfo.InvariantCulture,
+            $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}}}"""));
+        Files.Write("charts/fixture/normal.json", chart);
+        logScope = Log.Attach(LogLines);
+        Log.Enabled = true;
+        Assets = new MicDuel.Platform.Assets.AssetStore(Files.AssetRoot);
+        Preferences = new PreferencesStore(Files.DataRoot, TimeProvider.System);
+        prepare?.Invoke(Preferences);
+        Audio = new RecordingAudioDevice(Scene.Time);
+        Scene.Audio.Device = Audio;
+        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), Analytics), new GameLaunch(song, 1, autoplay));
+    }
+
+    public Scene Scene { get; } = new();
+
+    public TempAssets Files { get; } = new();
+
+    public MicDuel.Platform.Assets.AssetStore Assets { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    public RecordingAudioDevice Audio { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingLogSink LogLines { get; } = new();
+
+    public IReadOnlyList<string> Lines => [.. LogLines.Entries.Select(e => e.Message)];
+
+    public UIGameplayControll Battle => UIGameplayControll.Ins!;
+
+    public InGameSongData Record => Assets.Load<InGameSongData>("InGameSongData/fixture")!;
+
+    /// <summary>Fixed steps run since the battle started (the frame that ran <c>StartPlayGame</c>).</summary>
+    public int StepsSinceStart { get; private set; }
+
+    public void Frames(int count)
+    {
+        for (var k = 0; k < count; k++)
+        {
+            Scene.Tick(Step);
+            StepsSinceStart++;
+        }
+    }
+
+    /// <summary>Runs frames until the loading sequence has started the battle; <see cref="StepsSinceStart"/> counts from there.</summary>
+    public void StartBattle()
+    {
+        for (var k = 0; k < 1000 && !(Battle.isPlayGame && Battle.LoadingUI is { ActiveSelf: false }); k++)
+        {
+            Scene.Tick(Step);
+        }
+
+        Assert.True(Battle.isPlayGame, "the battle did not start");
+        StepsSinceStart = 0;
+    }
+
+    /// <summary>Runs until the battle clock has reached <paramref name="seconds"/> (rounded as the scheduler rounds it).</summary>
+    public void RunTo(float seconds)
+    {
+        while (Math.Round((double)Battle.timer, 5) < seconds - 1e-6 && StepsSinceStart < 100_000)
+        {
+            Frames(1);
+        }
+    }
+
+    public IEnumerable<GameplayArrowControll> ActiveArrows() =>
+        ObjectPooler.Instance!.listP.Where(a => a.ActiveInHierarchy).Select(a => a.GetComponent<GameplayArrowControll>()!);
+
+    /// <summary>Presses lane <paramref name="lane"/>'s button as a key does; the press arrives in the next frame.</summary>
+    public void Press(int lane) => Scene.Pointer.PressDown(Battle.BtnArrow[lane].SceneObject, Scene.Time.Time, 100 + lane);
+
+    public void Release(int lane) => Scene.Pointer.Release(Battle.BtnArrow[lane].SceneObject, Scene.Time.Time, 100 + lane);
+
+    public void Dispose()
+    {
+        logScope.Dispose();
+        Files.Dispose();
+    }
+}
