@@ -1,0 +1,176 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Graphics;
+using static MicDuel.Game.Tests.Support.ChartJson;
+
+namespace MicDuel.Game.Tests.Battle;
+
+/// <summary>Presses against arrows on the real highway, at chart speed 1 (±120 ms window) unless a case says otherwise.</summary>
+public sealed class JudgementTests
+{
+    private static string LastWord(BattleFixture game) =>
+        game.Battle.talkPos!.SceneObject.Children[^1].GetComponent<SpriteRenderer>()!.sprite!.Name.Replace("sprites/judgement/", "", StringComparison.Ordinal);
+
+    private static BattleFixture Game(params (bool, (float, int, float)[])[] sections) => new(OfBpm(120, 1f, sections));
+
+    private static void PressAt(BattleFixture game, int lane, float seconds)
+    {
+        game.RunTo(seconds - BattleFixture.Step);
+        game.Press(lane);
+        game.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(-0.10f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.10f, true)]
+    [InlineData(-0.14f, false)]
+    [InlineData(0.14f, false)]
+    public void A_press_hits_within_about_120_ms_of_the_note_time(float offset, bool hits)
+    {
+        using var game = Game(Boy((2000f, 1, 0f), (6000f, 1, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 1, 2f + offset);
+        game.RunTo(2.5f);
+
+        Assert.Equal(hits ? 10 : -20, game.Battle.score);
+        Assert.Equal(hits ? 0 : 2, game.Battle.misses);
+    }
+
+    [Fact]
+    public void A_hit_scores_shows_sick_removes_the_arrow_and_keeps_accuracy_at_100()
+    {
+        using var game = Game(Boy((2000f, 0, 0f), (6000f, 1, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 0, 2f);
+
+        Assert.Equal(10, game.Battle.score);
+        Assert.Equal("sick", LastWord(game));
+        Assert.Empty(game.ActiveArrows());
+        Assert.Equal("Accuracy: 100%", game.Battle.textAccuracy!.text);
+        Assert.Equal("Score : 10 | Misses : 0", game.Battle.textScoreAndMisses!.text);
+        Assert.Equal(1, game.Battle.BtnArrow[0].par!.PlayCount);
+        Assert.Equal("n-left", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.boy));
+    }
+
+    [Fact]
+    public void A_press_with_nothing_in_reach_costs_a_miss_plays_the_miss_sound_and_shakes_the_camera_when_vibration_is_on()
+    {
+        using var game = new BattleFixture(OfBpm(120, 1f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
+        game.StartBattle();
+        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
+
+        PressAt(game, 2, 1f);
+
+        Assert.Equal(-10, game.Battle.score);
+        Assert.Equal(1, game.Battle.misses);
+        Assert.Equal("bad", LastWord(game));
+        Assert.Contains(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.Equal(["miss clickkkk", "Miss click"], game.Lines.Where(l => l.StartsWith("miss click", StringComparison.OrdinalIgnoreCase)));
+        Assert.Equal("m-up", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.boy));
+        Assert.True(game.Battle.camController!.virtualCamera!.IsShaking);
+    }
+
+    [Fact]
+    public void A_note_that_passes_unplayed_costs_a_miss_without_the_miss_sound()
+    {
+        using var game = Game(Boy((2000f, 3, 0f), (6000f, 1, 0f)));
+        game.StartBattle();
+        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
+
+        game.RunTo(2.3f);
+
+        Assert.Equal(-10, game.Battle.score);
+        Assert.Equal(1, game.Battle.misses);
+        Assert.Equal("shit", LastWord(game));
+        Assert.Contains("Miss note", game.Lines);
+        Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.Equal("Accuracy: 0%", game.Battle.textAccuracy!.text);
+        Assert.False(game.Battle.camController!.virtualCamera!.IsShaking);
+    }
+
+    [Theory]
+    [InlineData(null, 20, 0, "good")]
+    [InlineData(2.2f, 10, 0, "sick")]
+    public void A_held_hold_scores_on_completion_and_a_release_ends_it_without_score_or_penalty(float? releaseAt, int score, int misses, string lastWord)
+    {
+        using var game = Game(Boy((2000f, 1, 500f), (6000f, 2, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 1, 2f);
+        if (releaseAt is { } release)
+        {
+            game.RunTo(release);
+            game.Release(1);
+        }
+
+        game.RunTo(4f);
+
+        Assert.Equal(score, game.Battle.score);
+        Assert.Equal(misses, game.Battle.misses);
+        Assert.Equal(lastWord, LastWord(game));
+    }
+
+    [Fact]
+    public void An_untouched_hold_counts_two_misses()
+    {
+        using var game = Game(Boy((2000f, 1, 500f), (8000f, 2, 0f)));
+        game.StartBattle();
+
+        game.RunTo(7f);
+
+        Assert.Equal(2, game.Battle.misses);
+        Assert.Equal(2, game.Lines.Count(l => l == "Miss note"));
+    }
+
+    [Fact]
+    public void Two_arrows_in_one_zone_are_hit_oldest_first_one_per_press()
+    {
+        using var game = new BattleFixture(OfBpm(120, 1f, Boy((2000f, 0, 0f), (2100f, 0, 0f), (6000f, 1, 0f))));
+        game.StartBattle();
+        game.RunTo(2.02f);
+        var older = game.ActiveArrows().OrderBy(a => a.Transform.Position.Y).First();
+
+        game.Press(0);
+        game.Frames(1);
+
+        Assert.False(older.SceneObject.ActiveSelf);
+        Assert.Single(game.Battle.BtnArrow[0].queueArrowBoy);
+        Assert.Equal(10, game.Battle.score);
+    }
+
+    [Theory]
+    [InlineData(100, 52f)]
+    [InlineData(0, 48f)]
+    public void The_opponent_roll_moves_the_bar_against_the_boy_on_a_hit_and_for_him_on_a_miss(int accuracyOpponent, float bar)
+    {
+        using var game = new BattleFixture(OfBpm(120, 1f, Boy((6000f, 1, 0f)), Opponent((2000f, 0, 0f))), accuracyOpponent: accuracyOpponent, unitSlide: 2f);
+        game.StartBattle();
+
+        game.RunTo(2f);
+        Assert.Equal("left", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.opponent));
+
+        game.RunTo(2.8f);
+        Assert.Equal(bar, game.Battle.slider!.value, 3);
+    }
+
+    [Fact]
+    public void An_opponent_hold_in_lane_0_sings_right_until_its_end_arrives()
+    {
+        using var game = Game(Boy((6000f, 1, 0f)), Opponent((2000f, 0, 400f)));
+        game.StartBattle();
+
+        game.RunTo(2.1f);
+        Assert.Equal("right", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.opponent));
+        Assert.True(game.Battle.BtnArrow[0].isOpponentPress);
+
+        game.RunTo(2.6f);
+        Assert.Equal("idle", GameAnimationController.Ins.GetCurrentAnimationName(CharacterType.opponent));
+        Assert.False(game.Battle.BtnArrow[0].isOpponentPress);
+    }
+
+    private static MicDuel.Platform.Audio.AudioClip Clip(string name) => MicDuel.Platform.Audio.AudioClip.FromPcm16(name, 1000, 1, new short[500]);
+}
