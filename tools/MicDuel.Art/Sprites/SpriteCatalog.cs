@@ -6,5 +6,6 @@ internal static class SpriteCatalog
     public static IEnumerable<SpriteJob> All() =>
         ArrowSprites.Jobs()
             .Concat(LaneButtonSprites.Jobs())
-            .Concat(JudgementSprites.Jobs());
+            .Concat(JudgementSprites.Jobs())
+            .Concat(CharacterSprites.Jobs());
 }
