@@ -1,4 +1,5 @@
 using MicDuel.Art.Raster;
+using MicDuel.Art.Shapes;
 
 namespace MicDuel.Art.Characters;
 

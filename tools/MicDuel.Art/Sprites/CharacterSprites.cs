@@ -1,6 +1,7 @@
 using System.Numerics;
 using MicDuel.Art.Characters;
 using MicDuel.Art.Raster;
+using MicDuel.Art.Shapes;
 
 namespace MicDuel.Art.Sprites;
 

@@ -7,5 +7,6 @@ internal static class SpriteCatalog
         ArrowSprites.Jobs()
             .Concat(LaneButtonSprites.Jobs())
             .Concat(JudgementSprites.Jobs())
-            .Concat(CharacterSprites.Jobs());
+            .Concat(CharacterSprites.Jobs())
+            .Concat(StageSprites.Jobs());
 }

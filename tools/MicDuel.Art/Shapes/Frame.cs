@@ -1,7 +1,6 @@
 using System.Numerics;
-using MicDuel.Art.Shapes;
 
-namespace MicDuel.Art.Characters;
+namespace MicDuel.Art.Shapes;
 
 /// <summary>
 /// A local drawing frame: a head is about 90 units wide and 104 tall around (0, 0), y down.
