@@ -8,5 +8,7 @@ internal static class SpriteCatalog
             .Concat(LaneButtonSprites.Jobs())
             .Concat(JudgementSprites.Jobs())
             .Concat(CharacterSprites.Jobs())
-            .Concat(StageSprites.Jobs());
+            .Concat(StageSprites.Jobs())
+            .Concat(MixSprites.Jobs())
+            .Concat(MenuSprites.Jobs());
 }
