@@ -23,9 +23,9 @@ internal sealed class Dash : Character
     public override void Over(Canvas canvas, Frame f)
     {
         var spikes = f.Ellipse(0f, -28f, 44f, 24f)
-            | f.Poly(-44f, -24f, -72f, -40f, -40f, -44f, -52f, -70f, -18f, -50f, -14f, -80f, 6f, -52f, 24f, -78f, 26f, -48f, 56f, -62f, 42f, -34f, 66f, -26f, 42f, -16f);
+            | f.Poly(-44f, -24f, -72f, -40f, -40f, -44f, -52f, -70f, -18f, -50f, -14f, -76f, 6f, -52f, 24f, -74f, 26f, -48f, 56f, -62f, 42f, -34f, 66f, -26f, 42f, -16f);
         Part(canvas, f, spikes, Hair);
-        canvas.Fill(f.Poly(-52f, -70f, -40f, -58f, -46f, -56f) | f.Poly(-14f, -80f, -8f, -62f, -16f, -62f) | f.Poly(24f, -78f, 22f, -60f, 16f, -62f) | f.Poly(56f, -62f, 44f, -52f, 42f, -56f), Pink);
+        canvas.Fill(f.Poly(-52f, -70f, -40f, -58f, -46f, -56f) | f.Poly(-14f, -76f, -8f, -62f, -16f, -62f) | f.Poly(24f, -74f, 22f, -60f, 16f, -62f) | f.Poly(56f, -62f, 44f, -52f, 42f, -56f), Pink);
         var visor = f.Rect(-46f, -6f, 46f, 16f, 11f);
         canvas.Fill(visor.Grow(f.S(3f)), Rgba.Ink);
         canvas.Fill(visor, Paint.Linear(f.P(-46f, 0f), f.P(46f, 0f), Pink.WithAlpha(0.85f), Cyan.WithAlpha(0.85f)));

@@ -20,9 +20,9 @@ internal sealed class Tinker : Character
 
     public override void Behind(Canvas canvas, Frame f)
     {
-        Part(canvas, f, f.Rect(36f, -44f, 62f, -36f, 3f), Brass);
-        Part(canvas, f, f.Ellipse(64f, -56f, 9f, 14f) | f.Ellipse(64f, -24f, 9f, 14f), Brass);
-        canvas.Fill(f.Ellipse(64f, -56f, 3.5f, 7f) | f.Ellipse(64f, -24f, 3.5f, 7f), Brass.Darker(0.5f));
+        Part(canvas, f, f.Rect(36f, -44f, 56f, -36f, 3f), Brass);
+        Part(canvas, f, f.Ellipse(58f, -56f, 9f, 14f) | f.Ellipse(58f, -24f, 9f, 14f), Brass);
+        canvas.Fill(f.Ellipse(58f, -56f, 3.5f, 7f) | f.Ellipse(58f, -24f, 3.5f, 7f), Brass.Darker(0.5f));
         Part(canvas, f, f.Rect(-30f, 42f, 30f, 58f, 6f), Rgba.Hex("#F5EBD8"));
     }
 

@@ -5,8 +5,6 @@ namespace MicDuel.Art.Raster;
 /// <summary>An axis-aligned bounding box in design units.</summary>
 internal readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
 {
-    public static Box Everything => new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4);
-
     public static Box Around(Vector2 centre, Vector2 half) =>
         new(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
 

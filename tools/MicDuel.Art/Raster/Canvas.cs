@@ -78,8 +78,6 @@ internal sealed class Canvas
         Fill(shape, body);
     }
 
-    public void Clear(Paint paint) => Fill(Shape.RectLtrb(0f, 0f, Size.X, Size.Y), paint);
-
     /// <summary>Straight-alpha bytes, rounded to the nearest step.</summary>
     public byte[] ToBytes(bool withAlpha)
     {

@@ -5,8 +5,6 @@ namespace MicDuel.Art.Raster;
 /// <summary>A colour with straight alpha, channels 0 to 1.</summary>
 internal readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
-    public static Rgba Transparent => new(0f, 0f, 0f, 0f);
-
     public static Rgba White => new(1f, 1f, 1f);
 
     public static Rgba Ink => Hex("#1B1530");

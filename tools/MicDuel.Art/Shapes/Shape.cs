@@ -60,10 +60,6 @@ internal abstract class Shape
     public Shape Rotate(float degrees, Vector2 around) =>
         Transform(Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), around));
 
-    public Shape Scale(float by, Vector2 around) => Transform(Matrix3x2.CreateScale(by, around));
-
-    public Shape Scale(Vector2 by, Vector2 around) => Transform(Matrix3x2.CreateScale(by, around));
-
     public Shape Skew(float degrees, Vector2 around) =>
         Transform(Matrix3x2.CreateSkew(float.DegreesToRadians(degrees), 0f, around));
 
