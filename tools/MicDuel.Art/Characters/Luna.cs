@@ -22,7 +22,7 @@ internal sealed class Luna : Character
     public override Rgba Iris => Rgba.Hex("#4A6FD9");
 
     public override void Behind(Canvas canvas, Frame f) =>
-        Part(canvas, f, f.Rect(-58f, -40f, 58f, 70f, 40f) | f.Ellipse(0f, -16f, 56f, 48f), Hair);
+        Part(canvas, f, f.Ellipse(0f, -16f, 56f, 48f) | f.Rect(-60f, -20f, -26f, 96f, 17f) | f.Rect(26f, -20f, 60f, 96f, 17f), Hair);
 
     public override void Over(Canvas canvas, Frame f)
     {
@@ -44,7 +44,6 @@ internal sealed class Luna : Character
     {
         Part(canvas, f, f.Rect(-12f, 38f, 12f, 62f), Skin);
         var dress = f.Rect(-70f, 62f, 70f, 140f, 34f);
-        Part(canvas, f, f.Rect(-74f, 58f, 74f, 140f, 38f) - f.Ellipse(0f, 58f, 30f, 12f), Skin);
         Part(canvas, f, dress | f.Poly(-50f, 62f, 0f, 84f, 50f, 62f, 56f, 80f, -56f, 80f), Navy);
         foreach (var (x, y, r) in new[] { (-40f, 100f, 3f), (30f, 110f, 2.4f), (0f, 124f, 2.8f), (48f, 92f, 2f), (-20f, 120f, 1.8f) })
         {
