@@ -28,9 +28,9 @@ internal sealed class WorkshopScene : Scene
 
         foreach (var y in new[] { 260f, 520f })
         {
-            canvas.Fill(F.Rect(120f, y, 1100f, y + 26f, 4f).Grow(4f), Rgba.Hex("#3E2414"));
-            canvas.Fill(F.Rect(120f, y, 1100f, y + 26f, 4f), Rgba.Hex("#C98A52"));
-            for (var i = 0; i < 9; i++)
+            canvas.Fill(F.Rect(120f, y, 880f, y + 26f, 4f).Grow(4f), Rgba.Hex("#3E2414"));
+            canvas.Fill(F.Rect(120f, y, 880f, y + 26f, 4f), Rgba.Hex("#C98A52"));
+            for (var i = 0; i < 7; i++)
             {
                 var size = Hash.Range(i, (int)y, 60f, 96f);
                 var x = 160f + (i * 104f);
