@@ -1,3 +1,5 @@
+using MicDuel.Platform.Logging;
+
 namespace MicDuel.Platform.Skeletal;
 
 /// <summary>
@@ -22,7 +24,7 @@ public sealed class AnimationState(SkeletonData data)
         var animation = Data.FindAnimation(name);
         if (animation is null)
         {
-            SkeletalLog.Error($"Skeleton '{Data.Name}' has no animation '{name}'.");
+            Log.Error($"Skeleton '{Data.Name}' has no animation '{name}'.");
             return null;
         }
 

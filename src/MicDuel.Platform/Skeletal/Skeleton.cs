@@ -1,3 +1,5 @@
+using MicDuel.Platform.Logging;
+
 namespace MicDuel.Platform.Skeletal;
 
 /// <summary>
@@ -44,7 +46,7 @@ public sealed class Skeleton
         var skin = Data.FindSkin(name);
         if (skin is null)
         {
-            SkeletalLog.Error($"Skeleton '{Data.Name}' has no skin '{name}'.");
+            Log.Error($"Skeleton '{Data.Name}' has no skin '{name}'.");
             return false;
         }
 

@@ -1,13 +1,19 @@
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
+
 namespace MicDuel.Platform.Skeletal;
 
 /// <summary>
 /// A character's skeleton data as an asset: its name and the asset path it is read from. The data
 /// is read and parsed on first use and kept until <see cref="Clear"/>. A missing or broken file logs
-/// one line and gives no data until the asset is cleared.
+/// one line and gives no data until the asset is cleared. Reads through <paramref name="store"/>, or
+/// without one through a store on the default asset folder.
 /// </summary>
-public sealed class SkeletonDataAsset(string name, string path, Func<string, string?>? readText = null)
+public sealed class SkeletonDataAsset(string name, string path, AssetStore? store = null)
 {
-    private readonly Func<string, string?> readText = readText ?? AssetFolderReader.ReadJson;
+    private static readonly Lazy<AssetStore> DefaultStore = new(() => new AssetStore(AssetStore.FindDefaultRoot() ?? "assets"));
+
+    private readonly AssetStore? store = store;
     private SkeletonData? data;
     private bool attempted;
 
@@ -26,10 +32,9 @@ public sealed class SkeletonDataAsset(string name, string path, Func<string, str
         }
 
         attempted = true;
-        var text = readText(Path);
-        if (text is null)
+        // The store logs a missing file itself.
+        if ((store ?? DefaultStore.Value).LoadText(Path)?.Text is not { } text)
         {
-            SkeletalLog.Error($"Skeleton file not found: {Path}");
             return null;
         }
 
@@ -39,7 +44,7 @@ public sealed class SkeletonDataAsset(string name, string path, Func<string, str
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException)
         {
-            SkeletalLog.Error($"Skeleton file {Path} is broken: {e.Message}");
+            Log.Error($"Skeleton file {Path} is broken: {e.Message}");
         }
 
         return data;
