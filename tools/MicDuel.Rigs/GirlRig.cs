@@ -17,10 +17,10 @@ internal static class GirlRig
         var rig = new RigBuilder("girl", mirrored: false);
         rig.Bone("root", null, 0, 0);
         rig.Bone("speaker", "root", 0, 0);
-        rig.Bone("cone", "speaker", 0, 50);
+        rig.Bone("cone", "speaker", 0, 44);
         rig.Bone("hip", "root", 0, 124);
-        rig.Bone("legL", "hip", -16, 0, -96, 62);
-        rig.Bone("legR", "hip", 16, 0, -84, 62);
+        rig.Bone("legL", "hip", -16, 0, -96, 50);
+        rig.Bone("legR", "hip", 16, 0, -84, 50);
         rig.Bone("torso", "hip", 0, 0);
         rig.Bone("chest", "torso", 0, 50);
         rig.Bone("head", "chest", 0, 12);
@@ -52,14 +52,14 @@ internal static class GirlRig
         var s = skin.Shapes;
         var skinPaint = new Paint(Skin);
         skin.Add("hairBack", "hairBack", s.Polygon(new Paint(Hair), true, -46, -20, -50, -110, -20, -128, 20, -128, 50, -110, 46, -20, 0, 8));
-        skin.Add("box", "box", s.Rect(0, 58, 140, 116, 10, new Paint(Box)));
+        skin.Add("box", "box", s.Rect(0, 60, 170, 120, 12, new Paint(Box)));
         skin.Add("ring", "ring", s.Ellipse(0, 0, 78, 78, new Paint("#4A4960")));
         skin.Add("cone", "cone", s.Ellipse(0, 0, 34, 34, new Paint("#18171F", "#6E6C88", 3)));
-        skin.Add("tweeter", "tweeter", s.Ellipse(0, 100, 18, 18, new Paint("#4A4960")));
+        skin.Add("tweeter", "tweeter", s.Ellipse(60, 100, 16, 16, new Paint("#4A4960")));
         foreach (var side in new[] { "L", "R" })
         {
-            skin.Add("leg" + side, "leg" + side, s.Rect(30, 0, 62, 17, 8, skinPaint));
-            skin.Add("shoe" + side, "shoe" + side, s.Ellipse(62, 0, 16, 24, new Paint(DressDark)));
+            skin.Add("leg" + side, "leg" + side, s.Rect(24, 0, 50, 17, 8, skinPaint));
+            skin.Add("shoe" + side, "shoe" + side, s.Ellipse(50, 0, 16, 24, new Paint(DressDark)));
             skin.Add("arm" + side, "arm" + side, s.Rect(15, 0, 32, 14, 7, skinPaint));
             skin.Add("arm" + side + "L", "arm" + side + "L", s.Rect(13, 0, 28, 13, 6, skinPaint));
             skin.Add("hand" + side, "hand" + side, s.Ellipse(27, 0, 16, 16, skinPaint));
@@ -84,7 +84,7 @@ internal static class GirlRig
             .Scale("torso", 0, 1.03f, 0.96f, 0.2f, 0.99f, 1.03f, half, 1.03f, 0.96f, half + 0.2f, 0.99f, 1.03f, Loop, 1.03f, 0.96f)
             .Rotate("head", 0, -6, 0.25f, -2, half, 6, half + 0.25f, 2, Loop, -6)
             .Rotate("hair", 0, 3, half, -3, Loop, 3)
-            .Scale("cone", 0, 1.18f, 0.12f, 1, 1, half, 1.18f, 1.18f, half + 0.12f, 1, 1, Loop, 1.18f, 1.18f)
+            .Scale("cone", 0, 1.15f, 1.15f, 0.12f, 1, 1, half, 1.15f, 1.15f, half + 0.12f, 1, 1, Loop, 1.15f, 1.15f)
             .Rotate("legL", 0, 12, half, -6, Loop, 12)
             .Rotate("legR", 0, 6, half, -12, Loop, 6)
             .Rotate("armL", 0, 4, 0.25f, -3, half, 4, half + 0.25f, -3, Loop, 4)

@@ -31,17 +31,18 @@ internal static class HumanoidAnimations
         a.Show("mouth", (0, "mouth-open"));
         a.Move("eyes", 0, 3 * h, 3 * up);
         a.Move("brows", 0, 0, 5, Pose, 0, 4);
-        a.Rotate("armFU", 0, 60, 0.12f, 52, Pose, 55);
+        a.Rotate("armFU", 0, 42, 0.12f, 35, Pose, 37);
         a.Rotate("armFL", 0, -10, Pose, -5);
-        a.Rotate("mic", 0, 20);
+        a.Rotate("mic", 0, -20);
         if (up > 0)
         {
             a.Move("hip", 0, 0, 10, 0.12f, 0, 6, Pose, 0, 7);
             a.Scale("torso", 0, 0.94f, 1.1f, 0.12f, 0.98f, 1.05f, Pose, 0.98f, 1.06f);
             a.Rotate("head", 0, 16, 0.12f, 12, Pose, 13);
-            a.Rotate("armBU", 0, 200, 0.12f, 190, Pose, 192);
-            a.Rotate("armBL", 0, -15);
-            a.Rotate("armFU", 0, 85, 0.12f, 78, Pose, 80);
+            // The free arm goes up beside the head, its forearm straight up.
+            a.Rotate("armBU", 0, -110, 0.12f, -102, Pose, -104);
+            a.Rotate("armBL", 0, -50, 0.12f, -45, Pose, -46);
+            a.Rotate("armFU", 0, 60, 0.12f, 54, Pose, 56);
             a.Move("legB", 0, 0, 2);
         }
         else if (up < 0)
