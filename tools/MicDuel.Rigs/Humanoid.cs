@@ -21,9 +21,10 @@ internal static class Humanoid
         ("armFU", "armFU"), ("armFL", "armFL"), ("handF", "armFL"), ("mic", "mic"), ("micHead", "mic"),
     ];
 
-    public static void AddBones(RigBuilder rig)
+    /// <summary>Adds the bones; <paramref name="size"/> scales the whole body from the feet.</summary>
+    public static void AddBones(RigBuilder rig, float size = 1f)
     {
-        rig.Bone("root", null, 0, 0);
+        rig.Bone("root", null, 0, 0, scale: size);
         rig.Bone("hip", "root", 0, 74);
         rig.Bone("legB", "hip", -11, 4, -90, 74);
         rig.Bone("legF", "hip", 12, 4, -90, 74);

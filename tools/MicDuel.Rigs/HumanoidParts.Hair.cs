@@ -21,7 +21,7 @@ internal static partial class HumanoidParts
                 skin.Add("hair", "hair", s.Polygon(hair, true, -34, 50, -34, 80, -10, 96, 24, 96, 50, 80, 44, 72, 18, 80, -14, 76, -22, 56));
                 break;
             case HairStyle.Long:
-                skin.Add("hairBack", "hair", s.Polygon(hair, true, -38, 80, -10, 98, 30, 96, 50, 70, 40, 20, 20, -40, -30, -60, -52, 0, -46, 50));
+                skin.Add("hairBack", "hair", s.Polygon(hair, true, -40, 82, -10, 100, 30, 98, 54, 72, 50, 10, 34, -80, -20, -96, -62, -60, -58, 40));
                 skin.Add("hair", "fringe", s.Polygon(hair, true, -34, 60, -26, 90, 0, 100, 34, 96, 54, 72, 40, 76, 24, 70, 6, 78, -10, 66, -20, 50));
                 break;
             case HairStyle.Spiky:

@@ -36,19 +36,19 @@ internal static class HumanoidRig
         return rig;
     }
 
-    /// <summary>One opponent alone, its look as the "default" skin.</summary>
+    /// <summary>One opponent alone, its look as the "default" skin, at the look's own size.</summary>
     public static RigBuilder Single(string id, Look look)
     {
-        var rig = Start(id, mirrored: false);
+        var rig = Start(id, mirrored: false, look.Size);
         HumanoidParts.Dress(rig.Skin("default"), look);
         OpponentPoses(rig);
         return rig;
     }
 
-    private static RigBuilder Start(string name, bool mirrored)
+    private static RigBuilder Start(string name, bool mirrored, float size = 1f)
     {
         var rig = new RigBuilder(name, mirrored);
-        Humanoid.AddBones(rig);
+        Humanoid.AddBones(rig, size);
         Humanoid.AddSlots(rig);
         HumanoidAnimations.Idle(rig);
         return rig;

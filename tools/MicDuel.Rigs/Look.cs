@@ -1,6 +1,9 @@
 namespace MicDuel.Rigs;
 
-/// <summary>How one humanoid character looks: colours, hair, headwear, clothes and extras.</summary>
+/// <summary>
+/// How one humanoid character looks: colours, hair, headwear, clothes and extras. Bulk widens the
+/// body's shapes; Size scales a character's own skeleton (the shared opponent rig keeps one size).
+/// </summary>
 internal sealed record Look(
     string Name,
     string Skin,
@@ -11,5 +14,6 @@ internal sealed record Look(
     string Legs,
     string Shoes,
     float Bulk = 1f,
+    float Size = 1f,
     string? Hat = null,
     Extra Extras = Extra.None);

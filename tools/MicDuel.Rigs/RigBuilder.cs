@@ -29,7 +29,7 @@ internal sealed class RigBuilder(string name, bool mirrored)
 
     public JsonNode Turn(float degrees) => Number(degrees * Facing);
 
-    public void Bone(string bone, string? parent, float x, float y, float rotation = 0f, float length = 0f)
+    public void Bone(string bone, string? parent, float x, float y, float rotation = 0f, float length = 0f, float scale = 1f)
     {
         var node = new JsonObject { ["name"] = bone };
         if (parent is not null)
@@ -41,6 +41,8 @@ internal sealed class RigBuilder(string name, bool mirrored)
         node["y"] = Len(y);
         node["rotation"] = Turn(rotation);
         node["length"] = Len(length);
+        node["scaleX"] = Number(scale);
+        node["scaleY"] = Number(scale);
         bones.Add(node);
     }
 
