@@ -1,26 +1,75 @@
-using System.Globalization;
+using MicDuel.Desktop.Bench;
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Headless;
+using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Preview;
+using MicDuel.Desktop.Scenes;
+using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Desktop.Window;
+using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
 
 internal static class Program
 {
+    private const int BadCommandLine = 2;
+
     private static int Main(string[] args)
     {
-        var preview = Value(args, "--preview");
-        if (preview is null)
+        Options options;
+        try
         {
-            Console.WriteLine("MicDuel");
+            options = Options.Parse(args);
+            if (options.Fixture is { } name && !FixtureCatalog.Names.Contains(name))
+            {
+                throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
+            }
+        }
+        catch (OptionsException error)
+        {
+            Console.Error.WriteLine($"MicDuel: {error.Message} Try --help.");
+            return BadCommandLine;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.Write(Usage.Text);
             return 0;
         }
 
-        var at = float.Parse(Value(args, "--at") ?? "0", CultureInfo.InvariantCulture);
-        return ContentPreview.Run(preview, Value(args, "--screenshot"), at);
-    }
+        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // Opening a window with no display ends the process without a word; say why instead.
+            Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
+            return 1;
+        }
 
-    private static string? Value(string[] args, string option)
-    {
-        var index = Array.IndexOf(args, option);
-        return index >= 0 && index + 1 < args.Length ? args[index + 1] : null;
+        if (options.Preview is { } preview)
+        {
+            return ContentPreview.Run(preview, options.ScreenshotPath, (float)options.ScreenshotAt);
+        }
+
+        using var host = DesktopHost.Open(options);
+        Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
+        if (options.BenchRender)
+        {
+            return RenderBench.Run(options, host);
+        }
+
+        var scene = SceneFactory.Build(options, host.Services);
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
+            return 0;
+        }
+
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
+        return window.Run(scene, new WindowRunLimits
+        {
+            FrameTime = options.FrameTime,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt,
+        });
     }
 }
