@@ -172,11 +172,11 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
             clock.Next(real.Elapsed.TotalSeconds - Frame);
             while (real.Elapsed.TotalSeconds < until)
             {
+                Thread.Sleep(15);
                 var frame = AudioClockEasing.Ease(clock.Next(real.Elapsed.TotalSeconds), drift);
                 Seconds += frame;
                 drift = device.Follow(frame);
                 device.Update();
-                Thread.Sleep(15);
             }
         }
     }
