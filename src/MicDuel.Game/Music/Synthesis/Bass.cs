@@ -1,0 +1,22 @@
+using NAudio.Dsp;
+
+namespace MicDuel.Game.Music.Synthesis;
+
+/// <summary>A plucked saw-and-sine bass through a low-pass filter.</summary>
+internal static class Bass
+{
+    public static void Note(float[] buffer, long start, double seconds, int pitch, float gain, int rate)
+    {
+        var increment = Tuning.Hz(pitch) / rate;
+        var saw = new Saw(0);
+        var filter = BiQuadFilter.LowPassFilter(rate, 650, 0.9f);
+        var length = (int)(seconds * rate);
+        for (var i = 0; i < length && start + i < buffer.Length; i++)
+        {
+            var t = i / (double)rate;
+            var source = (0.6f * saw.Next(increment)) + (0.5 * Math.Sin(2 * Math.PI * increment * i));
+            var level = Envelope.Gate(t, seconds, 0.004, 0.03) * (0.7 + (0.3 * Math.Exp(-t / 0.15)));
+            buffer[start + i] += gain * (float)(filter.Transform((float)source) * level);
+        }
+    }
+}
