@@ -1,0 +1,179 @@
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Platform.Assets;
+
+/// <summary>
+/// Loads the game's data files by path below one asset folder. Paths use forward slashes and stay
+/// inside the folder; a request that would leave it, or that names a missing or unreadable file,
+/// logs one error line naming the path and gives null. Main thread only.
+/// </summary>
+public sealed class AssetStore
+{
+    private static readonly string[] TextExtensions = [".json", ".txt"];
+
+    private readonly AssetPath paths;
+    private readonly Dictionary<Type, Func<AssetStore, string, object?>> loaders = [];
+    private readonly Dictionary<(Type Type, string Path), object?> cache = [];
+
+    /// <summary>Serves the files below <paramref name="root"/>, usually the game's assets folder.</summary>
+    public AssetStore(string root) => paths = new AssetPath(root);
+
+    /// <summary>Full path of the asset folder.</summary>
+    public string Root => paths.Root;
+
+    /// <summary>
+    /// The asset folder next to the executable, else one found by walking up from the executable's
+    /// folder and then from the current folder to a folder holding both MicDuel.slnx and assets/;
+    /// null when there is none.
+    /// </summary>
+    public static string? FindDefaultRoot() => FindDefaultRoot(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+
+    internal static string? FindDefaultRoot(string baseDirectory, string currentDirectory)
+    {
+        var beside = Path.Combine(baseDirectory, "assets");
+        if (Directory.Exists(beside))
+        {
+            return Path.GetFullPath(beside);
+        }
+
+        foreach (var start in new[] { baseDirectory, currentDirectory })
+        {
+            for (var folder = new DirectoryInfo(Path.GetFullPath(start)); folder is not null; folder = folder.Parent)
+            {
+                var assets = Path.Combine(folder.FullName, "assets");
+                if (File.Exists(Path.Combine(folder.FullName, "MicDuel.slnx")) && Directory.Exists(assets))
+                {
+                    return assets;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Reads a text file. Without an extension, "InUISongData/tutorial" tries "tutorial.json" and
+    /// then "tutorial.txt". Reads the file on every call; typed records are shared through
+    /// <see cref="Load{T}"/>.
+    /// </summary>
+    public TextAsset? LoadText(string path)
+    {
+        if (!CheckWellFormed(path))
+        {
+            return null;
+        }
+
+        var lastSegment = path[(path.LastIndexOf('/') + 1)..];
+        var candidates = Path.HasExtension(lastSegment) ? [path] : TextExtensions.Select(extension => path + extension);
+        foreach (var candidate in candidates)
+        {
+            var full = paths.Contain(candidate);
+            if (full is null)
+            {
+                return Rejected<TextAsset>(path);
+            }
+
+            if (File.Exists(full))
+            {
+                var text = Read(path, () => File.ReadAllText(full));
+                return text is null ? null : new TextAsset(Path.GetFileNameWithoutExtension(candidate), candidate, text);
+            }
+        }
+
+        return Missing<TextAsset>(path);
+    }
+
+    /// <summary>Reads a file whose extension is part of <paramref name="pathWithExtension"/>; the caller owns the array.</summary>
+    public byte[]? LoadBytes(string pathWithExtension)
+    {
+        if (!CheckWellFormed(pathWithExtension))
+        {
+            return null;
+        }
+
+        var full = paths.Contain(pathWithExtension);
+        if (full is null)
+        {
+            return Rejected<byte[]>(pathWithExtension);
+        }
+
+        return File.Exists(full) ? Read(pathWithExtension, () => File.ReadAllBytes(full)) : Missing<byte[]>(pathWithExtension);
+    }
+
+    /// <summary>
+    /// Sets how records of type <typeparamref name="T"/> are made from a path, usually by reading
+    /// <see cref="LoadText"/> and parsing it; the loader returns null (and logs) when it cannot.
+    /// Register each type once, before its first <see cref="Load{T}"/>.
+    /// </summary>
+    public void Register<T>(Func<AssetStore, string, T?> loader)
+        where T : class
+    {
+        if (!loaders.TryAdd(typeof(T), loader))
+        {
+            throw new InvalidOperationException($"A loader for {typeof(T).Name} is already registered.");
+        }
+    }
+
+    /// <summary>
+    /// The record of type <typeparamref name="T"/> at <paramref name="path"/>, made once by its
+    /// loader and shared by every later call with the same path; null when it could not be made
+    /// (also remembered, so the error is logged once). Throws when no loader is registered.
+    /// </summary>
+    public T? Load<T>(string path)
+        where T : class
+    {
+        var key = (typeof(T), path);
+        if (cache.TryGetValue(key, out var cached))
+        {
+            return (T?)cached;
+        }
+
+        if (!loaders.TryGetValue(typeof(T), out var loader))
+        {
+            throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}.");
+        }
+
+        var loaded = (T?)loader(this, path);
+        cache[key] = loaded;
+        return loaded;
+    }
+
+    private static bool CheckWellFormed(string path)
+    {
+        if (AssetPath.IsWellFormed(path))
+        {
+            return true;
+        }
+
+        Rejected<string>(path);
+        return false;
+    }
+
+    private static T? Read<T>(string path, Func<T> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Asset could not be read: {path} ({e.Message})");
+            return null;
+        }
+    }
+
+    private static T? Rejected<T>(string path)
+        where T : class
+    {
+        Log.Error($"Asset path rejected, it must stay inside the asset folder: {path}");
+        return null;
+    }
+
+    private static T? Missing<T>(string path)
+        where T : class
+    {
+        Log.Error($"Asset not found: {path}");
+        return null;
+    }
+}

@@ -1,0 +1,11 @@
+namespace MicDuel.Platform.Logging;
+
+/// <summary>
+/// Receives every line given to <see cref="Log"/> while output is enabled. Called on the thread that
+/// logs; a sink shared between threads guards itself.
+/// </summary>
+public interface ILogSink
+{
+    /// <summary>Writes one entry; <paramref name="message"/> is exactly the text the caller logged.</summary>
+    void Write(LogLevel level, string message);
+}

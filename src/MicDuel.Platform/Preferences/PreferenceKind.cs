@@ -1,0 +1,8 @@
+namespace MicDuel.Platform.Preferences;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    Text,
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Platform.Preferences;
+
+/// <summary>
+/// The store's files in the data directory: prefs.json, its one last-good copy prefs.json.bak and
+/// the temporary prefs.json.tmp of a save in progress.
+/// </summary>
+internal sealed class PreferencesFiles
+{
+    private readonly string directory;
+    private readonly TimeProvider time;
+    private readonly Action<PreferencesWriteStage>? stopAt;
+
+    // False while prefs.json holds something other than a good store (a damaged file that could not
+    // be moved aside): copying it would overwrite the good backup.
+    private bool mainIsGood;
+
+    public PreferencesFiles(string directory, TimeProvider time, Action<PreferencesWriteStage>? stopAt)
+    {
+        this.directory = directory;
+        this.time = time;
+        this.stopAt = stopAt;
+        Directory.CreateDirectory(directory);
+    }
+
+    public string MainPath => Path.Combine(directory, "prefs.json");
+
+    public string BackupPath => MainPath + ".bak";
+
+    public string TempPath => MainPath + ".tmp";
+
+    /// <summary>
+    /// Reads the store. A damaged prefs.json is moved aside and reported in one error line, and the
+    /// backup is used if it is good; <paramref name="restored"/> then tells the caller to write a
+    /// fresh prefs.json.
+    /// </summary>
+    public Dictionary<string, PreferenceValue> Load(out bool restored)
+    {
+        restored = false;
+
+        // A temporary file is a save that never reached its rename; prefs.json is still whole.
+        DeleteLeftoverTemp();
+        if (!File.Exists(MainPath))
+        {
+            mainIsGood = true;
+            return [];
+        }
+
+        if (TryRead(MainPath, out var entries, out var reason))
+        {
+            mainIsGood = true;
+            return entries;
+        }
+
+        var aside = MoveAside();
+        mainIsGood = aside is not null;
+        var fromBackup = TryRead(BackupPath, out var backup, out _);
+        var moved = aside is null ? "it could not be moved aside" : $"moved it to {aside}";
+        var start = fromBackup ? $"starting from {BackupPath}" : "starting empty";
+        Log.Error($"Preferences file {MainPath} is damaged ({reason}); {moved}; {start}");
+        restored = true;
+        return fromBackup ? backup : [];
+    }
+
+    /// <summary>
+    /// Writes <paramref name="content"/> to the temporary file, flushes it to disk, keeps the
+    /// current prefs.json as the backup and renames the temporary file over it, so that prefs.json
+    /// is at every moment either the old or the new store.
+    /// </summary>
+    public void Write(byte[] content)
+    {
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+        {
+            // Two writes, so that a test can stop the save between them.
+            var half = content.Length / 2;
+            stream.Write(content, 0, half);
+            stopAt?.Invoke(PreferencesWriteStage.TempPartlyWritten);
+            stream.Write(content, half, content.Length - half);
+            stream.Flush(flushToDisk: true);
+        }
+
+        stopAt?.Invoke(PreferencesWriteStage.TempWritten);
+        if (mainIsGood && File.Exists(MainPath))
+        {
+            File.Copy(MainPath, BackupPath, overwrite: true);
+        }
+
+        stopAt?.Invoke(PreferencesWriteStage.BackupWritten);
+        File.Move(TempPath, MainPath, overwrite: true);
+        mainIsGood = true;
+        stopAt?.Invoke(PreferencesWriteStage.Replaced);
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string reason)
+    {
+        byte[] content;
+        try
+        {
+            content = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            entries = [];
+            reason = $"unreadable: {e.Message}";
+            return false;
+        }
+
+        return PreferencesFormat.TryParse(content, out entries, out reason);
+    }
+
+    private void DeleteLeftoverTemp()
+    {
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save overwrites it anyway.
+        }
+    }
+
+    private string? MoveAside()
+    {
+        var stamp = time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(directory, $"prefs.damaged-{stamp}.json");
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = Path.Combine(directory, $"prefs.damaged-{stamp}-{n}.json");
+        }
+
+        try
+        {
+            File.Move(MainPath, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Platform.Preferences;
+
+/// <summary>
+/// The engine's key-value store: 32-bit ints, 32-bit floats and texts by key. A key holds one value
+/// of one kind; writing it with another kind replaces it, and reading it as another kind gives the
+/// caller's default. Persisted to prefs.json in the data directory, never half-written: see
+/// <see cref="Save"/>. Main thread only.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private readonly PreferencesFiles files;
+    private readonly Dictionary<string, PreferenceValue> entries;
+    private bool dirty;
+    private bool saveFailing;
+
+    /// <summary>
+    /// Loads the store from <paramref name="dataDirectory"/> (created if missing). A damaged
+    /// prefs.json is moved aside as prefs.damaged-yyyyMMdd-HHmmss.json, stamped with the local time
+    /// of <paramref name="timeProvider"/>, and reported in one error line; the store then starts
+    /// from the last good copy, or empty.
+    /// </summary>
+    public PreferencesStore(string dataDirectory, TimeProvider timeProvider)
+        : this(dataDirectory, timeProvider, null)
+    {
+    }
+
+    internal PreferencesStore(string dataDirectory, TimeProvider timeProvider, Action<PreferencesWriteStage>? stopAt)
+    {
+        files = new PreferencesFiles(dataDirectory, timeProvider, stopAt);
+        entries = files.Load(out dirty);
+    }
+
+    /// <summary>Full path of prefs.json.</summary>
+    public string FilePath => files.MainPath;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Bits : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Float ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Text ? value.Text : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    /// <summary>
+    /// Writes the store if anything changed since the last save: to prefs.json.tmp, flushed to
+    /// disk, then renamed over prefs.json after the previous prefs.json is kept as prefs.json.bak.
+    /// A failed write is logged (once until a save succeeds) and retried at the next call.
+    /// </summary>
+    public void Save()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        try
+        {
+            files.Write(PreferencesFormat.Serialize(entries));
+            dirty = false;
+            saveFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing)
+            {
+                Log.Error($"Preferences could not be saved to {files.MainPath}: {e.Message}");
+            }
+
+            saveFailing = true;
+        }
+    }
+
+    /// <summary>Saves at the end of every frame of <paramref name="scene"/>; the host still calls <see cref="Save"/> on exit.</summary>
+    public void AttachTo(Scene.Scene scene) => scene.FrameEnded += Save;
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!entries.TryGetValue(key, out var old) || old != value)
+        {
+            entries[key] = value;
+            dirty = true;
+        }
+    }
+}

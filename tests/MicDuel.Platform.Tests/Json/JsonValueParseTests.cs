@@ -1,0 +1,55 @@
+using MicDuel.Platform.Json;
+
+namespace MicDuel.Platform.Tests.Json;
+
+public sealed class JsonValueParseTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("{")]
+    [InlineData("{\"a\": }")]
+    [InlineData("[1, 2")]
+    [InlineData("1 2")]
+    [InlineData("{} x")]
+    [InlineData("nope")]
+    [InlineData("{'a': 1}")]
+    public void Text_that_is_not_json_fails_with_a_reason_and_no_value(string? text)
+    {
+        var parsed = JsonValue.TryParse(text, out var value, out var error);
+
+        Assert.False(parsed);
+        Assert.True(value.IsEmpty);
+        Assert.NotEqual("", error);
+    }
+
+    [Fact]
+    public void Comments_and_trailing_commas_are_accepted()
+    {
+        const string text = """
+            // chart exported by hand
+            { "bpm": 150, /* tempo */ "notes": [1, 2,], }
+            """;
+
+        Assert.True(JsonValue.TryParse(text, out var value, out var error), error);
+        Assert.Equal(150, value["bpm"].AsInt());
+        Assert.Equal(2, value["notes"].Count);
+    }
+
+    [Fact]
+    public void Values_stay_readable_after_the_text_and_the_parse_are_gone()
+    {
+        var value = Parse(string.Concat("{\"song\": {\"song\": \"", "Tutorial", "\"}}"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal("Tutorial", value["song"]["song"].AsString());
+    }
+
+    internal static JsonValue Parse(string text)
+    {
+        Assert.True(JsonValue.TryParse(text, out var value, out var error), error);
+        return value;
+    }
+}

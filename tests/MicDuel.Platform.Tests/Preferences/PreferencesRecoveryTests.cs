@@ -1,0 +1,163 @@
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Tests.Support;
+
+namespace MicDuel.Platform.Tests.Preferences;
+
+public sealed class PreferencesRecoveryTests
+{
+    private const string Stamp = "20250314-152607";
+    private static readonly TimeProvider Clock = new FixedTimeProvider(new DateTimeOffset(2025, 3, 14, 15, 26, 7, TimeSpan.Zero));
+
+    public static TheoryData<string> DamagedContents => new()
+    {
+        "",
+        "not json",
+        "{\"int\": {\"coint\": 5",
+        "[]",
+        "{\"int\": []}",
+        "{\"int\": {\"coint\": 1.5}}",
+        "{\"int\": {\"coint\": \"5\"}}",
+        "{\"float\": {\"f\": \"fast\"}}",
+        "{\"float\": {\"f\": 1e39}}",
+        "{\"text\": {\"t\": 3}}",
+        "{\"other\": {}}",
+        "{\"int\": {\"k\": 1}, \"text\": {\"k\": \"x\"}}",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_file_is_moved_aside_reported_once_and_the_last_good_copy_is_used(string damaged)
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        File.WriteAllText(data.File("prefs.json"), damaged);
+        var log = new RecordingLogSink();
+
+        PreferencesStore fresh;
+        using (Log.Attach(log))
+        {
+            fresh = new PreferencesStore(data.Path, Clock);
+        }
+
+        var aside = data.File($"prefs.damaged-{Stamp}.json");
+        Assert.Equal(1, fresh.GetInt("coint"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var error = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(data.File("prefs.json"), error.Message, StringComparison.Ordinal);
+        Assert.Contains(aside, error.Message, StringComparison.Ordinal);
+        Assert.Contains(data.File("prefs.json.bak"), error.Message, StringComparison.Ordinal);
+
+        fresh.Save();
+        Assert.Equal(1, new PreferencesStore(data.Path, Clock).GetInt("coint"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_good_copy_the_store_starts_empty(bool damagedBackup)
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File("prefs.json"), "{oops");
+        if (damagedBackup)
+        {
+            File.WriteAllText(data.File("prefs.json.bak"), "{\"int\": 1}");
+        }
+
+        var log = new RecordingLogSink();
+        PreferencesStore fresh;
+        using (Log.Attach(log))
+        {
+            fresh = new PreferencesStore(data.Path, Clock);
+        }
+
+        Assert.False(fresh.HasKey("coint"));
+        Assert.EndsWith("starting empty", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_file_never_overwrites_an_earlier_damaged_file()
+    {
+        using var data = new TempDirectory();
+        File.WriteAllText(data.File($"prefs.damaged-{Stamp}.json"), "earlier");
+        File.WriteAllText(data.File("prefs.json"), "later");
+
+        _ = new PreferencesStore(data.Path, Clock);
+
+        Assert.Equal("earlier", File.ReadAllText(data.File($"prefs.damaged-{Stamp}.json")));
+        Assert.Equal("later", File.ReadAllText(data.File($"prefs.damaged-{Stamp}-2.json")));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_ignored_and_removed()
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        File.WriteAllText(data.File("prefs.json.tmp"), "{\"int\": {\"coint\": 99}}");
+
+        var fresh = new PreferencesStore(data.Path, Clock);
+
+        Assert.Equal(2, fresh.GetInt("coint"));
+        Assert.False(File.Exists(data.File("prefs.json.tmp")));
+    }
+
+    // A save runs:  write half of tmp | write rest, flush | copy prefs.json to .bak | rename tmp over prefs.json
+    //   crash at:   TempPartlyWritten    TempWritten         BackupWritten            Replaced
+    // Up to the rename a fresh store reads the previous save; from the rename on, the new one.
+    [Theory]
+    [InlineData(nameof(PreferencesWriteStage.TempPartlyWritten), true, 2)]
+    [InlineData(nameof(PreferencesWriteStage.TempWritten), true, 2)]
+    [InlineData(nameof(PreferencesWriteStage.BackupWritten), true, 2)]
+    [InlineData(nameof(PreferencesWriteStage.Replaced), true, 3)]
+    [InlineData(nameof(PreferencesWriteStage.TempPartlyWritten), false, 0)]
+    [InlineData(nameof(PreferencesWriteStage.TempWritten), false, 0)]
+    [InlineData(nameof(PreferencesWriteStage.BackupWritten), false, 0)]
+    [InlineData(nameof(PreferencesWriteStage.Replaced), false, 3)]
+    public void A_save_interrupted_at_any_moment_leaves_a_whole_store(string crashAt, bool savedBefore, int expectedCoins)
+    {
+        using var data = new TempDirectory();
+        if (savedBefore)
+        {
+            SaveTwice(data.Path, first: 1, second: 2);
+        }
+
+        var crashing = new PreferencesStore(data.Path, Clock, stage =>
+        {
+            if (stage == Enum.Parse<PreferencesWriteStage>(crashAt))
+            {
+                throw new SimulatedCrashException();
+            }
+        });
+        crashing.SetInt("coint", 3);
+        crashing.SetString("padding", new string('x', 4096));
+        Assert.Throws<SimulatedCrashException>(crashing.Save);
+
+        var log = new RecordingLogSink();
+        PreferencesStore fresh;
+        using (Log.Attach(log))
+        {
+            fresh = new PreferencesStore(data.Path, Clock);
+        }
+
+        Assert.Equal(expectedCoins, fresh.GetInt("coint"));
+        Assert.Empty(log.Entries);
+
+        // The next save after the crash still keeps a good last copy.
+        fresh.SetInt("coint", 4);
+        fresh.Save();
+        File.WriteAllText(data.File("prefs.json"), "garbage");
+        Assert.Equal(expectedCoins, new PreferencesStore(data.Path, Clock).GetInt("coint"));
+    }
+
+    private static void SaveTwice(string directory, int first, int second)
+    {
+        var store = new PreferencesStore(directory, Clock);
+        store.SetInt("coint", first);
+        store.Save();
+        store.SetInt("coint", second);
+        store.Save();
+    }
+
+    private sealed class SimulatedCrashException : Exception;
+}
