@@ -2,9 +2,16 @@ using System.Text.Json;
 using MicDuel.Composer;
 
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
+// With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen.
 var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory)
     ?? throw new DirectoryNotFoundException("Run the composer inside the MicDuel repository.");
 var assets = Path.Combine(root, "assets");
+if (args is ["--render", var folder])
+{
+    ClipExport.RenderAll(assets, folder);
+    return;
+}
+
 var plans = JsonSerializer.Deserialize<SongList>(
     File.ReadAllText(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json")),
     new JsonSerializerOptions { PropertyNameCaseInsensitive = true })?.Songs

@@ -48,17 +48,17 @@ internal static class BeatTrack
             var hat = At(pattern.Hat, step);
             if (kick != '.')
             {
-                Drums.Kick(buffer, start, kick == 'o' ? 0.9f : 0.75f, rate);
+                Drums.Play(buffer, start, Drums.Kick, kick == 'o' ? 0.9f : 0.75f);
             }
 
             if (snare != '.')
             {
-                Drums.Snare(buffer, start, snare == 'o' ? 0.6f : 0.3f, rate);
+                Drums.Play(buffer, start, Drums.Snare, snare == 'o' ? 0.6f : 0.3f);
             }
 
             if (hat != '.')
             {
-                Drums.Hat(buffer, start, 0.22f, hat == 'o', rate);
+                Drums.Play(buffer, start, hat == 'o' ? Drums.OpenHat : Drums.ClosedHat, 0.22f);
             }
         }
     }

@@ -2,45 +2,64 @@ using NAudio.Dsp;
 
 namespace MicDuel.Game.Music.Synthesis;
 
-/// <summary>Kick, snare and hi-hat made from a falling sine and filtered hash noise.</summary>
+/// <summary>
+/// Kick, snare and hi-hats, each synthesized once (a falling sine, filtered hash noise) and then
+/// mixed in as a sample at every hit, as a drum machine plays them.
+/// </summary>
 internal static class Drums
 {
-    public static void Kick(float[] buffer, long start, float gain, int rate)
+    public static readonly float[] Kick = Make(0.4, KickAt);
+
+    public static readonly float[] Snare = Snares();
+
+    public static readonly float[] ClosedHat = Hat(0.025);
+
+    public static readonly float[] OpenHat = Hat(0.12);
+
+    /// <summary>Adds <paramref name="sample"/> at <paramref name="start"/>, cut at the end of the buffer.</summary>
+    public static void Play(float[] buffer, long start, float[] sample, float gain)
     {
-        var length = (int)(0.4 * rate);
-        var phase = 0.0;
-        for (var i = 0; i < length && start + i < buffer.Length; i++)
+        var length = (int)Math.Min(sample.Length, buffer.Length - start);
+        var target = buffer.AsSpan((int)start, length);
+        for (var i = 0; i < target.Length; i++)
         {
-            var t = i / (double)rate;
-            phase += (45 + (110 * Math.Exp(-t / 0.035))) / rate;
-            var body = Math.Sin(2 * Math.PI * phase) * Math.Exp(-t / 0.28) * Envelope.Rise(t, 0.001);
-            var click = Noise.At(i, 7) * Math.Exp(-t / 0.002) * 0.25;
-            buffer[start + i] += gain * (float)(body + click);
+            target[i] += gain * sample[i];
         }
     }
 
-    public static void Snare(float[] buffer, long start, float gain, int rate)
+    private static float[] Make(double seconds, Func<int, double, double> at)
     {
-        var length = (int)(0.3 * rate);
-        var filter = BiQuadFilter.HighPassFilter(rate, 1500, 0.8f);
-        for (var i = 0; i < length && start + i < buffer.Length; i++)
+        var sample = new float[(int)(seconds * MusicRenderer.SampleRate)];
+        for (var i = 0; i < sample.Length; i++)
         {
-            var t = i / (double)rate;
+            sample[i] = (float)at(i, i / (double)MusicRenderer.SampleRate);
+        }
+
+        return sample;
+    }
+
+    private static double KickAt(int i, double t)
+    {
+        // The phase of a sine whose frequency falls from 155 Hz to 45 Hz, integrated in closed form.
+        var phase = (45 * t) + (110 * 0.035 * (1 - Math.Exp(-t / 0.035)));
+        var body = Math.Sin(2 * Math.PI * phase) * Math.Exp(-t / 0.28) * Envelope.Rise(t, 0.001);
+        return body + (Noise.At(i, 7) * Math.Exp(-t / 0.002) * 0.25);
+    }
+
+    private static float[] Snares()
+    {
+        var filter = BiQuadFilter.HighPassFilter(MusicRenderer.SampleRate, 1500, 0.8f);
+        return Make(0.3, (i, t) =>
+        {
             var tone = Math.Sin(2 * Math.PI * 185 * t) * Math.Exp(-t / 0.05) * 0.5;
-            var rattle = filter.Transform(Noise.At(start + i, 11)) * Math.Exp(-t / 0.11) * 0.8;
-            buffer[start + i] += gain * (float)((tone + rattle) * Envelope.Rise(t, 0.001));
-        }
+            var rattle = filter.Transform(Noise.At(i, 11)) * Math.Exp(-t / 0.11) * 0.8;
+            return (tone + rattle) * Envelope.Rise(t, 0.001);
+        });
     }
 
-    public static void Hat(float[] buffer, long start, float gain, bool open, int rate)
+    private static float[] Hat(double decay)
     {
-        var decay = open ? 0.12 : 0.025;
-        var length = (int)(decay * 6 * rate);
-        var filter = BiQuadFilter.HighPassFilter(rate, 7000, 0.7f);
-        for (var i = 0; i < length && start + i < buffer.Length; i++)
-        {
-            var t = i / (double)rate;
-            buffer[start + i] += gain * (float)(filter.Transform(Noise.At(start + i, 23)) * Math.Exp(-t / decay));
-        }
+        var filter = BiQuadFilter.HighPassFilter(MusicRenderer.SampleRate, 7000, 0.7f);
+        return Make(decay * 6, (i, t) => filter.Transform(Noise.At(i, 23)) * Math.Exp(-t / decay));
     }
 }

@@ -20,6 +20,9 @@ internal static class SingingVoice
     private const double Release = 0.012;
     private const double TargetRms = 0.2;
 
+    // Pitch bends are smooth, so the pitch is worked out every few samples rather than at each.
+    private const int ControlSamples = 16;
+
     public static void Sing(float[] buffer, IReadOnlyList<ScoreNote> melody, double secondsPerBeat, VoiceTimbre timbre, int rate)
     {
         var notes = melody.OrderBy(n => n.Beat).ToList();
@@ -58,12 +61,18 @@ internal static class SingingVoice
         var f3 = BiQuadFilter.BandPassFilterConstantPeakGain(rate, (float)(vowel.F3 * s), (float)(vowel.F3 / 120));
         var saw = new Saw(0);
         var tilt = 0f;
+        var increment = 0.0;
         for (var i = 0; i < note.Length; i++)
         {
-            var t = i / (double)rate;
-            var depth = timbre.VibratoSemitones * Envelope.Rise(t - 0.12, 0.2);
-            var bend = (depth * Math.Sin(2 * Math.PI * timbre.VibratoHz * t)) - (0.4 * Math.Exp(-t / 0.03));
-            var source = saw.Next(Tuning.Hz(pitch + bend) / rate) + (timbre.Breath * Noise.At(start + i, timbre.Seed));
+            if (i % ControlSamples == 0)
+            {
+                var t = i / (double)rate;
+                var depth = timbre.VibratoSemitones * Envelope.Rise(t - 0.12, 0.2);
+                var bend = (depth * Math.Sin(2 * Math.PI * timbre.VibratoHz * t)) - (0.4 * Math.Exp(-t / 0.03));
+                increment = Tuning.Hz(pitch + bend) / rate;
+            }
+
+            var source = saw.Next(increment) + (timbre.Breath * Noise.At(start + i, timbre.Seed));
             tilt += 0.5f * (source - tilt);
             note[i] = (vowel.G1 * f1.Transform(tilt)) + (vowel.G2 * f2.Transform(tilt)) + (vowel.G3 * f3.Transform(tilt)) + (0.05f * tilt);
         }
