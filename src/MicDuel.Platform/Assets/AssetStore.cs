@@ -120,20 +120,23 @@ public sealed class AssetStore
     /// (also remembered, so the error is logged once). Throws when no loader is registered.
     /// </summary>
     public T? Load<T>(string path)
-        where T : class
+        where T : class => (T?)Load(typeof(T), path);
+
+    /// <summary>The record of <paramref name="type"/> at <paramref name="path"/>, as <see cref="Load{T}"/>.</summary>
+    public object? Load(Type type, string path)
     {
-        var key = (typeof(T), path);
+        var key = (type, path);
         if (cache.TryGetValue(key, out var cached))
         {
-            return (T?)cached;
+            return cached;
         }
 
-        if (!loaders.TryGetValue(typeof(T), out var loader))
+        if (!loaders.TryGetValue(type, out var loader))
         {
-            throw new InvalidOperationException($"No loader is registered for {typeof(T).Name}.");
+            throw new InvalidOperationException($"No loader is registered for {type.Name}.");
         }
 
-        var loaded = (T?)loader(this, path);
+        var loaded = loader(this, path);
         cache[key] = loaded;
         return loaded;
     }

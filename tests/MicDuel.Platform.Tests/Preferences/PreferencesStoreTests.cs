@@ -1,3 +1,4 @@
+using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Tests.Support;
 
@@ -115,7 +116,7 @@ public sealed class PreferencesStoreTests
     public void An_attached_store_saves_at_the_end_of_a_frame_in_which_it_changed()
     {
         using var data = new TempDirectory();
-        var scene = new Scene.Scene();
+        var scene = new SceneWorld();
         var store = new PreferencesStore(data.Path, Clock);
         store.AttachTo(scene);
 

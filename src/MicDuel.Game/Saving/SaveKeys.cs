@@ -1,0 +1,80 @@
+namespace MicDuel.Game.Saving;
+
+/// <summary>
+/// Every key the game keeps in the preferences store, each with its type and what it reads as
+/// when absent. Song keys take the display name unless their family says otherwise.
+/// </summary>
+public static class SaveKeys
+{
+    /// <summary>The coin balance (the spelling is the stored one).</summary>
+    public static readonly IntKey Coins = new("coint");
+
+    /// <summary>+ display name: "bought" when the song is owned and playable in Free mode.</summary>
+    public static readonly KeyFamily StatusSongOf = new("statusSongOf");
+
+    /// <summary>+ display name: 1 when the song is open in Story mode.</summary>
+    public static readonly KeyFamily IsOpenOf = new("isOpenOf");
+
+    /// <summary>+ display name: "unlock" when the mixed-character song is unlocked.</summary>
+    public static readonly KeyFamily StatusSongMixModeOf = new("statusSongMixModeOf");
+
+    /// <summary>+ display name: best score of an ordinary song.</summary>
+    public static readonly KeyFamily HighscoreOf = new("highscoreOf");
+
+    /// <summary>+ display name: best score of a mixed-character song.</summary>
+    public static readonly KeyFamily HighscoreMixModeOf = new("highscoreMixModeOf");
+
+    /// <summary>+ asset name: 1 once the song was started from the Free list.</summary>
+    public static readonly KeyFamily SongPlayed = new("SONG_PLAYED_");
+
+    /// <summary>+ song id: 1 when unlocked through the story unlock operations.</summary>
+    public static readonly KeyFamily SongInStoryModeStatus = new(Song.DataManager.SONG_IN_STORY_MODE_STATUS_KEY);
+
+    /// <summary>0 on the very first run, which opens the first song's battle at once.</summary>
+    public static readonly IntKey FirstTime = new("firsttime");
+
+    /// <summary>0 until the settings defaults have been written.</summary>
+    public static readonly IntKey First = new("first");
+
+    /// <summary>Music on when 1; absent reads as on for the music player (the settings display passes 0).</summary>
+    public static readonly IntKey Bgm = new("BGM", 1);
+
+    /// <summary>Interface sounds on when 1; absent reads as on (the settings display passes 0).</summary>
+    public static readonly IntKey Se = new("SE", 1);
+
+    /// <summary>Vibration on when 1.</summary>
+    public static readonly IntKey Vib = new("VIB");
+
+    /// <summary>Opponent arrows shown when not 0; absent reads as shown (the settings display passes 0).</summary>
+    public static readonly IntKey Oppn = new("OPPN", 1);
+
+    /// <summary>1 once the player was sent to the store page.</summary>
+    public static readonly IntKey IsRate = new("IsRate");
+
+    /// <summary>Link to the maker's other games.</summary>
+    public static readonly TextKey MoreGame = new("MoreGame");
+
+    /// <summary>Advertisements off when not 0.</summary>
+    public static readonly IntKey RemoveAds = new("RemoveAds");
+
+    /// <summary>Interstitials closed so far, counted up to 3.</summary>
+    public static readonly IntKey NumInterShowed = new("NumInterShowed");
+
+    /// <summary>Rewarded advertisements that paid out so far, counted up to 3.</summary>
+    public static readonly IntKey NumRewardShowed = new("NumRewardShowed");
+
+    /// <summary>
+    /// Date and time of the last app-open advertisement on return, ISO 8601 with seven fractional
+    /// digits and the offset; the absent "O" stands for one day before the run started.
+    /// </summary>
+    public static readonly TextKey LastTimeRefocusShow = new("LastTimeRefocusShow", "O");
+
+    /// <summary>+ ad format name ("interstitial", "video_rewarded", "banner"): cached revenue.</summary>
+    public static readonly KeyFamily RevenueAd = new("revenueAd");
+
+    /// <summary>+ ad format name: date of the last revenue check; absent reads as now (the caller passes it).</summary>
+    public static readonly KeyFamily TimeLoginCheckRev = new("time_login_check_rev");
+
+    /// <summary>The desktop's lane and pause key bindings, as text.</summary>
+    public static readonly TextKey KeyBindings = new("keyBindings");
+}

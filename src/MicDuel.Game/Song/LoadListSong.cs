@@ -1,0 +1,118 @@
+using MicDuel.Game.Saving;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.Song;
+
+/// <summary>
+/// The song catalogue: which songs exist and in which order. On its first frame it writes the
+/// default unlocks and loads every display record; on request it loads one battle record.
+/// </summary>
+public sealed class LoadListSong : Singleton<LoadListSong>
+{
+    /// <summary>Development switch: the game's log output on or off from the first frame.</summary>
+    public bool enableLog = true;
+
+    /// <summary>Development switch: 99999 coins at start.</summary>
+    public bool hackCoin;
+
+    /// <summary>Development switch: every song unlocked and bought at start.</summary>
+    public bool unlockAll;
+
+    public List<InUISongData?> listSongUI = [];
+    public List<InUISongData?> listSongMixModeUI = [];
+    public List<string> listSongName = [];
+    public List<string> listSongMixModeName = [];
+    public InGameSongData? SongInGamePlayCurrent;
+    public InGameSongDataMixChar? SongInGamePlayMixCharCurrent;
+
+    private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
+
+    private AssetStore Assets => Scene.Services.Get<AssetStore>();
+
+    /// <summary>Loads the battle record of song <paramref name="i"/> of the list the current mode uses.</summary>
+    public void LoadSongInGamePlay(int i)
+    {
+        if (UIControll.Ins is { isMixChar: true })
+        {
+            var name = listSongMixModeName[i];
+            SongInGamePlayMixCharCurrent = Assets.Load<InGameSongDataMixChar>("InGameSongDataMixChar/" + name);
+            if (SongInGamePlayMixCharCurrent is null)
+            {
+                Log.Error("null data in resources InGameSongDataMixChar - GP is : " + name);
+            }
+
+            return;
+        }
+
+        var songName = listSongName[i];
+        SongInGamePlayCurrent = Assets.Load<InGameSongData>("InGameSongData/" + songName);
+        if (SongInGamePlayCurrent is null)
+        {
+            Log.Error("null data in resources - GP is : " + songName);
+        }
+    }
+
+    protected override void Start()
+    {
+        WriteDefaultUnlocks();
+        LoadDisplayRecords(listSongName, listSongUI, "null data in resources - UI is : ");
+        LoadDisplayRecords(listSongMixModeName, listSongMixModeUI, "null data MixMode in resources - UI is : ");
+        Log.Enabled = enableLog;
+        if (hackCoin)
+        {
+            SaveKeys.Coins.Set(Store, 99999);
+        }
+
+        if (unlockAll)
+        {
+            UnlockAll();
+        }
+    }
+
+    private void WriteDefaultUnlocks()
+    {
+        SaveKeys.StatusSongOf.Text("Tutorial").Set(Store, "bought");
+        SaveKeys.StatusSongOf.Text("BestFriend").Set(Store, "bought");
+        SaveKeys.StatusSongOf.Text("Invade").Set(Store, "bought");
+        SaveKeys.IsOpenOf.Int("Tutorial").Set(Store, 1);
+        SaveKeys.IsOpenOf.Int("BestFriend").Set(Store, 1);
+    }
+
+    private void LoadDisplayRecords(List<string> names, List<InUISongData?> records, string missingLine)
+    {
+        foreach (var name in names)
+        {
+            var record = Assets.Load<InUISongData>("InUISongData/" + name);
+            if (record is null)
+            {
+                Log.Error(missingLine + name);
+            }
+
+            records.Add(record);
+        }
+    }
+
+    private void UnlockAll()
+    {
+        foreach (var record in listSongUI)
+        {
+            if (record is not null)
+            {
+                SaveKeys.IsOpenOf.Int(record.nameSong).Set(Store, 1);
+                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, "bought");
+            }
+        }
+
+        foreach (var record in listSongMixModeUI)
+        {
+            if (record is not null)
+            {
+                SaveKeys.StatusSongMixModeOf.Text(record.nameSong).Set(Store, "unlock");
+            }
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Json;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.Song;
+
+/// <summary>
+/// Reads one chart into the time-ordered queues a battle consumes: the boy's and the opponent's
+/// notes and spawn times, the sections, and the chart's tempo and speed. Every list and queue is
+/// created once and cleared by each read; the battle takes the queues over by reference.
+/// </summary>
+public sealed partial class ReadSongData : Singleton<ReadSongData>
+{
+    public SongData2 mySong = new();
+    public SongObject song = new();
+    public Queue<Section> section = new();
+    public Queue<Notes> dataSong = new();
+    public Queue<Notes> dataSongOpponent = new();
+    public Queue<float> dataTime = new();
+    public Queue<float> dataTimeOpponent = new();
+    public List<float> myArray = [];
+    public List<float> myArrayOpponent = [];
+    public List<Notes> dataSongListAfter = [];
+    public List<Notes> dataSongListOpponentAfter = [];
+
+    private readonly List<float> myArrayRaw = [];
+    private readonly List<float> myArrayOpponentRaw = [];
+    private readonly List<Notes> dataSongList = [];
+    private readonly List<Notes> dataSongListOpponent = [];
+
+    /// <summary>
+    /// Why the last chart read cannot be played (not a chart, or no note for the boy), or null
+    /// when it can. The battle set-up refuses a rejected chart.
+    /// </summary>
+    public string? RejectReason { get; private set; }
+
+    /// <summary>Reads <paramref name="chart"/>, replacing everything the previous read left.</summary>
+    public void ReadDataNew(TextAsset? chart)
+    {
+        var name = chart?.Name ?? "";
+        Log.Info(name + "name Dif");
+        Clear();
+
+        if (chart is null)
+        {
+            Reject("no chart was given");
+            return;
+        }
+
+        if (!JsonValue.TryParse(chart.Text, out var root, out var parseError))
+        {
+            Reject($"chart '{chart.Path}' is not JSON: {parseError}");
+            return;
+        }
+
+        var body = root["song"];
+        mySong.song = body;
+        mySong.bpm = root["bpm"].AsInt();
+        mySong.sections = root["sections"].AsInt();
+        mySong.notes = body["notes"];
+        song.song = body["song"].AsString();
+        song.needsVoices = body["needsVoices"].AsBool();
+        song.speed = body["speed"].AsFloat();
+        song.notes = body["notes"];
+
+        if (StructureError(body) is { } structureError)
+        {
+            Reject($"chart '{chart.Path}' {structureError}");
+            return;
+        }
+
+        if (!float.IsFinite(song.speed))
+        {
+            Log.Warning($"chart '{chart.Path}': \"speed\" is not a finite number; reading it as 0");
+            song.speed = 0f;
+        }
+
+        ReadSections(chart.Path);
+        if (dataSongList.Count == 0)
+        {
+            Reject($"chart '{chart.Path}' has no note for the boy and cannot be played");
+            return;
+        }
+
+        SortByTimeLatestFirst(dataSongList);
+        SortByTimeLatestFirst(dataSongListOpponent);
+        KeepFirstOfEachTime(dataSongList, dataSongListAfter);
+        KeepFirstOfEachTime(dataSongListOpponent, dataSongListOpponentAfter);
+        foreach (var note in dataSongListAfter)
+        {
+            dataSong.Enqueue(note);
+        }
+
+        foreach (var note in dataSongListOpponentAfter)
+        {
+            dataSongOpponent.Enqueue(note);
+        }
+
+        FillSpawnTimes(myArrayRaw, myArray, dataTime);
+        FillSpawnTimes(myArrayOpponentRaw, myArrayOpponent, dataTimeOpponent);
+        SelfCheck();
+    }
+
+    private static string? StructureError(JsonValue body)
+    {
+        if (!body.IsObject)
+        {
+            return "has no \"song\" object";
+        }
+
+        var sections = body["notes"];
+        if (!sections.IsArray)
+        {
+            return "has no \"notes\" array in \"song\"";
+        }
+
+        for (var k = 0; k < sections.Count; k++)
+        {
+            if (!sections[k]["sectionNotes"].IsArray)
+            {
+                return $"has no \"sectionNotes\" array in section {k}";
+            }
+        }
+
+        return null;
+    }
+
+    private void ReadSections(string chartPath)
+    {
+        var sections = mySong.notes;
+        for (var k = 0; k < sections.Count; k++)
+        {
+            var entry = sections[k];
+            var current = new Section { mustHitSection = entry["mustHitSection"].AsBool(), sectionNotes = entry["sectionNotes"] };
+            section.Enqueue(current);
+            for (var n = 0; n < current.sectionNotes.Count; n++)
+            {
+                if (ReadNote(current.sectionNotes[n], chartPath, k, n) is { } note)
+                {
+                    var boys = note.type <= 3 == current.mustHitSection;
+                    (boys ? myArrayRaw : myArrayOpponentRaw).Add(note.time);
+                    (boys ? dataSongList : dataSongListOpponent).Add(note);
+                }
+            }
+        }
+    }
+
+    private static Notes? ReadNote(JsonValue entry, string chartPath, int sectionIndex, int noteIndex)
+    {
+        var where = $"chart '{chartPath}', section {sectionIndex}, note {noteIndex}";
+        if (!entry.IsArray)
+        {
+            Log.Warning($"{where}: a note must be an array of numbers; skipped");
+            return null;
+        }
+
+        var note = new Notes { time = entry[0].AsFloat(), type = entry[1].AsInt(), length = entry[2].AsFloat() };
+        if (!IsUsableMilliseconds(note.time) || !IsUsableMilliseconds(note.length))
+        {
+            Log.Warning($"{where}: time {note.time} or length {note.length} is not a usable number of milliseconds; skipped");
+            return null;
+        }
+
+        if (note.type is < 0 or > 7)
+        {
+            Log.Warning($"{where}: note type {note.type} is outside 0-7; it will show no arrow");
+        }
+
+        return note;
+    }
+
+    // A note ten hours away would keep the battle waiting for ever; such numbers are broken data.
+    private static bool IsUsableMilliseconds(float value) => float.IsFinite(value) && Math.Abs(value) <= 36_000_000f;
+
+    private void Reject(string reason)
+    {
+        Log.Error(reason);
+        Clear();
+        RejectReason = reason;
+    }
+
+    private void Clear()
+    {
+        RejectReason = null;
+        myArray.Clear();
+        myArrayRaw.Clear();
+        myArrayOpponent.Clear();
+        myArrayOpponentRaw.Clear();
+        dataSongList.Clear();
+        dataSongListOpponent.Clear();
+        dataSongListAfter.Clear();
+        dataSongListOpponentAfter.Clear();
+        section.Clear();
+        dataSong.Clear();
+        dataSongOpponent.Clear();
+        dataTime.Clear();
+        dataTimeOpponent.Clear();
+    }
+}
