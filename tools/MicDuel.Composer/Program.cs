@@ -27,8 +27,6 @@ foreach (var plan in plans)
     }
 
     Write($"{(plan.IsMix ? "InGameSongDataMixChar" : "InGameSongData")}/{plan.Song}.json", RecordWriter.Battle(plan));
-    var display = Path.Combine(assets, "InUISongData", plan.Song + ".json");
-    Write($"InUISongData/{plan.Song}.json", RecordWriter.Display(plan, File.ReadAllText(display)));
     var counts = Difficulty.All.Select(d => ChartBuilder.Select(composition, d).Count(n => n.Boy));
     Console.WriteLine($"{plan.Song}: {composition.Score.LengthSeconds:0.0} s, boy notes easy/normal/hard {string.Join("/", counts)}");
 }

@@ -4,8 +4,7 @@ using System.Text.Json.Nodes;
 namespace MicDuel.Composer;
 
 /// <summary>
-/// Writes a song's battle record, and adds the picture fields to its display record without
-/// touching the fields already there. World positions are in units of a stage 19.2 wide and
+/// Writes a song's battle record. World positions are in units of a stage 19.2 wide and
 /// 10.8 high centred on the origin: opponent on the left, girl in the middle, boy on the right.
 /// </summary>
 public static class RecordWriter
@@ -65,21 +64,6 @@ public static class RecordWriter
             record["posTalk"] = Vector(2.4, 1.4, 0);
             record["posCamPlayer"] = Vector(1.6, 0.2, 0);
             record["posCamOpponent"] = Vector(-1.6, 0.2, 0);
-        }
-
-        return record.ToJsonString(Indented) + "\n";
-    }
-
-    /// <summary>The display record with its portrait, story background and, for mixes, banner and board.</summary>
-    public static string Display(SongPlan plan, string existing)
-    {
-        var record = JsonNode.Parse(existing)?.AsObject() ?? throw new InvalidDataException($"Display record of {plan.Song} is not an object.");
-        record["portraitOpponentImage"] = $"sprites/portraits/{Cast.Of(plan.Opponents[0]).Id}";
-        record["Bg"] = $"sprites/story/{plan.Song}";
-        if (plan.IsMix)
-        {
-            record["banner"] = $"sprites/mix/{plan.Song}-banner";
-            record["board"] = $"sprites/mix/{plan.Song}-board";
         }
 
         return record.ToJsonString(Indented) + "\n";
