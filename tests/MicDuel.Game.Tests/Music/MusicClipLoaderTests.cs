@@ -1,4 +1,5 @@
 using MicDuel.Game.Music;
+using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
@@ -84,6 +85,21 @@ public sealed class MusicClipLoaderTests : IDisposable
         var mix = clip.FloatSamples.Span;
         Assert.Equal(song.Beat.Length, mix.Length);
         Assert.Equal(song.Beat[50_000] + song.Vocal[50_000], mix[50_000]);
+    }
+
+    [Fact]
+    public void A_battle_records_clip_fields_resolve_to_the_songs_rendered_tracks()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        files.Write("InGameSongData/duet.json", """{ "beast": "music/duet/beat", "lyrics": "music/duet/vocal" }""");
+        var store = Store();
+        SongRecordReader.Register(store);
+        var rendered = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
+
+        var record = store.Load<InGameSongData>("InGameSongData/duet")!;
+
+        Assert.Equal(rendered.Beat, record.beast!.FloatSamples.ToArray());
+        Assert.Equal(rendered.Vocal, record.lyrics!.FloatSamples.ToArray());
     }
 
     [Fact]
