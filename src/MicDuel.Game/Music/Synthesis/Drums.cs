@@ -8,7 +8,9 @@ namespace MicDuel.Game.Music.Synthesis;
 /// </summary>
 internal static class Drums
 {
-    public static readonly float[] Kick = Make(0.4, KickAt);
+    private const double FadeSeconds = 0.05;
+
+    public static readonly float[] Kick = Make(0.5, KickAt);
 
     public static readonly float[] Snare = Snares();
 
@@ -32,7 +34,9 @@ internal static class Drums
         var sample = new float[(int)(seconds * MusicRenderer.SampleRate)];
         for (var i = 0; i < sample.Length; i++)
         {
-            sample[i] = (float)at(i, i / (double)MusicRenderer.SampleRate);
+            var t = i / (double)MusicRenderer.SampleRate;
+            // A short fade at the end, so a sample that is still ringing does not stop with a click.
+            sample[i] = (float)(at(i, t) * Envelope.Rise(seconds - t, FadeSeconds));
         }
 
         return sample;
@@ -42,14 +46,14 @@ internal static class Drums
     {
         // The phase of a sine whose frequency falls from 155 Hz to 45 Hz, integrated in closed form.
         var phase = (45 * t) + (110 * 0.035 * (1 - Math.Exp(-t / 0.035)));
-        var body = Math.Sin(2 * Math.PI * phase) * Math.Exp(-t / 0.28) * Envelope.Rise(t, 0.001);
+        var body = Math.Sin(2 * Math.PI * phase) * Math.Exp(-t / 0.2) * Envelope.Rise(t, 0.001);
         return body + (Noise.At(i, 7) * Math.Exp(-t / 0.002) * 0.25);
     }
 
     private static float[] Snares()
     {
         var filter = BiQuadFilter.HighPassFilter(MusicRenderer.SampleRate, 1500, 0.8f);
-        return Make(0.3, (i, t) =>
+        return Make(0.45, (i, t) =>
         {
             var tone = Math.Sin(2 * Math.PI * 185 * t) * Math.Exp(-t / 0.05) * 0.5;
             var rattle = filter.Transform(Noise.At(i, 11)) * Math.Exp(-t / 0.11) * 0.8;
