@@ -1,10 +1,75 @@
+using MicDuel.Desktop.Bench;
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Headless;
+using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Preview;
+using MicDuel.Desktop.Scenes;
+using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Desktop.Window;
+using MicDuel.Platform.Logging;
+
 namespace MicDuel.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private const int BadCommandLine = 2;
+
+    private static int Main(string[] args)
     {
-        Console.WriteLine("MicDuel");
-        return 0;
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+            if (options.Fixture is { } name && !FixtureCatalog.Names.Contains(name))
+            {
+                throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
+            }
+        }
+        catch (OptionsException error)
+        {
+            Console.Error.WriteLine($"MicDuel: {error.Message} Try --help.");
+            return BadCommandLine;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.Write(Usage.Text);
+            return 0;
+        }
+
+        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // Opening a window with no display ends the process without a word; say why instead.
+            Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
+            return 1;
+        }
+
+        if (options.Preview is { } preview)
+        {
+            return ContentPreview.Run(preview, options.ScreenshotPath, (float)options.ScreenshotAt);
+        }
+
+        using var host = DesktopHost.Open(options);
+        Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
+        if (options.BenchRender)
+        {
+            return RenderBench.Run(options, host);
+        }
+
+        var scene = SceneFactory.Build(options, host.Services);
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
+            return 0;
+        }
+
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
+        return window.Run(scene, new WindowRunLimits
+        {
+            FrameTime = options.FrameTime,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt,
+        });
     }
 }

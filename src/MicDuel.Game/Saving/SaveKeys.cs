@@ -75,6 +75,6 @@ public static class SaveKeys
     /// <summary>+ ad format name: date of the last revenue check; absent reads as now (the caller passes it).</summary>
     public static readonly KeyFamily TimeLoginCheckRev = new("time_login_check_rev");
 
-    /// <summary>The desktop's lane and pause key bindings, as text.</summary>
+    /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 }

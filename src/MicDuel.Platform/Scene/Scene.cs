@@ -1,3 +1,4 @@
+using MicDuel.Platform.App;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
@@ -44,6 +45,9 @@ public sealed class Scene
     public PointerInput Pointer { get; }
 
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Pause and resume of the whole application, raised by the host.</summary>
+    public ApplicationFocus Application { get; } = new();
 
     /// <summary>The audio device that the scene's audio sources play through.</summary>
     public AudioSystem Audio { get; }

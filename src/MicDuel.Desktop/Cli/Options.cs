@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace MicDuel.Desktop.Cli;
+
+/// <summary>The parsed command line; see <see cref="Usage.Text"/> for what each option means.</summary>
+internal sealed record Options
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private static readonly string[] Difficulties = ["easy", "normal", "hard"];
+
+    public string? DataDir { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAt { get; init; }
+
+    /// <summary>Seconds of game time per window frame, instead of the real time between frames.</summary>
+    public float? FrameTime { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? Song { get; init; }
+
+    /// <summary>"easy", "normal" or "hard", when given.</summary>
+    public string? Difficulty { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool NoAds { get; init; }
+
+    public string? Preview { get; init; }
+
+    public string? Fixture { get; init; }
+
+    public bool BenchRender { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        var atGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new OptionsException($"{name} needs a value.");
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--size" => WithSize(options, name, Value()),
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--at" => options with { ScreenshotAt = Seconds(name, Value()) },
+                "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
+                "--autoplay" => options with { Autoplay = true },
+                "--song" => options with { Song = Value() },
+                "--difficulty" => options with { Difficulty = OneOf(name, Value(), Difficulties) },
+                "--seed" => options with { Seed = Int(name, Value()) },
+                "--no-ads" => options with { NoAds = true },
+                "--preview" => options with { Preview = Value() },
+                "--fixture" => options with { Fixture = Value() },
+                "--bench-render" => options with { BenchRender = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new OptionsException($"unknown option '{name}'."),
+            };
+            atGiven |= name == "--at";
+        }
+
+        Check(options, atGiven);
+        return options;
+    }
+
+    private static void Check(Options options, bool atGiven)
+    {
+        if (options.Help)
+        {
+            return;
+        }
+
+        if (options.Headless && options.Frames is null)
+        {
+            throw new OptionsException("--headless needs --frames N.");
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new OptionsException("--screenshot needs a window; drop --headless.");
+        }
+
+        if (options.Headless && options.BenchRender)
+        {
+            throw new OptionsException("--bench-render needs a window; drop --headless.");
+        }
+
+        if (atGiven && options.ScreenshotPath is null)
+        {
+            throw new OptionsException("--at needs --screenshot PATH.");
+        }
+    }
+
+    private static Options WithSize(Options options, string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length != 2)
+        {
+            throw new OptionsException($"{name} takes WIDTHxHEIGHT, not '{value}'.");
+        }
+
+        return options with { WindowWidth = PositiveInt(name, parts[0]), WindowHeight = PositiveInt(name, parts[1]) };
+    }
+
+    private static int Int(string name, string value) =>
+        TryInt(value, out var number) ? number : throw new OptionsException($"{name} takes a whole number, not '{value}'.");
+
+    private static int PositiveInt(string name, string value) =>
+        TryInt(value, out var number) && number > 0 ? number : throw new OptionsException($"{name} takes a whole number above 0, not '{value}'.");
+
+    private static bool TryInt(string value, out int number) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
+
+    private static double Seconds(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
+            ? seconds
+            : throw new OptionsException($"{name} takes seconds of 0 or more, not '{value}'.");
+
+    private static float FrameSeconds(string name, string value) =>
+        Seconds(name, value) is var seconds and > 0 and <= 1
+            ? (float)seconds
+            : throw new OptionsException($"{name} takes seconds above 0 and at most 1, not '{value}'.");
+
+    private static string OneOf(string name, string value, string[] allowed) =>
+        allowed.Contains(value) ? value : throw new OptionsException($"{name} takes {string.Join(", ", allowed)}, not '{value}'.");
+}

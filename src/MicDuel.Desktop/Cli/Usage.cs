@@ -1,0 +1,31 @@
+namespace MicDuel.Desktop.Cli;
+
+internal static class Usage
+{
+    public const string Text = """
+        Usage: MicDuel [options]
+
+          --data-dir DIR        keep preferences, logs and caches in DIR
+                                (default: $XDG_DATA_HOME/micduel or ~/.local/share/micduel)
+          --fullscreen          start in fullscreen (F11 toggles it)
+          --size WxH            window size in pixels (default 1280x720)
+          --headless            run without a window or audio device; needs --frames
+          --frames N            stop after N frames (headless: at the fixed step of 0.02 s)
+          --screenshot PATH     save a PNG of the window and exit; needs a window
+          --at SECONDS          game time at which --screenshot is taken (default 0)
+          --frame-time SECONDS  advance the game by this much every frame instead of by
+                                the real time (reproducible screenshots)
+          --autoplay            let the auto-play objects play the battle
+          --song NAME           song to play
+          --difficulty LEVEL    easy, normal or hard
+          --seed N              seed of the random source
+          --no-ads              show no advertisements
+          --preview NAME        open the named preview
+          --fixture NAME        show a built-in test scene: sprite, widgets, motion, input,
+                                focus, bench
+          --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
+          --help                show this text
+
+        Exit codes: 0 done, 2 bad command line.
+        """;
+}

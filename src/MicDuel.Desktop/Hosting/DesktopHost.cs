@@ -1,0 +1,75 @@
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Input;
+using MicDuel.Game.Saving;
+using MicDuel.Game.Stage;
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.Randomness;
+
+namespace MicDuel.Desktop.Hosting;
+
+/// <summary>
+/// What one run of the program owns outside the scene: the data directory, the log sinks, the
+/// preferences store, the assets and the random source. Disposing saves the preferences and
+/// detaches the logs.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly ConsoleLogSink console;
+    private readonly FileLogSink file;
+
+    private DesktopHost(Options options)
+    {
+        DataDirectory = Platform.Preferences.DataDirectory.Resolve(options.DataDir);
+
+        // Every log line goes to stderr: stdout carries the program's own output (the headless
+        // summary, the benchmark figures, fixture events) and must stay parseable.
+        console = new ConsoleLogSink(Console.Error, Console.Error);
+        file = new FileLogSink(Path.Combine(DataDirectory, "logs", "micduel.log"));
+        Log.AddSink(console);
+        Log.AddSink(file);
+
+        var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        Services = new GameServices(
+            new AssetStore(assetRoot),
+            new PreferencesStore(DataDirectory, TimeProvider.System),
+            new SeededRandom(options.Seed ?? Environment.TickCount));
+        KeyBindings = ReadKeyBindings(Services.Preferences);
+    }
+
+    public string DataDirectory { get; }
+
+    public GameServices Services { get; }
+
+    public KeyBindings KeyBindings { get; }
+
+    public string AssetRoot => Services.Assets.Root;
+
+    public static DesktopHost Open(Options options) => new(options);
+
+    public void Dispose()
+    {
+        Services.Preferences.Save();
+        Log.RemoveSink(file);
+        Log.RemoveSink(console);
+        file.Dispose();
+    }
+
+    private static KeyBindings ReadKeyBindings(PreferencesStore preferences)
+    {
+        if (!preferences.HasKey(SaveKeys.KeyBindings.Name))
+        {
+            return KeyBindings.Default;
+        }
+
+        var text = SaveKeys.KeyBindings.Get(preferences);
+        if (KeyBindings.TryParse(text, out var bindings))
+        {
+            return bindings;
+        }
+
+        Log.Warning($"Key bindings '{text}' are not understood; using {KeyBindings.Default.Format()}.");
+        return KeyBindings.Default;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using MicDuel.Platform.Input;
+using MicDuel.Platform.Scene;
+using Raylib_cs;
+
+namespace MicDuel.Desktop.Input;
+
+/// <summary>
+/// Feeds the window's mouse and keys into the scene's pointer queue once per frame: the left button
+/// as pointer 0 at its canvas position, lane keys as presses aimed at the game's lane buttons, and
+/// the pause key as a click on its pause button. Only edges count, so auto-repeat never presses twice.
+/// </summary>
+internal sealed class DesktopInput(KeyRouter router)
+{
+    private const int MousePointer = 0;
+    private const int FirstLanePointer = 100;
+    private const int PausePointer = 110;
+
+    private readonly SceneObject?[] pressedLanes = new SceneObject?[router.Bindings.Lanes.Count];
+    private readonly KeyboardKey[] keys = router.BoundKeys().ToArray();
+
+    /// <param name="scene">The scene to queue events on.</param>
+    /// <param name="toCanvas">Maps a window pixel to a canvas pixel (undoes the letterbox).</param>
+    public void Poll(Scene scene, Func<Vector2, Vector2> toCanvas)
+    {
+        var time = scene.Time.Time;
+        var pointer = scene.Pointer;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pointer.Down(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            pointer.Up(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+        }
+
+        var actions = router.Route(keys.Where(key => Raylib.IsKeyPressed(key)), keys.Where(key => Raylib.IsKeyReleased(key)));
+        var targets = scene.Services.TryGet<ILaneInputTargets>();
+        foreach (var action in actions)
+        {
+            Queue(pointer, targets, action, time);
+        }
+    }
+
+    private void Queue(PointerInput pointer, ILaneInputTargets? targets, KeyAction action, double time)
+    {
+        switch (action.Kind)
+        {
+            case KeyActionKind.LaneDown when targets?.LaneTarget(action.Lane) is { } lane:
+                pressedLanes[action.Lane] = lane;
+                pointer.PressDown(lane, time, FirstLanePointer + action.Lane);
+                break;
+            case KeyActionKind.LaneUp when pressedLanes[action.Lane] is { } lane:
+                // The up goes where the down went, even if the game has swapped its lane buttons since.
+                pressedLanes[action.Lane] = null;
+                pointer.Release(lane, time, FirstLanePointer + action.Lane);
+                break;
+            case KeyActionKind.Pause when targets?.PauseTarget is { } pause:
+                pointer.PressDown(pause, time, PausePointer);
+                pointer.Release(pause, time, PausePointer);
+                break;
+        }
+    }
+}

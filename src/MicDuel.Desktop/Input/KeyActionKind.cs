@@ -1,0 +1,8 @@
+namespace MicDuel.Desktop.Input;
+
+internal enum KeyActionKind
+{
+    LaneDown,
+    LaneUp,
+    Pause,
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Rendering;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using GameColor = MicDuel.Platform.Graphics.Color;
+using Image = MicDuel.Platform.UI.Image;
+
+namespace MicDuel.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene onto the design canvas: first the world-space sprites through the world camera
+/// (by sorting order, then scene order), then the canvas elements depth first in sibling order.
+/// Inactive objects and disabled components are skipped; objects with
+/// <see cref="FixedStepInterpolation"/> are drawn between their last two fixed-step positions.
+/// </summary>
+internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+{
+    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
+    private static readonly Color SliderBack = new(20, 20, 28, 200);
+    private static readonly Color SliderFill = new(90, 220, 120, 255);
+
+    // Reused every frame, so that drawing allocates nothing once the scene has settled.
+    private readonly List<(SpriteRenderer Renderer, int Index)> worldSprites = [];
+    private WorldCamera? camera;
+
+    public void Draw(Scene scene)
+    {
+        var alpha = scene.Time.FixedStepAlpha;
+        DrawWorld(scene, alpha);
+        foreach (var root in scene.Roots)
+        {
+            DrawCanvas(root, alpha);
+        }
+    }
+
+    /// <summary>Turn about the Z axis in degrees, counter-clockwise in world space.</summary>
+    private static float ZDegrees(Quaternion q) =>
+        MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z)))) * (180f / MathF.PI);
+
+    private static Vector3 DrawPosition(SceneObject sceneObject, float alpha) =>
+        sceneObject.GetComponent<FixedStepInterpolation>() is { IsActiveAndEnabled: true } interpolation
+            ? interpolation.DrawPosition(alpha)
+            : sceneObject.Transform.Position;
+
+    private static int DrawOrder((SpriteRenderer Renderer, int Index) a, (SpriteRenderer Renderer, int Index) b)
+    {
+        var bySorting = a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
+        return bySorting != 0 ? bySorting : a.Index.CompareTo(b.Index);
+    }
+
+    /// <summary>Gathers the live sprites in scene order and the first live camera.</summary>
+    private void Collect(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (component is SpriteRenderer renderer)
+            {
+                worldSprites.Add((renderer, worldSprites.Count));
+            }
+            else if (component is WorldCamera found)
+            {
+                camera ??= found;
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child);
+        }
+    }
+
+    private void DrawWorld(Scene scene, float alpha)
+    {
+        worldSprites.Clear();
+        camera = null;
+        foreach (var root in scene.Roots)
+        {
+            Collect(root);
+        }
+
+        worldSprites.Sort(DrawOrder);
+        foreach (var (renderer, _) in worldSprites)
+        {
+            DrawSprite(renderer, camera, alpha);
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, WorldCamera? camera, float alpha)
+    {
+        var transform = renderer.Transform;
+        var world = DrawPosition(renderer.SceneObject, alpha);
+
+        // Without a camera the world origin sits at the canvas centre, 10 units high.
+        var pixelsPerUnit = camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
+        var centre = camera?.WorldToCanvas(world, CanvasSize)
+            ?? new Vector2((CanvasSize.X / 2) + (world.X * pixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * pixelsPerUnit));
+        var scale = transform.LossyScale;
+        var size = renderer.Size * new Vector2(scale.X, scale.Y) * pixelsPerUnit;
+
+        // World angles turn counter-clockwise with Y up; on the canvas Y points down.
+        sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());
+    }
+
+    private void DrawCanvas(SceneObject node, float alpha)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                DrawElement(component, alpha);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            DrawCanvas(child, alpha);
+        }
+    }
+
+    private void DrawElement(Component component, float alpha)
+    {
+        switch (component)
+        {
+            case Image image:
+                DrawImage(image, alpha);
+                break;
+            case Text text:
+                DrawText(text, alpha);
+                break;
+            case Slider slider:
+                DrawSlider(slider, alpha);
+                break;
+            case ParticleSystem { IsPlaying: true } particles:
+                DrawBurst(particles, alpha);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, float alpha)
+    {
+        var centre = CanvasCentre(image, alpha);
+        var size = image.ScaledSize;
+        var tint = ButtonLook(image.SceneObject.GetComponent<Button>(), image.color);
+        if (image.sprite is { } sprite)
+        {
+            sprites.Draw(sprite.Name, centre, size, -ZDegrees(image.Transform.Rotation), tint);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(new Rectangle(centre - (size / 2), size), tint);
+        }
+    }
+
+    /// <summary>A button shows on its own image: darker while pressed, grey and faded while not interactable.</summary>
+    private static Color ButtonLook(Button? button, GameColor color)
+    {
+        if (button is null || !button.IsActiveAndEnabled)
+        {
+            return color.ToRaylib();
+        }
+
+        if (!button.interactable)
+        {
+            var grey = (color.R + color.G + color.B) / 3f;
+            return new GameColor(grey, grey, grey, color.A).ToRaylib(0.5f);
+        }
+
+        return button.IsPressed ? (color with { R = color.R * 0.6f, G = color.G * 0.6f, B = color.B * 0.6f }).ToRaylib() : color.ToRaylib();
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        if (text.text.Length == 0)
+        {
+            return;
+        }
+
+        var centre = CanvasCentre(text, alpha);
+        var box = text.ScaledSize;
+        var lineHeight = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var font = fonts.Get(Math.Max(1, (int)MathF.Round(lineHeight)));
+        var lines = text.text.Split('\n');
+        var top = centre.Y - (lines.Length * lineHeight / 2);
+        var colour = text.color.ToRaylib();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = Raylib.MeasureTextEx(font, lines[i], lineHeight, 0).X;
+            var left = text.alignment switch
+            {
+                TextAlignment.Left => centre.X - (box.X / 2),
+                TextAlignment.Right => centre.X + (box.X / 2) - width,
+                _ => centre.X - (width / 2),
+            };
+            Raylib.DrawTextEx(font, lines[i], new Vector2(left, top + (i * lineHeight)), lineHeight, 0, colour);
+        }
+    }
+
+    private static void DrawSlider(Slider slider, float alpha)
+    {
+        var centre = CanvasCentre(slider, alpha);
+        var size = slider.ScaledSize;
+        var corner = centre - (size / 2);
+        Raylib.DrawRectangleRec(new Rectangle(corner, size), SliderBack);
+        Raylib.DrawRectangleRec(new Rectangle(corner, size.X * slider.NormalizedValue, size.Y), SliderFill);
+    }
+
+    /// <summary>A ring of dots flying out and fading over the burst's duration, at the object's canvas position.</summary>
+    private static void DrawBurst(ParticleSystem particles, float alpha)
+    {
+        const int Dots = 10;
+        var progress = Math.Clamp(particles.PlayTime / particles.duration, 0f, 1f);
+        var centre = DrawPosition(particles.SceneObject, alpha);
+        var colour = new Color(255, 240, 160, (int)(255 * (1 - progress)));
+        for (var i = 0; i < Dots; i++)
+        {
+            var angle = i * MathF.Tau / Dots;
+            var reach = 20 + (60 * progress);
+            Raylib.DrawCircleV(new Vector2(centre.X + (MathF.Cos(angle) * reach), centre.Y + (MathF.Sin(angle) * reach)), 6 * (1 - (progress / 2)), colour);
+        }
+    }
+
+    private static Vector2 CanvasCentre(UIElement element, float alpha)
+    {
+        var position = DrawPosition(element.SceneObject, alpha);
+        return new Vector2(position.X, position.Y);
+    }
+}

@@ -1,0 +1,22 @@
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Stage;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Desktop.Scenes;
+
+/// <summary>Builds the scene a run shows: a named fixture, the benchmark scene, or the game.</summary>
+internal static class SceneFactory
+{
+    public static Scene Build(Options options, GameServices services)
+    {
+        if (options.Fixture is { } name)
+        {
+            return FixtureCatalog.Build(name) ?? throw new OptionsException($"unknown fixture '{name}'.");
+        }
+
+        var scene = new Scene();
+        GameStage.Build(scene, services);
+        return scene;
+    }
+}

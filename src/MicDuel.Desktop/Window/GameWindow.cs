@@ -1,0 +1,135 @@
+using System.Numerics;
+using MicDuel.Desktop.Audio;
+using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Rendering;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+using Raylib_cs;
+
+namespace MicDuel.Desktop.Window;
+
+/// <summary>
+/// The native window: draws the scene onto the design canvas, scales the canvas into the window
+/// with black bars, and drives the scene from the real clock.
+/// </summary>
+internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, string assetRoot)
+{
+    private static readonly Color CanvasBackground = new(24, 20, 36, 255);
+
+    /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
+    public event Action<double>? FrameShown;
+
+    /// <summary>Opens the window, runs until it is closed or a limit is reached, and closes it; returns the exit code.</summary>
+    public int Run(Scene scene, WindowRunLimits limits)
+    {
+        // Keep running while unfocused or minimized, so that losing focus becomes a pause the game
+        // decides about instead of a loop frozen inside EndDrawing.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Raylib writes its log to stdout; the program reports its own failures on stderr.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(width, height, "MicDuel");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            if (fullscreen)
+            {
+                ToggleFullscreen();
+            }
+
+            var audio = DesktopAudio.Open(scene.Time, Console.Error);
+            Log.Info($"Audio: {audio.GetType().Name}.");
+            scene.Audio.Device = audio;
+            try
+            {
+                return Loop(scene, limits);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void ToggleFullscreen() =>
+        // Borderless fullscreen at the desktop's resolution: switching the monitor's video mode
+        // would disturb the rest of the desktop for no gain in a 2D game.
+        Raylib.ToggleBorderlessWindowed();
+
+    private int Loop(Scene scene, WindowRunLimits limits)
+    {
+        using var sprites = new SpriteLibrary(assetRoot, Log.Warning);
+        using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
+        BuiltInPainters.AddTo(sprites);
+        var renderer = new SceneRenderer(sprites, fonts);
+        var input = new DesktopInput(new KeyRouter(keyBindings));
+        var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var clock = new FrameClock();
+        var drift = 0f;
+        var focus = new FocusWatcher(scene.Application);
+        var started = Raylib.GetTime();
+        var previous = started;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    ToggleFullscreen();
+                }
+
+                focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Poll(scene, letterbox.ToCanvas);
+                var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
+                if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)
+                {
+                    frame = AudioClockEasing.Ease(frame, drift);
+                }
+
+                scene.Tick(frame);
+                drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(frame) ?? 0f;
+
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(CanvasBackground);
+                renderer.Draw(scene);
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                // Render textures come out upside down: a negative source height flips them back.
+                var source = new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height);
+                var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+                Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
+                var shoot = limits.ScreenshotPath is { } path && scene.Time.Time >= limits.ScreenshotAt;
+                if (shoot && !ScreenCapture.Save(limits.ScreenshotPath!))
+                {
+                    Log.Error($"Could not write the screenshot '{limits.ScreenshotPath}'.");
+                    return 1;
+                }
+
+                Raylib.EndDrawing();
+
+                var now = Raylib.GetTime();
+                FrameShown?.Invoke(now - previous);
+                previous = now;
+                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using MicDuel.Desktop.Cli;
+
+namespace MicDuel.Desktop.Tests.Cli;
+
+public class OptionsTests
+{
+    [Fact]
+    public void No_arguments_open_the_default_window()
+    {
+        var options = Options.Parse([]);
+
+        Assert.Equal(new Options(), options);
+        Assert.Equal(1280, options.WindowWidth);
+        Assert.Equal(720, options.WindowHeight);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void Every_option_is_stored()
+    {
+        var options = Options.Parse([
+            "--data-dir", "/tmp/d", "--fullscreen", "--size", "1000x900", "--frames", "30",
+            "--screenshot", "out.png", "--at", "2.5", "--autoplay", "--song", "tutorial",
+            "--difficulty", "hard", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
+            "--frame-time", "0.005",
+        ]);
+
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.True(options.Fullscreen);
+        Assert.Equal(1000, options.WindowWidth);
+        Assert.Equal(900, options.WindowHeight);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal(2.5, options.ScreenshotAt);
+        Assert.True(options.Autoplay);
+        Assert.Equal("tutorial", options.Song);
+        Assert.Equal("hard", options.Difficulty);
+        Assert.Equal(-7, options.Seed);
+        Assert.True(options.NoAds);
+        Assert.Equal("girl", options.Preview);
+        Assert.Equal("text", options.Fixture);
+        Assert.Equal(0.005f, options.FrameTime);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    [InlineData("--at 3 --help")]
+    public void Help_wins_over_incomplete_combinations(string line)
+    {
+        Assert.True(Options.Parse(line.Split(' ')).Help);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--song", "--song needs a value")]
+    [InlineData("--frames 0", "--frames takes a whole number above 0")]
+    [InlineData("--frames ten", "--frames takes a whole number above 0")]
+    [InlineData("--frames 1.5", "--frames takes a whole number above 0")]
+    [InlineData("--seed 9999999999", "--seed takes a whole number")]
+    [InlineData("--difficulty expert", "--difficulty takes easy, normal, hard")]
+    [InlineData("--difficulty Hard", "--difficulty takes easy, normal, hard")]
+    [InlineData("--screenshot a.png --at -1", "--at takes seconds of 0 or more")]
+    [InlineData("--screenshot a.png --at NaN", "--at takes seconds of 0 or more")]
+    [InlineData("--frame-time 0", "--frame-time takes seconds above 0 and at most 1")]
+    [InlineData("--frame-time 2", "--frame-time takes seconds above 0 and at most 1")]
+    [InlineData("--size 1280", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 0x720", "--size takes a whole number above 0")]
+    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--headless --frames 5 --bench-render", "--bench-render needs a window")]
+    [InlineData("--at 3", "--at needs --screenshot PATH")]
+    public void A_bad_command_line_says_what_is_wrong(string line, string message)
+    {
+        var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' ')));
+
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_later_value_replaces_an_earlier_one()
+    {
+        var options = Options.Parse(["--song", "a", "--song", "b"]);
+
+        Assert.Equal("b", options.Song);
+    }
+}

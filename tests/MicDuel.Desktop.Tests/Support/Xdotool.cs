@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace MicDuel.Desktop.Tests.Support;
+
+internal static class Xdotool
+{
+    /// <summary>Runs xdotool with the arguments and returns what it printed; fails if it fails.</summary>
+    public static string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var error = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(15_000) || process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {error}");
+        }
+
+        return output.Trim();
+    }
+
+    // A press and release within one frame are both missed, so keys and buttons are held for a few
+    // frames, and left up for a few before the next event.
+
+    /// <summary>Holds a key for a tenth of a second.</summary>
+    public static void TapKey(string windowId, string key) =>
+        Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");
+
+    /// <summary>Clicks at a window pixel.</summary>
+    public static void Click(string windowId, int x, int y) =>
+        Run("mousemove", "--window", windowId, $"{x}", $"{y}", "sleep", "0.05", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.05");
+}

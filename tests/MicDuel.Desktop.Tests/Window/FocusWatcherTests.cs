@@ -1,0 +1,33 @@
+using MicDuel.Desktop.Window;
+using MicDuel.Platform.App;
+
+namespace MicDuel.Desktop.Tests.Window;
+
+public class FocusWatcherTests
+{
+    // Each frame is "F" focused, "-" unfocused, "m" focused but minimized.
+    [Theory]
+    [InlineData("FFF", "")]
+    [InlineData("F-F", "PR")]
+    [InlineData("F---FF", "PR")]
+    [InlineData("FmF", "PR")]
+    [InlineData("F-m-F", "PR")]
+    [InlineData("F-F-F", "PRPR")]
+    [InlineData("--FF", "")]
+    [InlineData("--F-F", "PR")]
+    public void Losing_and_regaining_focus_pause_and_resume_once_each(string frames, string events)
+    {
+        var application = new ApplicationFocus();
+        var seen = "";
+        application.Paused += () => seen += "P";
+        application.Resumed += () => seen += "R";
+        var watcher = new FocusWatcher(application);
+
+        foreach (var frame in frames)
+        {
+            watcher.Update(focused: frame != '-', minimized: frame == 'm');
+        }
+
+        Assert.Equal(events, seen);
+    }
+}
