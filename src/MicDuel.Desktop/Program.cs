@@ -2,6 +2,7 @@ using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Desktop.Window;
@@ -41,6 +42,11 @@ internal static class Program
             // Opening a window with no display ends the process without a word; say why instead.
             Console.Error.WriteLine("MicDuel: no display (DISPLAY is not set); use --headless, or run under xvfb-run.");
             return 1;
+        }
+
+        if (options.Preview is { } preview)
+        {
+            return ContentPreview.Run(preview, options.ScreenshotPath, (float)options.ScreenshotAt);
         }
 
         using var host = DesktopHost.Open(options);

@@ -17,7 +17,14 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     private const int DataSizeOffset = 40;
     private const int RiffSizeOffset = 4;
 
+    // Drift beyond this is corrected on the stream itself; below it the game clock eases over.
+    private const float FarOffSeconds = 0.05f;
+
+    // Reported positions mean little until the data buffered before a seek has played.
+    private const float SeekSettleSeconds = 0.4f;
+
     private readonly AudioClip clip;
+    private readonly float bufferSeconds;
     private readonly int clipBytes;
     private readonly int paddingBytes;
 
@@ -28,12 +35,18 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     private bool loop;
     private bool paused;
 
+    // Where the game clock says the stream should be, and the correction under way, if any.
+    private float expected;
+    private float heldAt = -1f;
+    private float settling;
+
     public MusicVoice(AudioClip clip, int streamBufferFrames)
     {
         this.clip = clip;
         var frameBytes = clip.Channels * (clip.Format == AudioSampleFormat.Pcm16 ? 2 : 4);
         clipBytes = WavCodec.EncodedLength(clip) - HeaderLength;
         paddingBytes = 2 * streamBufferFrames * frameBytes;
+        bufferSeconds = (float)streamBufferFrames / clip.SampleRate;
         wav = GC.AllocateArray<byte>(HeaderLength + clipBytes + paddingBytes, pinned: true);
         WavCodec.Encode(clip, wav);
         Open();
@@ -72,16 +85,24 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         get
         {
             StopAtClipEnd();
-            return Raylib.IsMusicStreamPlaying(music);
+            return IsHeld || Raylib.IsMusicStreamPlaying(music);
         }
     }
+
+    /// <summary>
+    /// How far the stream runs ahead of the game clock, in seconds (negative when behind); 0 when
+    /// it is not playing, loops, or a correction is under way.
+    /// </summary>
+    public float Drift => loop || paused || IsHeld || settling > 0 || !Raylib.IsMusicStreamPlaying(music) ? 0f : Raylib.GetMusicTimePlayed(music) - expected;
+
+    private bool IsHeld => heldAt >= 0f;
 
     public override float Position
     {
         get
         {
             StopAtClipEnd();
-            return Raylib.IsMusicStreamPlaying(music) || paused ? Raylib.GetMusicTimePlayed(music) : 0f;
+            return IsHeld ? heldAt : Raylib.IsMusicStreamPlaying(music) || paused ? Raylib.GetMusicTimePlayed(music) : 0f;
         }
     }
 
@@ -95,15 +116,25 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         }
 
         paused = false;
+        heldAt = -1f;
+        expected = fromSeconds;
+        settling = 0f;
         // Fill the stream's buffers now so that the sound starts with the next mix, not a frame later.
         Raylib.UpdateMusicStream(music);
     }
 
     public override void Pause()
     {
-        if (IsPlaying)
+        if (IsHeld)
+        {
+            expected = heldAt;
+            heldAt = -1f;
+            paused = true;
+        }
+        else if (IsPlaying)
         {
             Raylib.PauseMusicStream(music);
+            expected = Raylib.GetMusicTimePlayed(music);
             paused = true;
         }
     }
@@ -121,6 +152,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     {
         Raylib.StopMusicStream(music);
         paused = false;
+        heldAt = -1f;
     }
 
     public override void Seek(float seconds)
@@ -128,6 +160,53 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         if (IsPlaying || paused)
         {
             Raylib.SeekMusicStream(music, seconds);
+            expected = seconds;
+            settling = SeekSettleSeconds;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a stream that does not loop on the game clock, which advanced by
+    /// <paramref name="gameSeconds"/> this frame. A stream that ran far ahead (the game was held
+    /// back after a stall) waits for the game; one that fell far behind (its buffer starved) jumps
+    /// forward. Small drift is left to the caller, which eases the game clock towards the music.
+    /// </summary>
+    public void Follow(float gameSeconds)
+    {
+        if (loop || paused || !IsPlaying)
+        {
+            return;
+        }
+
+        expected += gameSeconds;
+        if (IsHeld)
+        {
+            if (expected >= heldAt)
+            {
+                heldAt = -1f;
+                Raylib.ResumeMusicStream(music);
+            }
+
+            return;
+        }
+
+        if (settling > 0)
+        {
+            settling -= gameSeconds;
+            return;
+        }
+
+        var drift = Raylib.GetMusicTimePlayed(music) - expected;
+        if (drift > FarOffSeconds)
+        {
+            heldAt = Raylib.GetMusicTimePlayed(music);
+            Raylib.PauseMusicStream(music);
+        }
+        else if (drift < -FarOffSeconds)
+        {
+            // What is already buffered plays first, so aim where the game will be once it has.
+            Raylib.SeekMusicStream(music, expected + bufferSeconds);
+            settling = SeekSettleSeconds;
         }
     }
 

@@ -71,6 +71,31 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>
+    /// Keeps the streams on the game clock, which advanced by <paramref name="gameSeconds"/> this
+    /// frame (see <see cref="MusicVoice.Follow"/>), and returns how far they run ahead of it on
+    /// average, in seconds, for the caller to ease the game clock by.
+    /// </summary>
+    public float Follow(float gameSeconds)
+    {
+        var drift = 0f;
+        var streams = 0;
+        foreach (var voice in voices.Values)
+        {
+            if (voice is MusicVoice music)
+            {
+                music.Follow(gameSeconds);
+                if (music.Drift != 0f)
+                {
+                    drift += music.Drift;
+                    streams++;
+                }
+            }
+        }
+
+        return streams == 0 ? 0f : drift / streams;
+    }
+
     public void Dispose()
     {
         foreach (var voice in voices.Values)

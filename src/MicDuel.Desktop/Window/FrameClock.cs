@@ -4,7 +4,8 @@ namespace MicDuel.Desktop.Window;
 /// Turns readings of the real clock into frame times for the scene. A stall (a dragged window, a
 /// slow disk, a debugger) would otherwise arrive as one huge frame and run a burst of fixed steps
 /// at once, so one frame is never longer than <paramref name="maxFrameSeconds"/>; game time then
-/// falls behind real time instead of jumping.
+/// falls behind real time instead of jumping, and the music waits for it (see
+/// <see cref="Audio.MusicVoice.Follow"/>).
 /// </summary>
 internal sealed class FrameClock(double maxFrameSeconds = 0.1)
 {

@@ -71,6 +71,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var clock = new FrameClock();
+        var drift = 0f;
         var focus = new FocusWatcher(scene.Application);
         var started = Raylib.GetTime();
         var previous = started;
@@ -86,7 +87,14 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Poll(scene, letterbox.ToCanvas);
-                scene.Tick(limits.FrameTime ?? clock.Next(Raylib.GetTime()));
+                var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
+                if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)
+                {
+                    frame = AudioClockEasing.Ease(frame, drift);
+                }
+
+                scene.Tick(frame);
+                drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(frame) ?? 0f;
 
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(CanvasBackground);

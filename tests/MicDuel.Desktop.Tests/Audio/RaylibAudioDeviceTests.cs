@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MicDuel.Desktop.Audio;
+using MicDuel.Desktop.Window;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Timing;
 using Xunit.Abstractions;
@@ -85,6 +86,30 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         Assert.InRange(beatAt - expected, -0.017, 0.017);
     }
 
+    [SkippableFact]
+    public void After_a_stall_the_music_waits_for_the_game_clock_and_both_tracks_stay_in_step()
+    {
+        Skip.IfNot(sink.Available, sink.Reason);
+        using var recording = new MonitorRecording(sink);
+        using var device = OpenRaylib();
+        var beat = device.CreateVoice(Sine("beat", 220, 0.25f, 6, streamed: true));
+        var lyrics = device.CreateVoice(Sine("lyrics", 330, 0.25f, 6, streamed: true));
+        var game = new GameLoop(device);
+        device.Play(beat, 0);
+        device.Play(lyrics, 0);
+
+        // run 1 s | stall 0.4 s (the game gets 0.1 s of it) | run 1.5 s
+        game.Run(1.0);
+        Thread.Sleep(400);
+        game.Run(1.5);
+        var beatAt = device.GetPosition(beat);
+        var lyricsAt = device.GetPosition(lyrics);
+
+        output.WriteLine($"game clock {game.Seconds:0.0000} s, beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s");
+        Assert.InRange(beatAt - game.Seconds, -0.017, 0.017);
+        Assert.InRange(beatAt - lyricsAt, -0.017, 0.017);
+    }
+
     [Fact]
     public void Without_an_audio_device_the_game_gets_a_silent_one_and_one_warning_line()
     {
@@ -130,5 +155,29 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         }
 
         return AudioClip.FromFloat(name, Rate, 1, samples, streamed);
+    }
+
+    /// <summary>The window's loop in small: capped frame times eased towards the music, which follows them.</summary>
+    private sealed class GameLoop(RaylibAudioDevice device)
+    {
+        private readonly FrameClock clock = new();
+        private readonly Stopwatch real = Stopwatch.StartNew();
+        private float drift;
+
+        public double Seconds { get; private set; }
+
+        public void Run(double seconds)
+        {
+            var until = real.Elapsed.TotalSeconds + seconds;
+            clock.Next(real.Elapsed.TotalSeconds - Frame);
+            while (real.Elapsed.TotalSeconds < until)
+            {
+                Thread.Sleep(15);
+                var frame = AudioClockEasing.Ease(clock.Next(real.Elapsed.TotalSeconds), drift);
+                Seconds += frame;
+                drift = device.Follow(frame);
+                device.Update();
+            }
+        }
     }
 }

@@ -15,6 +15,14 @@ public class FrameClockTests
         Assert.Equal(0.02f, clock.Next(10.636), 5);
     }
 
+    [Theory]
+    [InlineData(0f, 0.016f)]
+    [InlineData(0.005f, 0.01616f)]
+    [InlineData(0.5f, 0.01632f)]
+    [InlineData(-0.5f, 0.01568f)]
+    public void The_game_clock_eases_towards_the_music_by_at_most_two_percent(float musicAhead, float frame) =>
+        Assert.Equal(frame, AudioClockEasing.Ease(0.016f, musicAhead), 6);
+
     [Fact]
     public void A_clock_that_steps_back_gives_a_zero_frame()
     {

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace MicDuel.Desktop.Preview;
+
+/// <summary>
+/// One skeleton in a preview: where it stands (world units, feet), its scale, the animations it
+/// cycles through and, for the shared opponent rig, the skins it cycles through after each round.
+/// </summary>
+internal sealed record PreviewCharacter(string SkeletonPath, IReadOnlyList<string> Animations, IReadOnlyList<string> Skins, Vector2 Feet, float Scale);

@@ -1,0 +1,71 @@
+using System.Security.Cryptography;
+using System.Text;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Game.Music;
+
+/// <summary>
+/// Rendered clips kept as WAV files in one folder (the data directory's audio-cache). A file's
+/// name carries a hash of the score text and the synthesizer version, so a changed score or synth
+/// misses the cache and older renders of the same clip are removed when the new one is written.
+/// A cache that cannot be read or written only costs a render.
+/// </summary>
+public sealed class AudioCache(string directory)
+{
+    public string Directory { get; } = directory;
+
+    public static string Hash(string scoreText)
+    {
+        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{scoreText}\nsynth {MusicRenderer.Version}"));
+        return Convert.ToHexStringLower(bytes.AsSpan(0, 8));
+    }
+
+    public string FileOf(ClipAddress address, string hash) =>
+        Path.Combine(Directory, $"{address.CacheStem}-{address.Part.ToString().ToLowerInvariant()}-{hash}.wav");
+
+    public AudioClip? TryRead(ClipAddress address, string hash, string clipName)
+    {
+        var file = FileOf(address, hash);
+        try
+        {
+            return File.Exists(file) ? WavCodec.Decode(clipName, File.ReadAllBytes(file)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Log.Warning($"Audio cache file {file} is unreadable, rendering again: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Write(ClipAddress address, string hash, AudioClip clip)
+    {
+        var file = FileOf(address, hash);
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            var bytes = new byte[WavCodec.EncodedLength(clip)];
+            WavCodec.Encode(clip, bytes);
+            var temporary = file + ".tmp";
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, file, overwrite: true);
+            RemoveStale(address, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Audio cache file {file} could not be written: {e.Message}");
+        }
+    }
+
+    private void RemoveStale(ClipAddress address, string keep)
+    {
+        var pattern = Path.GetFileName(FileOf(address, "*"));
+        foreach (var old in System.IO.Directory.EnumerateFiles(Directory, pattern))
+        {
+            if (old != keep)
+            {
+                File.Delete(old);
+            }
+        }
+    }
+}

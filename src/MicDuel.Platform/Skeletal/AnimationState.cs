@@ -1,0 +1,119 @@
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Platform.Skeletal;
+
+/// <summary>
+/// Tracks of animations for one skeleton. Each frame <see cref="Update"/> advances every track and
+/// raises completion events, then <see cref="Apply"/> poses the skeleton: setup pose first, then
+/// the tracks in index order, so a higher track overrides what a lower one keys. With every track
+/// empty the skeleton keeps the pose it has. Main thread only.
+/// </summary>
+public sealed class AnimationState(SkeletonData data)
+{
+    private readonly List<TrackEntry?> tracks = [];
+
+    public SkeletonData Data { get; } = data;
+
+    /// <summary>
+    /// Plays animation <paramref name="name"/> on a track, replacing what played there; the replaced
+    /// entry never completes. An unknown name logs one line, changes nothing and gives null.
+    /// </summary>
+    public TrackEntry? SetAnimation(int track, string name, bool loop)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
+        var animation = Data.FindAnimation(name);
+        if (animation is null)
+        {
+            Log.Error($"Skeleton '{Data.Name}' has no animation '{name}'.");
+            return null;
+        }
+
+        while (tracks.Count <= track)
+        {
+            tracks.Add(null);
+        }
+
+        Retire(tracks[track]);
+        var entry = new TrackEntry(track, animation, loop);
+        tracks[track] = entry;
+        return entry;
+    }
+
+    /// <summary>The entry playing on a track, or null when the track is empty.</summary>
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+
+    /// <summary>Empties every track; the skeleton keeps its current pose.</summary>
+    public void ClearTracks()
+    {
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            ClearTrack(i);
+        }
+    }
+
+    public void ClearTrack(int track)
+    {
+        if (GetCurrent(track) is { } entry)
+        {
+            Retire(entry);
+            tracks[track] = null;
+        }
+    }
+
+    /// <summary>Advances every track by <paramref name="deltaSeconds"/> and raises the completion events that fall within it.</summary>
+    public void Update(float deltaSeconds)
+    {
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            if (tracks[i] is { } entry)
+            {
+                Advance(entry, deltaSeconds);
+            }
+        }
+    }
+
+    /// <summary>Poses <paramref name="skeleton"/> from the tracks; does nothing while every track is empty.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        if (tracks.TrueForAll(entry => entry is null))
+        {
+            return;
+        }
+
+        skeleton.SetToSetupPose();
+        foreach (var entry in tracks)
+        {
+            entry?.Animation.Apply(skeleton, entry.AnimationTime);
+        }
+    }
+
+    private static void Retire(TrackEntry? entry)
+    {
+        if (entry is not null)
+        {
+            entry.IsCurrent = false;
+        }
+    }
+
+    private static void Advance(TrackEntry entry, float deltaSeconds)
+    {
+        var duration = entry.Animation.Duration;
+        var before = entry.TrackTime;
+        entry.TrackTime = before + deltaSeconds;
+        if (entry.Loop)
+        {
+            // One event per loop end passed; a zero-length loop ends once per update.
+            var loopsBefore = duration > 0f ? (int)(before / duration) : 0;
+            var loopsAfter = duration > 0f ? (int)(entry.TrackTime / duration) : 1;
+            for (var i = loopsBefore; i < loopsAfter && entry.IsCurrent; i++)
+            {
+                entry.RaiseComplete();
+            }
+        }
+        else if (!entry.CompletedOnce && entry.TrackTime >= duration)
+        {
+            entry.CompletedOnce = true;
+            entry.RaiseComplete();
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using MicDuel.Game.Tests.Support;
+
+namespace MicDuel.Game.Tests.Music;
+
+public class BattleRecordTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedSongs.All), MemberType = typeof(ShippedSongs))]
+    public void A_battle_record_names_its_clips_charts_and_four_beat_sections(string song)
+    {
+        using var record = ShippedSongs.BattleRecord(song);
+        var root = record.RootElement;
+        var mix = ShippedSongs.IsMix(song);
+        Assert.Equal($"music/{song}/beat", root.GetProperty(mix ? "beat" : "beast").GetString());
+        Assert.Equal($"music/{song}/vocal", root.GetProperty(mix ? "lyric" : "lyrics").GetString());
+        Assert.True(File.Exists(Path.Combine(ShippedSongs.AssetRoot, "music", song, "score.json")));
+        foreach (var (field, difficulty) in new[] { ("dataEasy", "easy"), ("data", "normal"), ("dataHard", "hard") })
+        {
+            Assert.Equal($"charts/{song}/{difficulty}", root.GetProperty(field).GetString());
+            Assert.True(File.Exists(Path.Combine(ShippedSongs.AssetRoot, $"charts/{song}/{difficulty}.json")));
+        }
+
+        var bpm = ShippedSongs.Chart(song, "normal").Bpm;
+        Assert.Equal(240.0 / bpm, root.GetProperty("sectionTime").GetDouble(), 5);
+        Assert.Equal(mix ? "skeletons/opponents" : $"skeletons/{Opponent(song)}", root.GetProperty("opponentAnim").GetString());
+    }
+
+    [Theory]
+    [InlineData("tutorial", "coach")]
+    [InlineData("storm-front", "brutus")]
+    public void An_ordinary_song_places_the_opponent_left_the_girl_between_and_the_boy_right_on_the_stage(string song, string opponent)
+    {
+        using var record = ShippedSongs.BattleRecord(song);
+        var root = record.RootElement;
+        Assert.Equal($"sprites/icons/{opponent}", root.GetProperty("iconRapper").GetString());
+        Assert.Equal($"sprites/stages/{song}", root.GetProperty("BGSprite").GetString());
+        var opponentX = X(root, "posOpponent");
+        var girlX = X(root, "posGirl");
+        var boyX = X(root, "posBoy");
+        Assert.True(opponentX < girlX);
+        Assert.True(girlX < boyX);
+        foreach (var field in new[] { "posOpponent", "posGirl", "posBoy", "posTalk" })
+        {
+            Assert.InRange(X(root, field), -9.6, 9.6);
+            Assert.InRange(root.GetProperty(field)[1].GetDouble(), -5.4, 5.4);
+        }
+    }
+
+    [Fact]
+    public void A_mixed_song_turns_through_its_three_opponents_with_an_icon_and_stage_for_each()
+    {
+        using var record = ShippedSongs.BattleRecord("crossfire");
+        var root = record.RootElement;
+        Assert.Equal(["Milo", "Vex", "Tinker"], Strings(root, "charOrder"));
+        Assert.Equal(["sprites/icons/milo", "sprites/icons/vex", "sprites/icons/tinker"], Strings(root, "iconRapper"));
+        Assert.Equal(3, Strings(root, "iconRapperAttacked").Count);
+        Assert.Equal(3, Strings(root, "BGSprites").Count);
+    }
+
+    [Fact]
+    public void Opponent_accuracy_and_health_step_rise_along_the_story_from_a_gentle_tutorial()
+    {
+        var tuning = ShippedSongs.Story.Select(song =>
+        {
+            using var record = ShippedSongs.BattleRecord(song);
+            return (Accuracy: record.RootElement.GetProperty("accuracyOpponent").GetInt32(), Step: record.RootElement.GetProperty("unitSlide").GetDouble());
+        }).ToList();
+        Assert.Equal(tuning.Select(t => t.Accuracy).Order(), tuning.Select(t => t.Accuracy));
+        Assert.Equal(tuning.Select(t => t.Step).Order(), tuning.Select(t => t.Step));
+        Assert.InRange(tuning[0].Accuracy, 0, 40);
+        Assert.True(tuning[0].Step < tuning[1].Step);
+    }
+
+    private static string Opponent(string song)
+    {
+        using var display = JsonDocument.Parse(ShippedSongs.Text($"InUISongData/{song}.json"));
+        return display.RootElement.GetProperty("nameRapper").GetString()!.ToLowerInvariant();
+    }
+
+    private static double X(JsonElement root, string field) => root.GetProperty(field)[0].GetDouble();
+
+    private static List<string> Strings(JsonElement root, string field) =>
+        root.GetProperty(field).EnumerateArray().Select(e => e.GetString()!).ToList();
+}

@@ -1,0 +1,118 @@
+using MicDuel.Game.Music;
+using MicDuel.Game.Song;
+using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Game.Tests.Music;
+
+public sealed class MusicClipLoaderTests : IDisposable
+{
+    private readonly TempAssets files = new();
+    private readonly RecordingLogSink log = new();
+    private readonly IDisposable attached;
+
+    public MusicClipLoaderTests() => attached = Log.Attach(log);
+
+    private string CacheDirectory => Path.Combine(files.DataRoot, "audio-cache");
+
+    public void Dispose()
+    {
+        attached.Dispose();
+        files.Dispose();
+    }
+
+    [Theory]
+    [InlineData("""{ "bpm": 120, "beats": 8, "boy": [[1, 60]] }""", 5.0)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "boy": [[1, 60, 1]] """, MusicClipLoader.DefaultSilenceSeconds)]
+    public void A_broken_score_logs_an_error_and_plays_silence_as_long_as_the_song(string score, double seconds)
+    {
+        files.Write("music/broken/score.json", score);
+
+        var clip = Store().Load<AudioClip>("music/broken/vocal");
+
+        Assert.NotNull(clip);
+        Assert.Equal(MusicRenderer.FramesOf(seconds), clip.SampleCount);
+        Assert.All(clip.FloatSamples.ToArray(), x => Assert.Equal(0f, x));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("music/broken/score", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Both_tracks_of_a_song_come_from_one_render_and_a_later_run_reads_them_from_the_cache()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        var rendered = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
+
+        var first = Store();
+        Assert.Equal(rendered.Beat, first.Load<AudioClip>("music/duet/beat")!.FloatSamples.ToArray());
+        Assert.Equal(rendered.Vocal, first.Load<AudioClip>("music/duet/vocal")!.FloatSamples.ToArray());
+        var vocalFile = Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-vocal-*.wav"));
+        Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-beat-*.wav"));
+
+        // Samples no render makes show that the next run takes the cached file.
+        var marked = AudioClip.FromFloat("marked", MusicRenderer.SampleRate, 1, [0.25f, 0.25f]);
+        var bytes = new byte[WavCodec.EncodedLength(marked)];
+        WavCodec.Encode(marked, bytes);
+        File.WriteAllBytes(vocalFile, bytes);
+        Assert.Equal([0.25f, 0.25f], Store().Load<AudioClip>("music/duet/vocal")!.FloatSamples.ToArray());
+    }
+
+    [Fact]
+    public void A_changed_score_is_rendered_again_and_replaces_its_old_cache_file()
+    {
+        files.Write("music/menu/score.json", ScoreFixture.Text(bpm: 120, loop: true));
+        Store().Load<AudioClip>("music/menu");
+        var old = Assert.Single(Directory.GetFiles(CacheDirectory));
+
+        files.Write("music/menu/score.json", ScoreFixture.Text(bpm: 90, loop: true));
+        var clip = Store().Load<AudioClip>("music/menu");
+
+        Assert.Equal(MusicRenderer.FramesOf(8 * 60.0 / 90), clip!.SampleCount);
+        Assert.NotEqual(old, Assert.Single(Directory.GetFiles(CacheDirectory)));
+    }
+
+    [Theory]
+    [InlineData("music/menu", "music/menu/score.json")]
+    [InlineData("sounds/click", "sounds/click.json")]
+    public void Menu_music_and_sounds_play_the_whole_score_in_one_clip(string clipPath, string scoreFile)
+    {
+        files.Write(scoreFile, ScoreFixture.Text());
+        var song = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
+
+        var clip = Store().Load<AudioClip>(clipPath)!;
+
+        var mix = clip.FloatSamples.Span;
+        Assert.Equal(song.Beat.Length, mix.Length);
+        Assert.Equal(song.Beat[50_000] + song.Vocal[50_000], mix[50_000]);
+    }
+
+    [Fact]
+    public void A_battle_records_clip_fields_resolve_to_the_songs_rendered_tracks()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        files.Write("InGameSongData/duet.json", """{ "beast": "music/duet/beat", "lyrics": "music/duet/vocal" }""");
+        var store = Store();
+        SongRecordReader.Register(store);
+        var rendered = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
+
+        var record = store.Load<InGameSongData>("InGameSongData/duet")!;
+
+        Assert.Equal(rendered.Beat, record.beast!.FloatSamples.ToArray());
+        Assert.Equal(rendered.Vocal, record.lyrics!.FloatSamples.ToArray());
+    }
+
+    [Fact]
+    public void A_path_that_names_no_score_gives_no_clip_and_a_log_line()
+    {
+        Assert.Null(Store().Load<AudioClip>("pictures/boy"));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("pictures/boy", StringComparison.Ordinal));
+    }
+
+    private AssetStore Store()
+    {
+        var store = new AssetStore(files.AssetRoot);
+        MusicClipLoader.Register(store, CacheDirectory);
+        return store;
+    }
+}

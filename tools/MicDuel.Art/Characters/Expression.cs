@@ -1,0 +1,7 @@
+namespace MicDuel.Art.Characters;
+
+internal enum Expression
+{
+    Normal,
+    Attacked,
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using MicDuel.Art.Content;
+using MicDuel.Art.Raster;
+using MicDuel.Art.Shapes;
+
+namespace MicDuel.Art.Sprites;
+
+/// <summary>Note heads and hold lines for both sides.</summary>
+internal static class ArrowSprites
+{
+    public static IEnumerable<SpriteJob> Jobs()
+    {
+        foreach (var lane in Lane.All)
+        {
+            var opponent = Palette.Opponent(lane.Colour);
+            yield return new($"sprites/arrows/player-{lane.Name}", 128, 128, c => Head(c, lane, lane.Colour, 1f));
+            yield return new($"sprites/arrows/opponent-{lane.Name}", 128, 128, c => Head(c, lane, opponent, 0.8f));
+            yield return new($"sprites/arrows/player-hold-{lane.Name}", 48, 128, c => Hold(c, lane.Colour, 0.92f));
+            yield return new($"sprites/arrows/opponent-hold-{lane.Name}", 48, 128, c => Hold(c, opponent, 0.8f));
+        }
+    }
+
+    private static void Head(Canvas canvas, Lane lane, Rgba colour, float glyphAlpha) =>
+        ArrowArt.DrawHead(canvas, lane, colour, canvas.Centre - new Vector2(0f, 1f), 1.02f, glyphAlpha);
+
+    // Every row is the same, so the line stretches vertically without showing seams or ends.
+    private static void Hold(Canvas canvas, Rgba colour, float alpha)
+    {
+        var h = canvas.Size.Y;
+        canvas.Fill(Shape.RectLtrb(7f, -10f, 41f, h + 10f), colour.Darker(0.62f), opacity: alpha);
+        var across = Paint.Linear(new Vector2(12f, 0f), new Vector2(36f, 0f), colour.Darker(0.2f), colour.Lighter(0.25f), colour, colour.Darker(0.25f));
+        canvas.Fill(Shape.RectLtrb(12f, -10f, 36f, h + 10f), across, opacity: alpha);
+        canvas.Fill(Shape.RectLtrb(17f, -10f, 21f, h + 10f), Rgba.White.WithAlpha(0.45f), opacity: alpha);
+    }
+}

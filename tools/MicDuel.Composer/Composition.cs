@@ -1,0 +1,6 @@
+using MicDuel.Game.Music;
+
+namespace MicDuel.Composer;
+
+/// <summary>A composed song: its score, every sung note, and which singer leads each four-beat section.</summary>
+public sealed record Composition(SongPlan Plan, Score Score, IReadOnlyList<SungNote> Sung, IReadOnlyList<bool> BoyLeads);

@@ -1,0 +1,19 @@
+namespace MicDuel.Composer;
+
+/// <summary>One line of songs.json: what the composer needs to write a song and its records.</summary>
+public sealed record SongPlan(
+    string Song,
+    IReadOnlyList<string> Opponents,
+    int Bpm,
+    string Key,
+    string Scale,
+    string Style,
+    double Seconds,
+    int Seed,
+    int AccuracyOpponent,
+    double UnitSlide)
+{
+    public bool IsMix => Opponents.Count > 1;
+
+    public double SectionSeconds => 240.0 / Bpm;
+}

@@ -1,0 +1,12 @@
+namespace MicDuel.Rigs;
+
+internal enum HairStyle
+{
+    Tufts,
+    Messy,
+    Mohawk,
+    Short,
+    Long,
+    Spiky,
+    Bald,
+}
