@@ -10,94 +10,102 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class GameAnimationController : Singleton<GameAnimationController>
 {
-    public ISkeletonRig? boyAnim;
-    public ISkeletonRig? opponentAnim;
-    public ISkeletonRig? girlAnim;
+    public SkeletonAnimation? boyAnim;
+    public SkeletonAnimation? opponentAnim;
+    public SkeletonAnimation? girlAnim;
 
-    private Action? backToIdleBoy;
-    private Action? backToIdleOpponent;
-    private Action? backToIdleGirl;
+    private Action<TrackEntry>? backToIdleBoy;
+    private Action<TrackEntry>? backToIdleOpponent;
+    private Action<TrackEntry>? backToIdleGirl;
 
+    /// <summary>Plays <paramref name="animKeys"/> on the character's track 0; a one-shot returns to the idle loop when it ends.</summary>
     public void SetCharacterAnim(CharacterType type, string animKeys, bool loop)
     {
-        var rig = Select(type);
-        if (rig is null)
+        var character = Select(type);
+        if (character is null)
         {
             return;
         }
 
-        if (rig == boyAnim && rig.DataAsset?.Name == "boy_SkeletonData" && animKeys == AnimationKeys.M_DOWN)
+        if (character == boyAnim && character.skeletonDataAsset?.Name == "boy_SkeletonData" && animKeys == AnimationKeys.M_DOWN)
         {
             animKeys = "m-dow";
         }
 
-        rig.Play(0, animKeys, loop, loop ? null : BackToIdle(type));
+        var entry = character.AnimationState.SetAnimation(0, animKeys, loop);
+        if (!loop && entry is not null)
+        {
+            entry.Complete += BackToIdle(type);
+        }
     }
 
-    public string GetCurrentAnimationName(CharacterType type) => Select(type)?.CurrentAnimationName(0) ?? "";
+    public string GetCurrentAnimationName(CharacterType type) => Select(type)?.AnimationState.GetCurrent(0)?.AnimationName ?? "";
 
     public void SetAnimationDataAsset(CharacterType type, SkeletonDataAsset? dataAsset, bool IsHaveSeparator, bool clear, bool setDefaultSkin)
     {
-        var rig = Select(type);
-        if (rig is null || dataAsset is null)
+        var character = Select(type);
+        if (character is null || dataAsset is null)
         {
             return;
         }
 
-        rig.SetData(dataAsset);
+        character.skeletonDataAsset = dataAsset;
+        dataAsset.Clear();
+        character.Initialize(true);
         if (clear)
         {
-            rig.SetToSetupPose();
-            rig.ClearTracks();
+            character.Skeleton.SetToSetupPose();
+            character.AnimationState.ClearTracks();
         }
 
         if (setDefaultSkin)
         {
-            rig.SetSkin("default");
+            character.SetSkin(Skin.DefaultName);
         }
 
-        if (type == CharacterType.girl)
+        if (type == CharacterType.girl && character.SceneObject.GetComponent<SkeletonRenderSeparator>() is { } separator)
         {
-            rig.SetSeparatorEnabled(IsHaveSeparator);
+            separator.Enabled = IsHaveSeparator;
         }
     }
 
     public void SetAnimationSkin(CharacterType type, string skinName) => Select(type)?.SetSkin(skinName);
 
+    /// <summary>Sets the local scale of the character's skeleton object.</summary>
     public void SetAnimationScale(CharacterType type, Vector3 scale)
     {
-        if (Select(type) is Component rig)
+        if (Select(type) is { } character)
         {
-            rig.Transform.LocalScale = scale;
+            character.Transform.LocalScale = scale;
         }
     }
 
     /// <summary>Moves the character's holder, the parent of its skeleton object.</summary>
     public void SetTransform(CharacterType type, Vector3 trans)
     {
-        if (Select(type) is Component { Transform.Parent: { } holder })
+        if (Select(type)?.Transform.Parent is { } holder)
         {
             holder.Position = trans;
         }
     }
 
-    public ISkeletonRig? GetAnimationSkeleton(CharacterType type) => Select(type);
+    public SkeletonAnimation? GetAnimationSkeleton(CharacterType type) => Select(type);
 
     protected override void Awake()
     {
-        backToIdleBoy = () => SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
-        backToIdleOpponent = () => SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
-        backToIdleGirl = () => SetCharacterAnim(CharacterType.girl, AnimationKeys.IDLE, true);
+        backToIdleBoy = _ => SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
+        backToIdleOpponent = _ => SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
+        backToIdleGirl = _ => SetCharacterAnim(CharacterType.girl, AnimationKeys.IDLE, true);
     }
 
-    private ISkeletonRig? Select(CharacterType type) => type switch
+    private SkeletonAnimation? Select(CharacterType type) => type switch
     {
         CharacterType.girl => girlAnim,
         CharacterType.opponent => opponentAnim,
         _ => boyAnim,
     };
 
-    private Action? BackToIdle(CharacterType type) => type switch
+    private Action<TrackEntry>? BackToIdle(CharacterType type) => type switch
     {
         CharacterType.girl => backToIdleGirl,
         CharacterType.opponent => backToIdleOpponent,

@@ -4,6 +4,7 @@ using MicDuel.Game.Screens;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Skeletal;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
@@ -54,9 +55,9 @@ public static partial class GameStage
         cameraControl.virtualCamera = camera;
         battle.camController = cameraControl;
 
-        characters.girlAnim = BuildCharacter(stage, "Girl", new Vector3(0f, -0.5f, 0f), "sprites/icons/girl");
-        characters.opponentAnim = BuildCharacter(stage, "Opponent", new Vector3(-4f, -1.5f, 0f), "sprites/icons/coach");
-        characters.boyAnim = BuildCharacter(stage, "Boy", new Vector3(4f, -1.5f, 0f), "sprites/icons/boy");
+        characters.girlAnim = BuildCharacter(stage, "Girl", new Vector3(0f, -2.7f, 0f), 1);
+        characters.opponentAnim = BuildCharacter(stage, "Opponent", new Vector3(-4.5f, -3f, 0f), 2);
+        characters.boyAnim = BuildCharacter(stage, "Boy", new Vector3(4.5f, -3f, 0f), 3);
         battle.talkPos = StageParts.Child(stage, "TalkPos", new Vector3(0f, 1.5f, 0f)).Transform;
         battle.talkSprite =
         [
@@ -68,16 +69,17 @@ public static partial class GameStage
         return camera;
     }
 
-    private static PoseRig BuildCharacter(SceneObject stage, string name, Vector3 position, string look)
+    private static SkeletonAnimation BuildCharacter(SceneObject stage, string name, Vector3 position, int sortingOrder)
     {
         var holder = StageParts.Child(stage, name + "Holder", position);
         var body = StageParts.Child(holder, name);
-        body.AddComponent<SpriteRenderer>(r =>
+        var character = body.AddComponent<SkeletonAnimation>(a => a.sortingOrder = sortingOrder);
+        if (name == "Girl")
         {
-            r.sprite = StageParts.SpriteOf(look, 150, 150);
-            r.drawSize = new Vector2(3f, 3f);
-        });
-        return body.AddComponent<PoseRig>();
+            body.AddComponent<SkeletonRenderSeparator>();
+        }
+
+        return character;
     }
 
     private static SceneObject BuildOverlay(SceneObject overlay, UIGameplayControll battle, ArrowButtonControll[] buttons)

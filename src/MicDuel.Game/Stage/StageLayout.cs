@@ -12,27 +12,28 @@ namespace MicDuel.Game.Stage;
 public static class StageLayout
 {
     /// <summary>Canvas pixels per highway unit.</summary>
-    public const float PixelsPerUnit = 59f;
+    public const float PixelsPerUnit = 45f;
 
-    /// <summary>Canvas height of the middle of the lane buttons; 10 highway units below the top edge.</summary>
+    /// <summary>Canvas height of the middle of the lane buttons, 13.1 highway units below the top edge: at the slowest shipped speed, 1.4, spawn points lie 14 units up.</summary>
     public const float ButtonCanvasY = 590f;
 
     /// <summary>Canvas pixels between the middles of neighbouring lanes.</summary>
-    public const float LaneSpacingPixels = 120f;
+    public const float LaneSpacingPixels = 110f;
 
     /// <summary>Scale of a lane's spawn parent: 1300 local units are 10 highway units.</summary>
     public const float SpawnScale = 10f / 1300f;
 
     /// <summary>Height of an arrow head's collider, in highway units.</summary>
-    public const float HeadColliderHeight = 0.6f;
+    public const float HeadColliderHeight = 1f;
 
     /// <summary>
     /// Height of a lane button's judgement zone, in highway units. A head overlaps the zone while
-    /// its middle is within (zone + head) / 2 = 1.2 units of the button's: ±120 ms at speed 1.
+    /// its middle is within (zone + head) / 2 = 2.4 units of the button's: ±120 ms at speed 2, the
+    /// middle of the shipped normal charts' speeds.
     /// </summary>
-    public const float ZoneHeight = 1.8f;
+    public const float ZoneHeight = 3.8f;
 
-    /// <summary>Height of the auto-play trigger: an arrow meets it only within 0.35 units of the middle, well inside the zone.</summary>
+    /// <summary>Height of the auto-play trigger: an arrow meets it only within 0.55 units of the middle, well inside the zone, and cannot step over it at speed 2.7 (0.54 units a step).</summary>
     public const float AutoPlayHeight = 0.1f;
 
     /// <summary>Height of a hold end's collider, in highway units.</summary>
@@ -42,16 +43,17 @@ public static class StageLayout
     public const float ColliderWidth = 1.4f;
 
     /// <summary>Drawn size of an arrow head and a lane button, in highway units.</summary>
-    public const float HeadSize = 1.6f;
+    public const float HeadSize = 2f;
 
     /// <summary>Drawn width of a hold line, in highway units.</summary>
-    public const float LineWidth = 0.45f;
+    public const float LineWidth = 0.6f;
 
     /// <summary>
-    /// The chart speed at which a hold's line and end match its length in time exactly; at a higher
-    /// speed a hold ends a little early, never late, so that it never reaches the next note of its lane.
+    /// The chart speed at which a hold's line and end match its length in time exactly, the slowest
+    /// shipped speed; at a higher speed a hold ends early, never late, so that it never reaches the
+    /// next note of its lane.
     /// </summary>
-    public const float HoldReferenceSpeed = 1f;
+    public const float HoldReferenceSpeed = 1.4f;
 
     /// <summary>Scale of an arrow's root: 0.685 local units per millisecond of hold are 0.01 × <see cref="HoldReferenceSpeed"/> highway units.</summary>
     public const float ArrowScale = 0.01f * HoldReferenceSpeed / 0.685f;

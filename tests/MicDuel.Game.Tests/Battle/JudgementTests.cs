@@ -6,13 +6,13 @@ using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
 
-/// <summary>Presses against arrows on the real highway, at chart speed 1 (±120 ms window) unless a case says otherwise.</summary>
+/// <summary>Presses against arrows on the real highway, at chart speed 2 (a window of ±120 ms).</summary>
 public sealed class JudgementTests
 {
     private static string LastWord(BattleFixture game) =>
         game.Battle.talkPos!.SceneObject.Children[^1].GetComponent<SpriteRenderer>()!.sprite!.Name.Replace("sprites/judgement/", "", StringComparison.Ordinal);
 
-    private static BattleFixture Game(params (bool, (float, int, float)[])[] sections) => new(OfBpm(120, 1f, sections));
+    private static BattleFixture Game(params (bool, (float, int, float)[])[] sections) => new(OfBpm(120, 2f, sections));
 
     private static void PressAt(BattleFixture game, int lane, float seconds)
     {
@@ -59,7 +59,7 @@ public sealed class JudgementTests
     [Fact]
     public void A_press_with_nothing_in_reach_costs_a_miss_plays_the_miss_sound_and_shakes_the_camera_when_vibration_is_on()
     {
-        using var game = new BattleFixture(OfBpm(120, 1f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
         game.StartBattle();
         AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
 
@@ -129,7 +129,7 @@ public sealed class JudgementTests
     [Fact]
     public void Two_arrows_in_one_zone_are_hit_oldest_first_one_per_press()
     {
-        using var game = new BattleFixture(OfBpm(120, 1f, Boy((2000f, 0, 0f), (2100f, 0, 0f), (6000f, 1, 0f))));
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (2100f, 0, 0f), (6000f, 1, 0f))));
         game.StartBattle();
         game.RunTo(2.02f);
         var older = game.ActiveArrows().OrderBy(a => a.Transform.Position.Y).First();
@@ -147,7 +147,7 @@ public sealed class JudgementTests
     [InlineData(0, 48f)]
     public void The_opponent_roll_moves_the_bar_against_the_boy_on_a_hit_and_for_him_on_a_miss(int accuracyOpponent, float bar)
     {
-        using var game = new BattleFixture(OfBpm(120, 1f, Boy((6000f, 1, 0f)), Opponent((2000f, 0, 0f))), accuracyOpponent: accuracyOpponent, unitSlide: 2f);
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((6000f, 1, 0f)), Opponent((2000f, 0, 0f))), accuracyOpponent: accuracyOpponent, unitSlide: 2f);
         game.StartBattle();
 
         game.RunTo(2f);

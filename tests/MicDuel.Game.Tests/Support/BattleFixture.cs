@@ -27,7 +27,12 @@ internal sealed class BattleFixture : IDisposable
         Files.Write("catalogue.json", """{"listSongName":["fixture"],"listSongMixModeName":[]}""");
         Files.Write("InUISongData/fixture.json", """{"nameSong":"Fixture","nameRapper":"Tester"}""");
         Files.Write("InGameSongData/fixture.json", string.Create(CultureInfo.InvariantCulture,
-            $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}}}"""));
+            $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}},"boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/coach"}"""));
+        foreach (var rig in new[] { "boy", "girl", "coach" })
+        {
+            Files.Write($"skeletons/{rig}.json", File.ReadAllText(Path.Combine(ShippedAssets, "skeletons", rig + ".json")));
+        }
+
         Files.Write("charts/fixture/normal.json", chart);
         logScope = Log.Attach(LogLines);
         Log.Enabled = true;
@@ -38,6 +43,9 @@ internal sealed class BattleFixture : IDisposable
         Scene.Audio.Device = Audio;
         GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), Analytics), new GameLaunch(song, 1, autoplay));
     }
+
+    /// <summary>The game's own asset folder, for the shipped skeletons.</summary>
+    public static string ShippedAssets { get; } = MicDuel.Platform.Assets.AssetStore.FindDefaultRoot()!;
 
     public Scene Scene { get; } = new();
 
