@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Services;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Assets;
@@ -34,7 +35,9 @@ internal sealed class DesktopHost : IDisposable
         Services = new GameServices(
             new AssetStore(assetRoot),
             new PreferencesStore(DataDirectory, TimeProvider.System),
-            new SeededRandom(options.Seed ?? Environment.TickCount));
+            new SeededRandom(options.Seed ?? Environment.TickCount),
+            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")),
+            Path.Combine(DataDirectory, "audio-cache"));
         KeyBindings = ReadKeyBindings(Services.Preferences);
     }
 

@@ -16,7 +16,15 @@ internal static class SceneFactory
         }
 
         var scene = new Scene();
-        GameStage.Build(scene, services);
+        GameStage.Build(scene, services, new GameLaunch(options.Song, DifficultyIndex(options.Difficulty), options.Autoplay));
         return scene;
     }
+
+    /// <summary>0 easy, 1 normal (also when none is given), 2 hard.</summary>
+    private static int DifficultyIndex(string? difficulty) => difficulty switch
+    {
+        "easy" => 0,
+        "hard" => 2,
+        _ => 1,
+    };
 }

@@ -24,6 +24,8 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 
     public Button? backButton;
 
+    private Tween? barTween;
+
     private static UIGameplayControll Battle => UIGameplayControll.Ins!;
 
     private static int SongIndex => UIControll.Ins!.currentSongIndex;
@@ -33,10 +35,13 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
         failureText?.SceneObject.SetActive(false);
         backButton?.SceneObject.SetActive(false);
         slider!.value = 0f;
-        slider.TweenValue(0.2f, BarSeconds).OnComplete(() => StartCoroutine(LoadDataStep1()));
+        MoveBar(0.2f, LoadDataStep1);
     }
 
     protected override void OnEnable() => LoadingRun();
+
+    // A bar movement under way when the screen goes away must not start a step of a later run.
+    protected override void OnDisable() => barTween?.Kill();
 
     private IEnumerator LoadDataStep1()
     {
@@ -85,7 +90,13 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
     private void Done(string line, float barTo, Func<IEnumerator> next)
     {
         Log.Info(line);
-        slider!.TweenValue(barTo, BarSeconds).OnComplete(() => StartCoroutine(next()));
+        MoveBar(barTo, next);
+    }
+
+    private void MoveBar(float to, Func<IEnumerator> next)
+    {
+        barTween?.Kill();
+        barTween = slider!.TweenValue(to, BarSeconds).OnComplete(() => StartCoroutine(next()));
     }
 
     private void ShowFailure()
