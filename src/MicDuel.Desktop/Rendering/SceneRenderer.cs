@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Skeletal;
 using MicDuel.Platform.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -11,12 +12,14 @@ using Image = MicDuel.Platform.UI.Image;
 namespace MicDuel.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene onto the design canvas: first the world-space sprites through the world camera
-/// (by sorting order, then scene order), then the canvas elements depth first in sibling order.
-/// Inactive objects and disabled components are skipped; objects with
-/// <see cref="FixedStepInterpolation"/> are drawn between their last two fixed-step positions.
+/// Draws a scene onto the design canvas: first the world-space sprites and skeletons through the
+/// world camera (by sorting order, then scene order), then the canvas elements depth first in
+/// sibling order, where a <see cref="ScreenSpaceLayer"/> draws its subtree's sprites fixed on the
+/// canvas. Inactive objects and disabled components are skipped; objects with
+/// <see cref="FixedStepInterpolation"/>, and their children, are drawn between their last two
+/// fixed-step positions. A held note's line is cut off at its mask.
 /// </summary>
-internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+internal sealed partial class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
 {
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
     private static readonly Color SliderBack = new(20, 20, 28, 200);
@@ -24,7 +27,10 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
 
     // Reused every frame, so that drawing allocates nothing once the scene has settled.
     private readonly List<(SpriteRenderer Renderer, int Index)> worldSprites = [];
+    private readonly List<(SkeletonAnimation Skeleton, int Index)> skeletons = [];
+    private readonly List<(SpriteRenderer Renderer, int Index)> layerSprites = [];
     private WorldCamera? camera;
+    private SkeletonDrawer? skeletonDrawer;
 
     public void Draw(Scene scene)
     {
@@ -40,10 +46,18 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
     private static float ZDegrees(Quaternion q) =>
         MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z)))) * (180f / MathF.PI);
 
-    private static Vector3 DrawPosition(SceneObject sceneObject, float alpha) =>
-        sceneObject.GetComponent<FixedStepInterpolation>() is { IsActiveAndEnabled: true } interpolation
-            ? interpolation.DrawPosition(alpha)
-            : sceneObject.Transform.Position;
+    private static Vector3 DrawPosition(SceneObject sceneObject, float alpha)
+    {
+        for (var node = sceneObject; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<FixedStepInterpolation>() is { IsActiveAndEnabled: true } interpolation)
+            {
+                return sceneObject.Transform.Position + (interpolation.DrawPosition(alpha) - node.Transform.Position);
+            }
+        }
+
+        return sceneObject.Transform.Position;
+    }
 
     private static int DrawOrder((SpriteRenderer Renderer, int Index) a, (SpriteRenderer Renderer, int Index) b)
     {
@@ -54,7 +68,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
     /// <summary>Gathers the live sprites in scene order and the first live camera.</summary>
     private void Collect(SceneObject node)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.ActiveInHierarchy || node.GetComponent<ScreenSpaceLayer>() is { IsActiveAndEnabled: true })
         {
             return;
         }
@@ -69,6 +83,10 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
             if (component is SpriteRenderer renderer)
             {
                 worldSprites.Add((renderer, worldSprites.Count));
+            }
+            else if (component is SkeletonAnimation skeleton)
+            {
+                skeletons.Add((skeleton, worldSprites.Count + skeletons.Count));
             }
             else if (component is WorldCamera found)
             {
@@ -85,6 +103,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
     private void DrawWorld(Scene scene, float alpha)
     {
         worldSprites.Clear();
+        skeletons.Clear();
         camera = null;
         foreach (var root in scene.Roots)
         {
@@ -92,9 +111,21 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
         }
 
         worldSprites.Sort(DrawOrder);
+        skeletons.Sort(SkeletonOrder);
+        var next = 0;
         foreach (var (renderer, _) in worldSprites)
         {
+            for (; next < skeletons.Count && skeletons[next].Skeleton.sortingOrder < renderer.sortingOrder; next++)
+            {
+                DrawSkeleton(skeletons[next].Skeleton, camera);
+            }
+
             DrawSprite(renderer, camera, alpha);
+        }
+
+        for (; next < skeletons.Count; next++)
+        {
+            DrawSkeleton(skeletons[next].Skeleton, camera);
         }
     }
 
@@ -119,6 +150,11 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
         if (!node.ActiveInHierarchy)
         {
             return;
+        }
+
+        if (node.GetComponent<ScreenSpaceLayer>() is { IsActiveAndEnabled: true } layer)
+        {
+            DrawLayer(layer, alpha);
         }
 
         foreach (var component in node.Components)
