@@ -6,6 +6,8 @@ using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Desktop.Window;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
@@ -57,6 +59,11 @@ internal static class Program
         }
 
         var scene = SceneFactory.Build(options, host.Services);
+        foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
+        {
+            hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
+        }
+
         if (options.Headless)
         {
             Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());
@@ -64,12 +71,26 @@ internal static class Program
         }
 
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
-        return window.Run(scene, new WindowRunLimits
+        var battleFrames = new FrameStats();
+        window.FrameShown += seconds =>
+        {
+            if (UIGameplayControll.Ins is { isPlayGame: true })
+            {
+                battleFrames.Add(seconds);
+            }
+        };
+        var exit = window.Run(scene, new WindowRunLimits
         {
             FrameTime = options.FrameTime,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
         });
+        if (battleFrames.Count > 0)
+        {
+            Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms.");
+        }
+
+        return exit;
     }
 }
