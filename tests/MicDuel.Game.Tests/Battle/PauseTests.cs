@@ -1,0 +1,73 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Tests.Support;
+using static MicDuel.Game.Tests.Support.ChartJson;
+
+namespace MicDuel.Game.Tests.Battle;
+
+public sealed class PauseTests
+{
+    private static BattleFixture GameWithAudio(string chart)
+    {
+        var game = new BattleFixture(chart);
+        game.Record.beast = MicDuel.Platform.Audio.AudioClip.FromPcm16("beat", 1000, 1, new short[60_000], streamed: true);
+        game.Record.lyrics = MicDuel.Platform.Audio.AudioClip.FromPcm16("vocal", 1000, 1, new short[60_000], streamed: true);
+        game.StartBattle();
+        return game;
+    }
+
+    [Fact]
+    public void The_pause_button_does_nothing_before_4_seconds()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        game.RunTo(3f);
+
+        game.Battle.PauseGame();
+
+        Assert.True(game.Battle.isPlayGame);
+        Assert.False(game.Battle.PauseUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_holds_arrows_and_both_tracks_and_resume_goes_on_from_the_same_place_in_step()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((5500f, 0, 0f), (9000f, 1, 0f))));
+        game.RunTo(5f);
+        var arrow = Assert.Single(game.ActiveArrows());
+        var audio = AudioGamePlay.Ins!;
+
+        game.Battle.PauseGame();
+        var y = arrow.Transform.Position.Y;
+        var beat = audio.audioBeast!.time;
+        game.Frames(50);
+
+        Assert.True(game.Battle.PauseUI!.ActiveSelf);
+        Assert.Equal(y, arrow.Transform.Position.Y);
+        Assert.Equal(beat, audio.audioBeast.time, 3);
+        Assert.False(audio.audioLyrics!.isPlaying);
+
+        game.Battle.ResumeGame();
+        game.Frames(10);
+
+        Assert.False(game.Battle.PauseUI.ActiveSelf);
+        Assert.True(arrow.Transform.Position.Y < y);
+        Assert.Equal(beat + 0.2f, audio.audioBeast.time, 2);
+        Assert.Equal(audio.audioBeast.time, audio.audioLyrics.time, 3);
+    }
+
+    [Fact]
+    public void A_hold_in_progress_at_a_pause_is_no_longer_tracked()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((5000f, 1, 800f), (12000f, 2, 0f))));
+        game.RunTo(5f - BattleFixture.Step);
+        game.Press(1);
+        game.Frames(1);
+        game.RunTo(5.2f);
+
+        game.Battle.PauseGame();
+        game.Battle.ResumeGame();
+        game.RunTo(7f);
+
+        Assert.Equal(10, game.Battle.score);
+        Assert.Equal(0, game.Battle.misses);
+    }
+}
