@@ -1,0 +1,81 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Game.Screens;
+using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Audio;
+using static MicDuel.Game.Tests.Support.ChartJson;
+
+namespace MicDuel.Game.Tests.Screens;
+
+public sealed class FlowTests
+{
+    private static readonly string Chart = Of(Boy((9000f, 0, 0f)));
+
+    [Fact]
+    public void The_first_launch_opens_the_first_song_at_normal_difficulty_at_once_with_the_music_muted()
+    {
+        using var game = new BattleFixture(Chart);
+        game.Frames(1);
+
+        var screens = UIControll.Ins!;
+        Assert.True(screens.GamePlayUI!.ActiveSelf);
+        Assert.False(screens.HomeUI!.ActiveSelf);
+        Assert.Equal(0, screens.currentSongIndex);
+        Assert.Equal(1, screens.freeDiff);
+        Assert.False(screens.isStoryMode);
+        Assert.True(AudioManager.Ins!.audioSource[0]!.mute);
+        Assert.Equal(1, SaveKeys.FirstTime.Get(game.Preferences));
+        Assert.Equal(60, game.Scene.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_later_launch_shows_the_home_screen_and_plays_the_menu_music()
+    {
+        using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1));
+        AudioManager.Ins!.clip[0] = AudioClip.FromPcm16("menu", 1000, 1, new short[100]);
+        game.Frames(1);
+
+        Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
+        Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
+        Assert.Contains("play menu@0", game.Audio.Calls);
+    }
+
+    [Fact]
+    public void A_song_named_on_the_command_line_starts_a_free_battle_of_it_from_the_home_screen()
+    {
+        using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1), song: "fixture");
+        game.StartBattle();
+
+        Assert.False(UIControll.Ins!.HomeUI!.ActiveSelf);
+        Assert.Equal(["level_start_fixture"], game.Analytics.Events);
+    }
+
+    [Fact]
+    public void An_unknown_song_on_the_command_line_is_named_in_the_log_and_the_home_screen_stays()
+    {
+        using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1), song: "nosuch");
+        game.Frames(1);
+
+        Assert.Contains("There is no song 'nosuch' to start; the songs are: fixture.", game.Lines);
+        Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lane_keys_are_shown_over_the_buttons_until_the_first_hit()
+    {
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((5000f, 0, 0f), (9000f, 1, 0f))));
+        var hints = game.Scene.Roots.Single(r => r.Name == "GamePlayUI").GetComponentInChildren<LaneKeyHints>()!;
+        game.StartBattle();
+        game.RunTo(3f);
+        game.Press(2);
+        game.Frames(1);
+        Assert.True(hints.SceneObject.ActiveInHierarchy);
+
+        game.RunTo(5f - BattleFixture.Step);
+        game.Press(0);
+        game.Frames(1);
+
+        Assert.False(hints.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["D", "F", "J", "K"], hints.labels.Select(l => l.text));
+    }
+}
