@@ -1,0 +1,44 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Tests.Support;
+using static MicDuel.Game.Tests.Support.ChartJson;
+
+namespace MicDuel.Game.Tests.Battle;
+
+public sealed class WholeBattleTests
+{
+    // Taps and holds in every lane for both singers, a chord (one note of it is kept) and notes close
+    // together, at a fast speed.
+    private static readonly string Chart = OfBpm(
+        150,
+        2.6f,
+        Opponent((1000f, 0, 0f), (1400f, 1, 300f), (1800f, 2, 0f), (2200f, 3, 0f)),
+        Boy((3000f, 0, 0f), (3100f, 1, 0f), (3200f, 2, 0f), (3300f, 3, 0f), (3800f, 1, 600f), (3800f, 2, 0f), (5000f, 3, 0f), (5100f, 3, 0f)),
+        Opponent((6000f, 0, 0f), (6300f, 1, 0f), (6600f, 3, 400f)),
+        Boy((7500f, 0, 500f), (8500f, 2, 0f), (8600f, 1, 0f), (9000f, 3, 0f)));
+
+    [Fact]
+    public void Auto_play_wins_with_every_note_hit_and_every_hold_completed()
+    {
+        using var game = new BattleFixture(Chart, accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
+        game.StartBattle();
+        game.RunTo(12f);
+
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.Equal(100f, game.Battle.accuracy);
+        Assert.Equal(11, game.Battle.BoyNoteCount);
+        Assert.InRange(game.Battle.HoldCount, 1, 2);
+        Assert.Equal((10 * (game.Battle.BoyNoteCount - game.Battle.HoldCount)) + (20 * game.Battle.HoldCount), game.Battle.score);
+    }
+
+    [Fact]
+    public void Without_input_a_battle_with_enough_misses_after_4_seconds_is_lost()
+    {
+        using var game = new BattleFixture(Chart, accuracyOpponent: 100, unitSlide: 10f);
+        game.StartBattle();
+        game.RunTo(12f);
+
+        Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
+        Assert.Equal(["level_start_fixture", "level_failed_fixture"], game.Analytics.Events);
+    }
+}
