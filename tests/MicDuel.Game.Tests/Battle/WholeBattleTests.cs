@@ -21,7 +21,7 @@ public sealed class WholeBattleTests
     {
         using var game = new BattleFixture(Chart, accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
         game.StartBattle();
-        game.RunTo(12f);
+        game.Frames(600);
 
         Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
         Assert.Equal(0, game.Battle.misses);
@@ -36,7 +36,7 @@ public sealed class WholeBattleTests
     {
         using var game = new BattleFixture(Chart, accuracyOpponent: 100, unitSlide: 10f);
         game.StartBattle();
-        game.RunTo(12f);
+        game.Frames(600);
 
         Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
         Assert.Equal(["level_start_fixture", "level_failed_fixture"], game.Analytics.Events);

@@ -91,10 +91,10 @@ internal sealed class BattleFixture : IDisposable
         StepsSinceStart = 0;
     }
 
-    /// <summary>Runs until the battle clock has reached <paramref name="seconds"/> (rounded as the scheduler rounds it).</summary>
+    /// <summary>Runs until the battle clock has reached <paramref name="seconds"/> (rounded as the scheduler rounds it) or has stopped.</summary>
     public void RunTo(float seconds)
     {
-        while (Math.Round((double)Battle.timer, 5) < seconds - 1e-6 && StepsSinceStart < 100_000)
+        while (Battle.isPlayGame && Math.Round((double)Battle.timer, 5) < seconds - 1e-6)
         {
             Frames(1);
         }
