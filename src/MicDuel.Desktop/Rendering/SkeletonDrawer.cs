@@ -72,10 +72,25 @@ internal sealed class SkeletonDrawer(Action<string, Vector2, Vector2, float, Col
             Raylib.DrawLineEx(points[i], points[(i + 1) % points.Count], width, color);
         }
 
-        foreach (var point in points)
+        // Round joins only where the stroke turns sharply: along the dense points of a curve the
+        // segments already meet, and a circle per point costs more than the rest of the frame.
+        for (var i = 0; i < points.Count; i++)
         {
-            Raylib.DrawCircleV(point, width / 2f, color);
+            var isEnd = !closed && (i == 0 || i == points.Count - 1);
+            if (isEnd || TurnsSharply(points[(i + points.Count - 1) % points.Count], points[i], points[(i + 1) % points.Count]))
+            {
+                Raylib.DrawCircleV(points[i], width / 2f, color);
+            }
         }
+    }
+
+    private static bool TurnsSharply(Vector2 before, Vector2 at, Vector2 after)
+    {
+        const float CosOfThirtyDegrees = 0.866f;
+        var into = at - before;
+        var outOf = after - at;
+        var lengths = into.Length() * outOf.Length();
+        return lengths <= 0f || Vector2.Dot(into, outOf) / lengths < CosOfThirtyDegrees;
     }
 
     private void DrawOne(DrawCommand command, Func<Vector2, Vector2> toCanvas, float pixelsPerUnit)
