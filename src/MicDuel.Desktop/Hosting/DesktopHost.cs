@@ -34,7 +34,8 @@ internal sealed class DesktopHost : IDisposable
         Services = new GameServices(
             new AssetStore(assetRoot),
             new PreferencesStore(DataDirectory, TimeProvider.System),
-            new SeededRandom(options.Seed ?? Environment.TickCount));
+            new SeededRandom(options.Seed ?? Environment.TickCount),
+            DataDirectory);
         KeyBindings = ReadKeyBindings(Services.Preferences);
     }
 

@@ -4,5 +4,8 @@ using MicDuel.Platform.Randomness;
 
 namespace MicDuel.Game.Stage;
 
-/// <summary>What the game needs from outside its scene: the data assets, the saved state and the random source.</summary>
-public sealed record GameServices(AssetStore Assets, PreferencesStore Preferences, IRandomSource Random);
+/// <summary>
+/// What the game needs from outside its scene: the data assets, the saved state, the random source,
+/// and the data directory (where rendered audio is cached; null keeps nothing on disk).
+/// </summary>
+public sealed record GameServices(AssetStore Assets, PreferencesStore Preferences, IRandomSource Random, string? DataDirectory);

@@ -16,7 +16,7 @@ public static class GameStage
         scene.Services.Set(services.Assets);
         scene.Services.Set(services.Preferences);
         scene.Services.Set(services.Random);
-        SongRecordReader.Register(services.Assets);
+        AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null);
         services.Preferences.AttachTo(scene);
 
         var catalogue = SongCatalogue.Load(services.Assets);
