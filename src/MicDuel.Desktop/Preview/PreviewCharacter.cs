@@ -6,4 +6,8 @@ namespace MicDuel.Desktop.Preview;
 /// One skeleton in a preview: where it stands (world units, feet), its scale, the animations it
 /// cycles through and, for the shared opponent rig, the skins it cycles through after each round.
 /// </summary>
-internal sealed record PreviewCharacter(string SkeletonPath, IReadOnlyList<string> Animations, IReadOnlyList<string> Skins, Vector2 Feet, float Scale);
+internal sealed record PreviewCharacter(string SkeletonPath, IReadOnlyList<string> Animations, IReadOnlyList<string> Skins, Vector2 Feet, float Scale)
+{
+    /// <summary>The skeleton's name, as its label shows it when it has no skins to name.</summary>
+    public string Who => SkeletonPath[(SkeletonPath.LastIndexOf('/') + 1)..];
+}
