@@ -5,7 +5,7 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Desktop.Preview;
 
 /// <summary>
-/// Plays a character's animations one after another, each for <see cref="Hold"/> seconds of game
+/// Plays every animation of a character's skeleton one after another, each for <see cref="Hold"/> seconds of game
 /// time, steps to the next skin after each round, and writes what plays into its label.
 /// </summary>
 internal sealed class AnimationCycler : Component
@@ -19,12 +19,18 @@ internal sealed class AnimationCycler : Component
     public PreviewCharacter? character;
 
     private int shown = -1;
+    private IReadOnlyList<string> animations = [];
 
     protected override void Update()
     {
-        if (skeleton is null || character is null)
+        if (skeleton is null || character is null || !skeleton.IsValid)
         {
             return;
+        }
+
+        if (animations.Count == 0)
+        {
+            animations = character.PlayOrder(skeleton.Skeleton.Data.Animations.Keys);
         }
 
         var step = (int)(Time.Time / Hold);
@@ -34,7 +40,6 @@ internal sealed class AnimationCycler : Component
         }
 
         shown = step;
-        var animations = character.Animations;
         var animation = animations[step % animations.Count];
         var skin = character.Skins.Count > 0 ? character.Skins[step / animations.Count % character.Skins.Count] : null;
         if (skin is not null && skin != skeleton.Skeleton.Skin?.Name)
