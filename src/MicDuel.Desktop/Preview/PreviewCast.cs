@@ -42,10 +42,10 @@ internal sealed record PreviewCast(string? Stage, IReadOnlyList<PreviewCharacter
 
         return name switch
         {
-            "boy" => Alone(new PreviewCharacter("skeletons/boy", BoyAnimations, [], new(0f, -2f), 1.5f)),
-            "girl" => Alone(new PreviewCharacter("skeletons/girl", ["idle"], [], new(0f, -2f), 1.5f)),
-            "opponents" => Alone(new PreviewCharacter("skeletons/opponents", OpponentAnimations, ["Coach", "Milo", "Vex", "Tinker", "Luna", "Dash", "Brutus"], new(0f, -2f), 1.5f)),
-            _ when SongOpponents.ContainsValue(name) => Alone(new PreviewCharacter("skeletons/" + name, OpponentAnimations, [], new(0f, -2f), 1.5f)),
+            "boy" => Alone(new PreviewCharacter("skeletons/boy", BoyAnimations, [], new(0f, -2.4f), 1.5f)),
+            "girl" => Alone(new PreviewCharacter("skeletons/girl", ["idle"], [], new(0f, -2.4f), 1.5f)),
+            "opponents" => Alone(new PreviewCharacter("skeletons/opponents", OpponentAnimations, ["Coach", "Milo", "Vex", "Tinker", "Luna", "Dash", "Brutus"], new(0f, -2.4f), 1.5f)),
+            _ when SongOpponents.ContainsValue(name) => Alone(new PreviewCharacter("skeletons/" + name, OpponentAnimations, [], new(0f, -2.4f), 1.5f)),
             _ => null,
         };
     }
