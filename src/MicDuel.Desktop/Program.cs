@@ -24,6 +24,11 @@ internal static class Program
             {
                 throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
             }
+
+            if (options.Preview is { } preview && !PreviewCast.Names.Contains(preview))
+            {
+                throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
+            }
         }
         catch (OptionsException error)
         {
@@ -44,11 +49,6 @@ internal static class Program
             return 1;
         }
 
-        if (options.Preview is { } preview)
-        {
-            return ContentPreview.Run(preview, options.ScreenshotPath, (float)options.ScreenshotAt);
-        }
-
         using var host = DesktopHost.Open(options);
         Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
         if (options.BenchRender)
@@ -56,7 +56,9 @@ internal static class Program
             return RenderBench.Run(options, host);
         }
 
-        var scene = SceneFactory.Build(options, host.Services);
+        var scene = options.Preview is { } previewName
+            ? PreviewScene.Build(previewName, host.Services.Assets)!
+            : SceneFactory.Build(options, host.Services);
         if (options.Headless)
         {
             Console.WriteLine(HeadlessRunner.Run(scene, options.Frames!.Value).ToJsonLine());

@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Skeletal;
 using MicDuel.Platform.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -11,20 +12,36 @@ using Image = MicDuel.Platform.UI.Image;
 namespace MicDuel.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene onto the design canvas: first the world-space sprites through the world camera
-/// (by sorting order, then scene order), then the canvas elements depth first in sibling order.
+/// Draws a scene onto the design canvas: first the world-space sprites and skeletons through the
+/// world camera (by sorting order, then scene order), then the canvas elements depth first in sibling order.
 /// Inactive objects and disabled components are skipped; objects with
 /// <see cref="FixedStepInterpolation"/> are drawn between their last two fixed-step positions.
 /// </summary>
-internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+internal sealed class SceneRenderer
 {
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
     private static readonly Color SliderBack = new(20, 20, 28, 200);
     private static readonly Color SliderFill = new(90, 220, 120, 255);
 
+    private readonly SpriteLibrary sprites;
+    private readonly FontCache fonts;
+    private readonly SkeletonDrawer skeletons;
+    private readonly Func<Vector2, Vector2> worldToCanvas;
+
     // Reused every frame, so that drawing allocates nothing once the scene has settled.
-    private readonly List<(SpriteRenderer Renderer, int Index)> worldSprites = [];
+    private readonly List<(Component Drawable, int Order, int Index)> worldDrawables = [];
     private WorldCamera? camera;
+
+    public SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+        skeletons = new SkeletonDrawer(sprites.Draw);
+        worldToCanvas = WorldToCanvas;
+    }
+
+    // Without a camera the world origin sits at the canvas centre, 10 units high.
+    private float PixelsPerUnit => camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
 
     public void Draw(Scene scene)
     {
@@ -45,13 +62,13 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
             ? interpolation.DrawPosition(alpha)
             : sceneObject.Transform.Position;
 
-    private static int DrawOrder((SpriteRenderer Renderer, int Index) a, (SpriteRenderer Renderer, int Index) b)
+    private static int DrawOrder((Component Drawable, int Order, int Index) a, (Component Drawable, int Order, int Index) b)
     {
-        var bySorting = a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
+        var bySorting = a.Order.CompareTo(b.Order);
         return bySorting != 0 ? bySorting : a.Index.CompareTo(b.Index);
     }
 
-    /// <summary>Gathers the live sprites in scene order and the first live camera.</summary>
+    /// <summary>Gathers the live sprites and skeletons in scene order and the first live camera.</summary>
     private void Collect(SceneObject node)
     {
         if (!node.ActiveInHierarchy)
@@ -68,7 +85,11 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
 
             if (component is SpriteRenderer renderer)
             {
-                worldSprites.Add((renderer, worldSprites.Count));
+                worldDrawables.Add((renderer, renderer.sortingOrder, worldDrawables.Count));
+            }
+            else if (component is SkeletonAnimation skeleton)
+            {
+                worldDrawables.Add((skeleton, skeleton.sortingOrder, worldDrawables.Count));
             }
             else if (component is WorldCamera found)
             {
@@ -84,31 +105,40 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
 
     private void DrawWorld(Scene scene, float alpha)
     {
-        worldSprites.Clear();
+        worldDrawables.Clear();
         camera = null;
         foreach (var root in scene.Roots)
         {
             Collect(root);
         }
 
-        worldSprites.Sort(DrawOrder);
-        foreach (var (renderer, _) in worldSprites)
+        worldDrawables.Sort(DrawOrder);
+        foreach (var (drawable, _, _) in worldDrawables)
         {
-            DrawSprite(renderer, camera, alpha);
+            if (drawable is SpriteRenderer renderer)
+            {
+                DrawSprite(renderer, alpha);
+            }
+            else
+            {
+                // Skeletons pose on the frame update, so they are drawn where they stand, not interpolated.
+                skeletons.Draw((SkeletonAnimation)drawable, worldToCanvas, PixelsPerUnit);
+            }
         }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, WorldCamera? camera, float alpha)
+    private Vector2 WorldToCanvas(Vector2 world) => WorldToCanvas(new Vector3(world, 0f));
+
+    private Vector2 WorldToCanvas(Vector3 world) =>
+        camera?.WorldToCanvas(world, CanvasSize)
+            ?? new Vector2((CanvasSize.X / 2) + (world.X * PixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * PixelsPerUnit));
+
+    private void DrawSprite(SpriteRenderer renderer, float alpha)
     {
         var transform = renderer.Transform;
-        var world = DrawPosition(renderer.SceneObject, alpha);
-
-        // Without a camera the world origin sits at the canvas centre, 10 units high.
-        var pixelsPerUnit = camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
-        var centre = camera?.WorldToCanvas(world, CanvasSize)
-            ?? new Vector2((CanvasSize.X / 2) + (world.X * pixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * pixelsPerUnit));
+        var centre = WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
         var scale = transform.LossyScale;
-        var size = renderer.Size * new Vector2(scale.X, scale.Y) * pixelsPerUnit;
+        var size = renderer.Size * new Vector2(scale.X, scale.Y) * PixelsPerUnit;
 
         // World angles turn counter-clockwise with Y up; on the canvas Y points down.
         sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());
