@@ -26,6 +26,11 @@ internal static class Program
             {
                 throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
             }
+
+            if (options.Preview is { } preview && !PreviewCast.Names.Contains(preview))
+            {
+                throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
+            }
         }
         catch (OptionsException error)
         {
@@ -46,11 +51,6 @@ internal static class Program
             return 1;
         }
 
-        if (options.Preview is { } preview)
-        {
-            return ContentPreview.Run(preview, options.ScreenshotPath, (float)options.ScreenshotAt);
-        }
-
         using var host = DesktopHost.Open(options);
         Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
         if (options.BenchRender)
@@ -58,7 +58,9 @@ internal static class Program
             return RenderBench.Run(options, host);
         }
 
-        var scene = SceneFactory.Build(options, host.Services);
+        var scene = options.Preview is { } previewName
+            ? PreviewScene.Build(previewName, host.Services.Assets)!
+            : SceneFactory.Build(options, host.Services);
         foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
         {
             hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);

@@ -20,8 +20,9 @@ internal static class Usage
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source
           --no-ads              show no advertisements
-          --preview NAME        open the named preview
-          --fixture NAME        show a built-in test scene: sprite, widgets, motion, input,
+          --preview NAME        show a character (boy, girl, coach, ...) or a song's stage with
+                                its singers, cycling through every animation
+          --fixture NAME        show a built-in test scene: sprite, skeleton, widgets, motion, input,
                                 focus, bench
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
           --help                show this text

@@ -36,8 +36,8 @@ internal sealed class DesktopHost : IDisposable
             new AssetStore(assetRoot),
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
-            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")),
-            Path.Combine(DataDirectory, "audio-cache"));
+            DataDirectory,
+            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")));
         KeyBindings = ReadKeyBindings(Services.Preferences);
     }
 

@@ -3,36 +3,23 @@ using MicDuel.Game.Battle;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
-using MicDuel.Platform.Skeletal;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Rendering;
 
-// Skeletons in the world, and screen-space layers (the note highway) fixed on the canvas.
+// Screen-space layers (the note highway), fixed on the canvas.
 internal sealed partial class SceneRenderer
 {
     private static readonly Vector2 LayerCanvas = new(1280f, 720f);
-
-    private static int SkeletonOrder((SkeletonAnimation Skeleton, int Index) a, (SkeletonAnimation Skeleton, int Index) b)
-    {
-        var bySorting = a.Skeleton.sortingOrder.CompareTo(b.Skeleton.sortingOrder);
-        return bySorting != 0 ? bySorting : a.Index.CompareTo(b.Index);
-    }
-
-    private void DrawSkeleton(SkeletonAnimation skeleton, WorldCamera? view)
-    {
-        skeletonDrawer ??= new SkeletonDrawer((name, centre, size, degrees, tint) => sprites.Draw(name, centre, size, degrees, tint));
-        var pixelsPerUnit = view?.PixelsPerUnit(LayerCanvas.Y) ?? LayerCanvas.Y / 10f;
-        skeletonDrawer.Draw(skeleton, world => view?.WorldToCanvas(new Vector3(world, 0f), LayerCanvas) ?? (LayerCanvas / 2) + (new Vector2(world.X, -world.Y) * pixelsPerUnit), pixelsPerUnit);
-    }
 
     private void DrawLayer(ScreenSpaceLayer layer, float alpha)
     {
         layerSprites.Clear();
         CollectLayer(layer.SceneObject);
         layerSprites.Sort(DrawOrder);
-        foreach (var (renderer, _) in layerSprites)
+        foreach (var (drawable, _, _) in layerSprites)
         {
+            var renderer = (SpriteRenderer)drawable;
             var centre = layer.WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
             var scale = renderer.Transform.LossyScale;
             var size = renderer.Size * new Vector2(scale.X, scale.Y) * layer.pixelsPerUnit;
@@ -56,7 +43,7 @@ internal sealed partial class SceneRenderer
         {
             if (component is SpriteRenderer { IsActiveAndEnabled: true } renderer)
             {
-                layerSprites.Add((renderer, layerSprites.Count));
+                layerSprites.Add((renderer, renderer.sortingOrder, layerSprites.Count));
             }
         }
 

@@ -19,18 +19,32 @@ namespace MicDuel.Desktop.Rendering;
 /// <see cref="FixedStepInterpolation"/>, and their children, are drawn between their last two
 /// fixed-step positions. A held note's line is cut off at its mask.
 /// </summary>
-internal sealed partial class SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+internal sealed partial class SceneRenderer
 {
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
     private static readonly Color SliderBack = new(20, 20, 28, 200);
     private static readonly Color SliderFill = new(90, 220, 120, 255);
 
+    private readonly SpriteLibrary sprites;
+    private readonly FontCache fonts;
+    private readonly SkeletonDrawer skeletons;
+    private readonly Func<Vector2, Vector2> worldToCanvas;
+
     // Reused every frame, so that drawing allocates nothing once the scene has settled.
-    private readonly List<(SpriteRenderer Renderer, int Index)> worldSprites = [];
-    private readonly List<(SkeletonAnimation Skeleton, int Index)> skeletons = [];
-    private readonly List<(SpriteRenderer Renderer, int Index)> layerSprites = [];
+    private readonly List<(Component Drawable, int Order, int Index)> worldDrawables = [];
+    private readonly List<(Component Drawable, int Order, int Index)> layerSprites = [];
     private WorldCamera? camera;
-    private SkeletonDrawer? skeletonDrawer;
+
+    public SceneRenderer(SpriteLibrary sprites, FontCache fonts)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+        skeletons = new SkeletonDrawer(sprites.Draw);
+        worldToCanvas = WorldToCanvas;
+    }
+
+    // Without a camera the world origin sits at the canvas centre, 10 units high.
+    private float PixelsPerUnit => camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
 
     public void Draw(Scene scene)
     {
@@ -59,13 +73,13 @@ internal sealed partial class SceneRenderer(SpriteLibrary sprites, FontCache fon
         return sceneObject.Transform.Position;
     }
 
-    private static int DrawOrder((SpriteRenderer Renderer, int Index) a, (SpriteRenderer Renderer, int Index) b)
+    private static int DrawOrder((Component Drawable, int Order, int Index) a, (Component Drawable, int Order, int Index) b)
     {
-        var bySorting = a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
+        var bySorting = a.Order.CompareTo(b.Order);
         return bySorting != 0 ? bySorting : a.Index.CompareTo(b.Index);
     }
 
-    /// <summary>Gathers the live sprites in scene order and the first live camera.</summary>
+    /// <summary>Gathers the live sprites and skeletons in scene order and the first live camera.</summary>
     private void Collect(SceneObject node)
     {
         if (!node.ActiveInHierarchy || node.GetComponent<ScreenSpaceLayer>() is { IsActiveAndEnabled: true })
@@ -82,11 +96,11 @@ internal sealed partial class SceneRenderer(SpriteLibrary sprites, FontCache fon
 
             if (component is SpriteRenderer renderer)
             {
-                worldSprites.Add((renderer, worldSprites.Count));
+                worldDrawables.Add((renderer, renderer.sortingOrder, worldDrawables.Count));
             }
             else if (component is SkeletonAnimation skeleton)
             {
-                skeletons.Add((skeleton, worldSprites.Count + skeletons.Count));
+                worldDrawables.Add((skeleton, skeleton.sortingOrder, worldDrawables.Count));
             }
             else if (component is WorldCamera found)
             {
@@ -102,44 +116,40 @@ internal sealed partial class SceneRenderer(SpriteLibrary sprites, FontCache fon
 
     private void DrawWorld(Scene scene, float alpha)
     {
-        worldSprites.Clear();
-        skeletons.Clear();
+        worldDrawables.Clear();
         camera = null;
         foreach (var root in scene.Roots)
         {
             Collect(root);
         }
 
-        worldSprites.Sort(DrawOrder);
-        skeletons.Sort(SkeletonOrder);
-        var next = 0;
-        foreach (var (renderer, _) in worldSprites)
+        worldDrawables.Sort(DrawOrder);
+        foreach (var (drawable, _, _) in worldDrawables)
         {
-            for (; next < skeletons.Count && skeletons[next].Skeleton.sortingOrder < renderer.sortingOrder; next++)
+            if (drawable is SpriteRenderer renderer)
             {
-                DrawSkeleton(skeletons[next].Skeleton, camera);
+                DrawSprite(renderer, alpha);
             }
-
-            DrawSprite(renderer, camera, alpha);
-        }
-
-        for (; next < skeletons.Count; next++)
-        {
-            DrawSkeleton(skeletons[next].Skeleton, camera);
+            else
+            {
+                // Skeletons pose on the frame update, so they are drawn where they stand, not interpolated.
+                skeletons.Draw((SkeletonAnimation)drawable, worldToCanvas, PixelsPerUnit);
+            }
         }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, WorldCamera? camera, float alpha)
+    private Vector2 WorldToCanvas(Vector2 world) => WorldToCanvas(new Vector3(world, 0f));
+
+    private Vector2 WorldToCanvas(Vector3 world) =>
+        camera?.WorldToCanvas(world, CanvasSize)
+            ?? new Vector2((CanvasSize.X / 2) + (world.X * PixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * PixelsPerUnit));
+
+    private void DrawSprite(SpriteRenderer renderer, float alpha)
     {
         var transform = renderer.Transform;
-        var world = DrawPosition(renderer.SceneObject, alpha);
-
-        // Without a camera the world origin sits at the canvas centre, 10 units high.
-        var pixelsPerUnit = camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
-        var centre = camera?.WorldToCanvas(world, CanvasSize)
-            ?? new Vector2((CanvasSize.X / 2) + (world.X * pixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * pixelsPerUnit));
+        var centre = WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
         var scale = transform.LossyScale;
-        var size = renderer.Size * new Vector2(scale.X, scale.Y) * pixelsPerUnit;
+        var size = renderer.Size * new Vector2(scale.X, scale.Y) * PixelsPerUnit;
 
         // World angles turn counter-clockwise with Y up; on the canvas Y points down.
         sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());

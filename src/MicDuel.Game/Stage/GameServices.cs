@@ -6,8 +6,8 @@ using MicDuel.Platform.Randomness;
 namespace MicDuel.Game.Stage;
 
 /// <summary>
-/// What the game needs from outside its scene: the data assets, the saved state, the random source
-/// and the analytics service (a recording one when none is given); rendered music is cached in
-/// <paramref name="AudioCacheDirectory"/> when one is given.
+/// What the game needs from outside its scene: the data assets, the saved state, the random source,
+/// the data directory (where rendered audio is cached; null keeps nothing on disk) and the
+/// analytics service (a recording one when none is given).
 /// </summary>
-public sealed record GameServices(AssetStore Assets, PreferencesStore Preferences, IRandomSource Random, IAnalytics? Analytics = null, string? AudioCacheDirectory = null);
+public sealed record GameServices(AssetStore Assets, PreferencesStore Preferences, IRandomSource Random, string? DataDirectory, IAnalytics? Analytics = null);

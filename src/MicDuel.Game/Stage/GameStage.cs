@@ -1,13 +1,9 @@
 using MicDuel.Game.Ads;
 using MicDuel.Game.Battle;
-using MicDuel.Game.Music;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
-using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Input;
-using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
-using MicDuel.Platform.Skeletal;
 
 namespace MicDuel.Game.Stage;
 
@@ -25,7 +21,7 @@ public static partial class GameStage
         scene.Services.Set(services.Preferences);
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
-        RegisterLoaders(services);
+        AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null);
         services.Preferences.AttachTo(scene);
 
         var catalogue = SongCatalogue.Load(services.Assets);
@@ -61,22 +57,5 @@ public static partial class GameStage
                 scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));
             }
         }
-    }
-
-    /// <summary>How records' references become sprites, sound clips and skeletons.</summary>
-    private static void RegisterLoaders(GameServices services)
-    {
-        var assets = services.Assets;
-        SongRecordReader.Register(assets);
-        var sprites = new PngSpriteLoader(assets.Root);
-        assets.Register((_, path) => sprites.Load(path) ?? MissingSprite(path));
-        assets.Register((store, path) => new SkeletonDataAsset(path[(path.LastIndexOf('/') + 1)..], path, store));
-        MusicClipLoader.Register(assets, services.AudioCacheDirectory);
-    }
-
-    private static Sprite? MissingSprite(string path)
-    {
-        Log.Error($"Sprite not found: {path}");
-        return null;
     }
 }

@@ -21,6 +21,27 @@ public class RenderWindowTests
         Assert.Equal(Background, shot.At(640 + 150, 360));
     }
 
+    // Camera at (1, 0), 72 px per unit: the skeleton's origin (0, 1) is canvas (568, 288); its red
+    // 2-unit body spans 496..640 across and 216..360 down, with a white outline on the edge.
+    [SkippableFact]
+    public void Skeletons_draw_through_the_camera_interleaved_with_sprites_by_sorting_order_and_skip_what_is_hidden()
+    {
+        Display.SkipUnlessAvailable();
+
+        var shot = FixtureShot.Take("skeleton", 0.1);
+
+        Assert.Equal(Red, shot.At(568, 288));
+        Assert.Equal(Red, shot.At(505, 230));
+        Assert.Equal((255, 255, 255), shot.At(568, 216));
+        Assert.Equal((0, 255, 0), shot.At(568, 252));
+        Assert.Equal(Blue, shot.At(568, 324));
+        Assert.Equal((0, 255, 255), shot.At(470, 288));
+        Assert.Equal(Red, shot.At(515, 288));
+        Assert.Equal((255, 255, 0), shot.At(620, 288));
+        Assert.Equal(Background, shot.At(928, 288));
+        Assert.Equal(Background, shot.At(136, 288));
+    }
+
     [SkippableFact]
     public void Canvas_images_draw_at_their_centre_in_sibling_order_and_a_missing_sprite_shows_the_checker()
     {

@@ -143,7 +143,7 @@ public sealed class CatalogueTests : IDisposable
     public void The_shipped_catalogue_lists_every_song_with_its_display_record()
     {
         var assets = new Platform.Assets.AssetStore(Platform.Assets.AssetStore.FindDefaultRoot()!);
-        SongRecordReader.Register(assets);
+        Game.Stage.AssetLoaders.Register(assets, null);
 
         var catalogue = SongCatalogue.Load(assets);
 

@@ -2,6 +2,7 @@ using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Randomness;
 using MicDuel.Platform.Scene;
@@ -18,7 +19,7 @@ public sealed class GameStageTests : IDisposable
     public void The_built_game_loads_the_shipped_catalogue_on_its_first_frame_and_saves_the_default_unlocks()
     {
         var scene = new Scene();
-        var services = new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(files.DataRoot, TimeProvider.System), new SeededRandom(1));
+        var services = new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(files.DataRoot, TimeProvider.System), new SeededRandom(1), files.DataRoot);
 
         GameStage.Build(scene, services);
         scene.Tick(0.02f);
@@ -29,5 +30,32 @@ public sealed class GameStageTests : IDisposable
         Assert.Equal(2, LoadListSong.Ins.listSongMixModeUI.Count);
         Assert.NotNull(ReadSongData.Ins);
         Assert.Equal("bought", new PreferencesStore(files.DataRoot, TimeProvider.System).GetString("statusSongOfInvade"));
+    }
+
+    [Fact]
+    public void Every_shipped_record_resolves_all_its_references()
+    {
+        var lines = new RecordingLogSink();
+        using var capture = Log.Attach(lines);
+        var assets = new AssetStore(AssetStore.FindDefaultRoot()!);
+        AssetLoaders.Register(assets, Path.Combine(files.DataRoot, "audio-cache"));
+        var catalogue = SongCatalogue.Load(assets);
+
+        foreach (var name in catalogue.SongNames)
+        {
+            Assert.NotNull(assets.Load<InUISongData>("InUISongData/" + name));
+            var battle = assets.Load<InGameSongData>("InGameSongData/" + name);
+            Assert.NotNull(battle?.beast);
+            Assert.NotNull(battle.opponentAnim?.GetSkeletonData());
+            Assert.NotNull(battle.BGSprite);
+        }
+
+        foreach (var name in catalogue.MixSongNames)
+        {
+            Assert.NotNull(assets.Load<InUISongData>("InUISongData/" + name)?.banner);
+            Assert.NotNull(assets.Load<InGameSongDataMixChar>("InGameSongDataMixChar/" + name)?.lyric);
+        }
+
+        Assert.DoesNotContain(lines.Entries, e => e.Level != LogLevel.Info);
     }
 }

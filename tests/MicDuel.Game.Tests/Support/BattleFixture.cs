@@ -41,7 +41,7 @@ internal sealed class BattleFixture : IDisposable
         prepare?.Invoke(Preferences);
         Audio = new RecordingAudioDevice(Scene.Time);
         Scene.Audio.Device = Audio;
-        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), Analytics), new GameLaunch(song, 1, autoplay));
+        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), null, Analytics), new GameLaunch(song, 1, autoplay));
     }
 
     /// <summary>The game's own asset folder, for the shipped skeletons.</summary>

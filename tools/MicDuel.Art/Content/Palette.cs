@@ -6,5 +6,5 @@ namespace MicDuel.Art.Content;
 internal static class Palette
 {
     /// <summary>The opponent's version of a lane colour: greyer and darker, so the two sides differ at a glance.</summary>
-    public static Rgba Opponent(Rgba laneColour) => laneColour.Desaturated(0.5f).Darker(0.3f);
+    public static Rgba Opponent(Rgba laneColour) => laneColour.Desaturated(0.35f).Darker(0.12f);
 }

@@ -32,10 +32,13 @@ internal static class ArrowArt
         _ => Shape.Rect(c, new Vector2(15f, 15f) * size, 2f * size).Rotate(45f, c),
     };
 
-    /// <summary>A shaded arrow head: outline, vertical gradient, top gloss and the lane glyph.</summary>
+    /// <summary>A shaded arrow head: pale halo, outline, vertical gradient, top gloss and the lane glyph.</summary>
     public static void DrawHead(Canvas canvas, Lane lane, Rgba colour, Vector2 centre, float size, float glyphAlpha = 1f)
     {
         var arrow = Arrow(lane, centre, size);
+
+        // The dark outline carries the shape over bright stages; the pale halo around it carries it over dark ones.
+        canvas.Fill(arrow.Grow(9f * size), Rgba.White.WithAlpha(0.7f));
         var top = centre.Y - (52f * size);
         var bottom = centre.Y + (52f * size);
         canvas.Sticker(

@@ -20,7 +20,10 @@ internal static class LaneButtonSprites
     private static void Normal(Canvas canvas, Lane lane)
     {
         var arrow = ArrowArt.Arrow(lane, canvas.Centre, Size);
-        var rim = lane.Colour.Desaturated(0.35f).Darker(0.15f);
+        var rim = lane.Colour.Desaturated(0.2f);
+
+        // A faint pale edge keeps the empty button visible over dark stages.
+        canvas.Fill(arrow.Grow(6f), Rgba.White.WithAlpha(0.45f));
         canvas.Fill(arrow.Grow(3f), Rgba.Ink.WithAlpha(0.55f));
         canvas.Fill(arrow.Stroke(6f), rim);
         canvas.Fill(arrow.Grow(-6f).Stroke(2f), rim.WithAlpha(0.35f));

@@ -15,6 +15,7 @@ internal static class FixtureCatalog
         ["focus"] = FocusFixture.Build,
         ["input"] = InputFixture.Build,
         ["motion"] = MotionFixture.Build,
+        ["skeleton"] = SkeletonFixture.Build,
         ["sprite"] = SpriteFixture.Build,
         ["widgets"] = WidgetFixture.Build,
     };
