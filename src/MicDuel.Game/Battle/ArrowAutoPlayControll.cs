@@ -10,9 +10,22 @@ public sealed class ArrowAutoPlayControll : Component
     public ArrowButtonControll? mainControll;
     public Animator? ButtonAnim;
 
-    private Action? releaseLook;
+    private const double LookSeconds = 0.1;
 
-    protected override void Awake() => releaseLook = () => ButtonAnim?.Play("Normal");
+    private double releaseLookAt = double.PositiveInfinity;
+
+    protected override void Update()
+    {
+        // The button's look goes back a tenth of a second after a tap; a timer rather than a
+        // delayed call, so that taps allocate nothing.
+        if (Time.Time + 1e-6 >= releaseLookAt)
+        {
+            releaseLookAt = double.PositiveInfinity;
+            ButtonAnim?.Play("Normal");
+        }
+    }
+
+    protected override void OnDisable() => releaseLookAt = double.PositiveInfinity;
 
     protected override void OnTriggerEnter2D(BoxCollider2D other)
     {
@@ -29,6 +42,6 @@ public sealed class ArrowAutoPlayControll : Component
         }
 
         mainControll.OnPointerUp(null);
-        Invoke(releaseLook!, 0.1f);
+        releaseLookAt = Time.Time + LookSeconds;
     }
 }

@@ -140,7 +140,7 @@ public sealed partial class ArrowButtonControll
         }
 
         UnmuteVocals();
-        arrow.StartCoroutine(arrow.IEWaitHideArrow(Transform.Position.Y));
+        arrow.HideOnceBelow(Transform.Position.Y);
 
         var battle = Battle;
         var roll = Scene.Services.Get<IRandomSource>().Range(0, 100);

@@ -35,6 +35,8 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     public bool isStop;
     public Text? timeArrow;
 
+    private float hideBelow = float.NaN;
+
     /// <summary>True for a hold note (length above 0).</summary>
     public bool IsLongNote { get; private set; }
 
@@ -49,6 +51,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
         arrowCollider!.Enabled = true;
         IsPress = false;
         isStop = false;
+        hideBelow = float.NaN;
         SceneObject.GetComponent<FixedStepInterpolation>()?.Snap();
     }
 
@@ -131,6 +134,21 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     }
 
     public void MoveToArrowButton(Vector3 position) => StartCoroutine(IEWaitHideArrow(position.Y));
+
+    /// <summary>
+    /// What <see cref="IEWaitHideArrow"/> does, checked in this arrow's update instead of a timed
+    /// sequence of its own, so that the many opponent notes allocate nothing; a hand-out cancels it.
+    /// </summary>
+    public void HideOnceBelow(float height) => hideBelow = height;
+
+    protected override void Update()
+    {
+        if (Transform.Position.Y < hideBelow)
+        {
+            hideBelow = float.NaN;
+            arrowImage!.color = Color.Clear;
+        }
+    }
 
     public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
 

@@ -1,16 +1,23 @@
-using System.Collections;
 using System.Numerics;
 using MicDuel.Platform.Scene;
-using MicDuel.Platform.Timing;
 using MicDuel.Platform.Tweens;
 
 namespace MicDuel.Game.Battle;
 
-/// <summary>A judgement pop-up: grows in at the anchor, drifts, and hides itself half a second later.</summary>
+/// <summary>A judgement pop-up: grows in at the anchor, drifts, and hides itself half a second after it was shown.</summary>
 public sealed class GameplayTextControll : Component, IPoolerObject
 {
-    private static readonly WaitForSeconds HideDelay = new(0.5f);
+    private const double HideSeconds = 0.5;
+
+    // Game time sums in float fall short of a decimal wait by a hair; that must not cost a frame.
+    private const double HideTolerance = 1e-6;
+
     private static readonly Vector3 DriftTo = new(0f, 0.2f, 5f);
+
+    // Made at the first hand-out and restarted at every later one, so that a pop-up allocates nothing.
+    private Tween? grow;
+    private Tween? drift;
+    private double hideAt = double.PositiveInfinity;
 
     public void OnObjectSpawn()
     {
@@ -21,17 +28,29 @@ public sealed class GameplayTextControll : Component, IPoolerObject
 
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenLocalScale(Vector3.One, 0.2f);
-        Transform.TweenLocalPosition(DriftTo, 0.4f);
-        if (SceneObject.ActiveInHierarchy)
+        Restart(ref grow, () => Transform.TweenLocalScale(Vector3.One, 0.2f));
+        Restart(ref drift, () => Transform.TweenLocalPosition(DriftTo, 0.4f));
+        hideAt = SceneObject.ActiveInHierarchy ? Time.Time + HideSeconds : double.PositiveInfinity;
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time + HideTolerance >= hideAt)
         {
-            StartCoroutine(HideLater());
+            hideAt = double.PositiveInfinity;
+            SceneObject.SetActive(false);
         }
     }
 
-    private IEnumerator HideLater()
+    private static void Restart(ref Tween? tween, Func<Tween> make)
     {
-        yield return HideDelay;
-        SceneObject.SetActive(false);
+        if (tween is null)
+        {
+            tween = make();
+        }
+        else
+        {
+            tween.Restart();
+        }
     }
 }

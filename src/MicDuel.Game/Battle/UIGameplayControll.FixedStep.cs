@@ -44,7 +44,7 @@ public sealed partial class UIGameplayControll
 
         var local = spawned.Transform.LocalPosition;
         spawned.Transform.LocalPosition = local with { Z = 0f };
-        spawned.GetComponent<GameplayArrowControll>()?.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, note.time.ToString(CultureInfo.InvariantCulture));
+        spawned.GetComponent<GameplayArrowControll>()?.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
     }
 
     protected override void FixedUpdate()

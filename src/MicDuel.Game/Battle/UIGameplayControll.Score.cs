@@ -8,7 +8,11 @@ public sealed partial class UIGameplayControll
 {
     private const float BarSeconds = 0.5f;
 
+    // One tween, restarted for every change, drives the bar from where it is to the new target.
     private Tween? barTween;
+    private float barFrom;
+    private float barTo;
+    private float barProgress;
 
     public void PlusScore(int s)
     {
@@ -58,14 +62,22 @@ public sealed partial class UIGameplayControll
         }
 
         // The new change starts from wherever the previous one has got to.
-        barTween?.Kill();
-        barTween = bar.TweenValue(target, BarSeconds);
+        barFrom = bar.value;
+        barTo = target;
+        barProgress = 0f;
+        barTween ??= Scene.Tweens.To(() => barProgress, MoveBar, 1f, BarSeconds, bar.SceneObject);
+        barTween.Restart();
+    }
+
+    private void MoveBar(float progress)
+    {
+        barProgress = progress;
+        slider!.value = barFrom + ((barTo - barFrom) * progress);
     }
 
     private void SetBarAtOnce(float value)
     {
         barTween?.Kill();
-        barTween = null;
         slider!.value = value;
     }
 

@@ -114,6 +114,7 @@ public sealed partial class UIGameplayControll
         }
 
         CountBoyNotes();
+        FillTimeTexts();
         return true;
     }
 
@@ -235,6 +236,21 @@ public sealed partial class UIGameplayControll
     {
         Log.Info(name);
         Scene.Services.TryGet<IAnalytics>()?.LogEvent(name);
+    }
+
+    // Every note's time text is written once at set-up, so that spawning allocates nothing.
+    private readonly Dictionary<float, string> timeTexts = [];
+
+    private string TimeText(float milliseconds) =>
+        timeTexts.TryGetValue(milliseconds, out var text) ? text : milliseconds.ToString(CultureInfo.InvariantCulture);
+
+    private void FillTimeTexts()
+    {
+        timeTexts.Clear();
+        foreach (var note in dataSong2.Concat(dataSongOpponent2))
+        {
+            timeTexts.TryAdd(note.time, note.time.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     private void CountBoyNotes()

@@ -22,6 +22,6 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message)
     {
         var writer = level == LogLevel.Info ? output : errors;
-        writer.WriteLine(LogLine.Format(level, message));
+        LogLine.WriteTo(writer, level, message);
     }
 }

@@ -27,7 +27,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            writer.WriteLine(LogLine.Format(level, message));
+            LogLine.WriteTo(writer, level, message);
         }
     }
 

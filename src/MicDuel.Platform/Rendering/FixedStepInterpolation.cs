@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Platform.Rendering;
@@ -9,7 +10,10 @@ namespace MicDuel.Platform.Rendering;
 /// </summary>
 public sealed class FixedStepInterpolation : Component
 {
+    private static readonly ConditionalWeakTable<Scene.Scene, List<FixedStepInterpolation>> LiveByScene = [];
+
     private Vector3 previous;
+    private int slot = -1;
 
     /// <summary>
     /// World position to draw at, <paramref name="alpha"/> (0 to 1, <c>FrameTime.FixedStepAlpha</c>)
@@ -23,8 +27,38 @@ public sealed class FixedStepInterpolation : Component
     protected internal override void OnEnable()
     {
         Snap();
-        Scene.FixedStepStarting += Snap;
+        var live = LiveIn(Scene);
+        slot = live.Count;
+        live.Add(this);
     }
 
-    protected internal override void OnDisable() => Scene.FixedStepStarting -= Snap;
+    protected internal override void OnDisable()
+    {
+        // Swap-remove: a pooled object is switched off and on at every hand-out, and an event
+        // subscription would allocate a new invocation list each time.
+        var live = LiveIn(Scene);
+        var last = live[^1];
+        live[slot] = last;
+        last.slot = slot;
+        live.RemoveAt(live.Count - 1);
+        slot = -1;
+    }
+
+    private static List<FixedStepInterpolation> LiveIn(Scene.Scene scene)
+    {
+        if (!LiveByScene.TryGetValue(scene, out var live))
+        {
+            live = [];
+            LiveByScene.Add(scene, live);
+            scene.FixedStepStarting += () =>
+            {
+                foreach (var interpolation in live)
+                {
+                    interpolation.Snap();
+                }
+            };
+        }
+
+        return live;
+    }
 }

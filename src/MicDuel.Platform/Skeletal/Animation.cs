@@ -19,9 +19,10 @@ public sealed class Animation
     /// <summary>Poses <paramref name="skeleton"/> at <paramref name="time"/> seconds; properties the animation does not key stay as they are.</summary>
     public void Apply(Skeleton skeleton, float time)
     {
-        foreach (var timeline in timelines)
+        // Indexed: a foreach over the list interface would allocate an enumerator every frame.
+        for (var i = 0; i < timelines.Count; i++)
         {
-            timeline.Apply(skeleton, time);
+            timelines[i].Apply(skeleton, time);
         }
     }
 }

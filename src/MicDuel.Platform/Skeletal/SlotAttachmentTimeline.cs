@@ -6,14 +6,15 @@ internal sealed class SlotAttachmentTimeline(int slot, IReadOnlyList<(float Time
     public override void Apply(Skeleton skeleton, float time)
     {
         var name = keys[0].Name;
-        foreach (var key in keys)
+        // Indexed: a foreach over the list interface would allocate an enumerator every frame.
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (key.Time > time)
+            if (keys[i].Time > time)
             {
                 break;
             }
 
-            name = key.Name;
+            name = keys[i].Name;
         }
 
         skeleton.SetAttachment(slot, name);

@@ -43,6 +43,12 @@ public abstract class Tween
     /// <summary>The sequence that runs this tween, or null when the runner runs it.</summary>
     internal Sequence? Sequence { get; set; }
 
+    /// <summary>The runner that made this tween; it runs it while <see cref="IsRunBy"/> is set.</summary>
+    internal TweenRunner? Runner { get; set; }
+
+    /// <summary>True while the runner's list holds this tween.</summary>
+    internal bool IsRunBy { get; set; }
+
     /// <summary>Adds a callback run after every update, the last one included.</summary>
     public Tween OnUpdate(Action callback)
     {
@@ -75,6 +81,19 @@ public abstract class Tween
         }
 
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Plays the tween again from the start, whether it is running, completed or killed: the start
+    /// value is read afresh at the next tween pass, and its callbacks stay. Reusing one tween this
+    /// way allocates nothing. Not for tweens inside a sequence.
+    /// </summary>
+    public void Restart()
+    {
+        elapsed = 0;
+        IsStarted = false;
+        IsActive = true;
+        Runner?.Rerun(this);
     }
 
     /// <summary>One frame of a tween run by the runner: starts it, or moves it on by <paramref name="deltaSeconds"/>.</summary>

@@ -40,7 +40,7 @@ public sealed class TweenRunner
     /// <summary>An empty sequence, run by this runner; fill it before the next tween pass.</summary>
     public Sequence Sequence()
     {
-        var sequence = new Sequence();
+        var sequence = new Sequence { Runner = this, IsRunBy = true };
         running.Add(sequence);
         return sequence;
     }
@@ -48,7 +48,7 @@ public sealed class TweenRunner
     internal Tween Add<T>(Func<T> get, Action<T> set, T end, float seconds, Func<T, T, float, T> lerp, SceneObject? link)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
-        var tween = new ValueTween<T>(get, set, end, seconds, lerp, link);
+        var tween = new ValueTween<T>(get, set, end, seconds, lerp, link) { Runner = this, IsRunBy = true };
         running.Add(tween);
         return tween;
     }
@@ -64,6 +64,16 @@ public sealed class TweenRunner
             }
         }
 
-        running.RemoveAll(static tween => !tween.IsActive || tween.Sequence is not null);
+        running.RemoveAll(static tween => !(tween.IsRunBy = tween.IsActive && tween.Sequence is null));
+    }
+
+    /// <summary>Takes a restarted tween back into the list when a pass has already dropped it.</summary>
+    internal void Rerun(Tween tween)
+    {
+        if (!tween.IsRunBy && tween.Sequence is null)
+        {
+            tween.IsRunBy = true;
+            running.Add(tween);
+        }
     }
 }

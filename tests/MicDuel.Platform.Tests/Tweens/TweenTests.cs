@@ -125,6 +125,37 @@ public sealed class TweenTests
         Assert.Equal(0, scene.Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restarted_tween_plays_again_from_the_value_it_finds_with_its_callbacks(bool finishedFirst)
+    {
+        // linear, 1 s: run to 10 (or kill it half-way), set 4, restart: 4 -> 10 over the next second
+        var completions = 0;
+        var tween = scene.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        for (var frame = 0; frame < (finishedFirst ? 5 : 2); frame++)
+        {
+            scene.Tick(0.25f);
+        }
+
+        if (!finishedFirst)
+        {
+            tween.Kill();
+        }
+
+        value = 4f;
+        tween.Restart();
+        scene.Tick(0.25f);
+        Assert.Equal(4f, value);
+        scene.Tick(0.5f);
+        Assert.Equal(7f, value);
+        scene.Tick(0.5f);
+
+        Assert.Equal(10f, value);
+        Assert.Equal(finishedFirst ? 2 : 1, completions);
+        Assert.Equal(0, scene.Tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_tween_whose_target_is_destroyed_stops_without_callbacks()
     {
