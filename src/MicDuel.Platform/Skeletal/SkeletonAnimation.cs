@@ -20,12 +20,31 @@ public sealed class SkeletonAnimation : Component
     /// <summary>Higher orders draw later, over lower ones, among world drawings.</summary>
     public int sortingOrder;
 
-    public Skeleton Skeleton { get; private set; } = new(SkeletonData.Empty);
+    private Skeleton skeleton = new(SkeletonData.Empty);
+    private bool poseStale;
+
+    /// <summary>The skeleton, posed for the animations' current time (posing waits for this read, so a skeleton nobody looks at, as in a headless run, costs nothing).</summary>
+    public Skeleton Skeleton
+    {
+        get
+        {
+            if (poseStale)
+            {
+                poseStale = false;
+                AnimationState.Apply(skeleton);
+                skeleton.UpdateWorldTransform();
+            }
+
+            return skeleton;
+        }
+
+        private set => skeleton = value;
+    }
 
     public AnimationState AnimationState { get; private set; } = new(SkeletonData.Empty);
 
     /// <summary>True once a skeleton was made from the data asset.</summary>
-    public bool IsValid => Skeleton.Data != SkeletonData.Empty;
+    public bool IsValid => skeleton.Data != SkeletonData.Empty;
 
     /// <summary>
     /// Makes the skeleton and animation state from <see cref="skeletonDataAsset"/>. Without
@@ -45,6 +64,7 @@ public sealed class SkeletonAnimation : Component
         }
 
         Skeleton = new Skeleton(data);
+        poseStale = false;
         AnimationState = new AnimationState(data);
         if (initialSkinName != Skin.DefaultName)
         {
@@ -57,12 +77,11 @@ public sealed class SkeletonAnimation : Component
     /// <summary>Sets the skin by name; an unknown name logs one line and keeps the current skin.</summary>
     public bool SetSkin(string skinName) => Skeleton.SetSkin(skinName);
 
-    /// <summary>Advances the animations by <paramref name="deltaSeconds"/> and poses the skeleton; the frame loop calls it through update.</summary>
+    /// <summary>Advances the animations by <paramref name="deltaSeconds"/>, raising their events; <see cref="Skeleton"/> is posed when next read. The frame loop calls it through update.</summary>
     public void Step(float deltaSeconds)
     {
         AnimationState.Update(deltaSeconds);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        poseStale = true;
     }
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the slots that show something, in draw order, in world space.</summary>
@@ -75,8 +94,10 @@ public sealed class SkeletonAnimation : Component
         var rotation = transform.Rotation;
         var turn = MathF.Atan2(2f * ((rotation.W * rotation.Z) + (rotation.X * rotation.Y)), 1f - (2f * ((rotation.Y * rotation.Y) + (rotation.Z * rotation.Z))));
         var toWorld = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(position.X, position.Y);
-        foreach (var slot in Skeleton.Slots)
+        var slots = Skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.Attachment is not { } attachment)
             {
                 continue;
