@@ -74,11 +74,18 @@ internal static class Program
 
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
         var battleFrames = new FrameStats();
+        var audioDrift = 0f;
         window.FrameShown += seconds =>
         {
-            if (UIGameplayControll.Ins is { isPlayGame: true })
+            if (UIGameplayControll.Ins is not { isPlayGame: true } battle)
             {
-                battleFrames.Add(seconds);
+                return;
+            }
+
+            battleFrames.Add(seconds);
+            if (AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
+            {
+                audioDrift = Math.Max(audioDrift, Math.Abs(beat.time - battle.SongClock));
             }
         };
         var exit = window.Run(scene, new WindowRunLimits
@@ -90,7 +97,8 @@ internal static class Program
         });
         if (battleFrames.Count > 0)
         {
-            Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms.");
+            Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms; {GC.CollectionCount(0)} collections of the young generation in the run.");
+            Log.Info($"Battle audio: the beat track was at most {audioDrift * 1000:F1} ms from the battle clock.");
         }
 
         return exit;
