@@ -6,6 +6,13 @@ namespace MicDuel.Game.Tests.Battle;
 
 public sealed class PauseTests
 {
+    private static void Click(BattleFixture game, MicDuel.Platform.Scene.SceneObject target)
+    {
+        game.Scene.Pointer.PressDown(target, game.Scene.Time.Time, 110);
+        game.Scene.Pointer.Release(target, game.Scene.Time.Time, 110);
+        game.Frames(1);
+    }
+
     private static BattleFixture GameWithAudio(string chart)
     {
         var game = new BattleFixture(chart);
@@ -52,6 +59,22 @@ public sealed class PauseTests
         Assert.True(arrow.Transform.Position.Y < y);
         Assert.Equal(beat + 0.2f, audio.audioBeast.time, 2);
         Assert.Equal(audio.audioBeast.time, audio.audioLyrics.time, 3);
+    }
+
+    [Fact]
+    public void The_pause_key_presses_the_pause_button_and_while_paused_the_resume_button()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        var targets = game.Scene.Services.Get<MicDuel.Platform.Input.ILaneInputTargets>();
+        game.RunTo(5f);
+
+        Click(game, targets.PauseTarget!);
+        Assert.True(game.Battle.PauseUI!.ActiveSelf);
+        Assert.False(game.Battle.isPlayGame);
+
+        Click(game, targets.PauseTarget!);
+        Assert.False(game.Battle.PauseUI.ActiveSelf);
+        Assert.True(game.Battle.isPlayGame);
     }
 
     [Fact]
