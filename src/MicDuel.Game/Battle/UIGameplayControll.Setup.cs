@@ -17,6 +17,9 @@ public sealed partial class UIGameplayControll
 {
     private static readonly WaitForSeconds AudioDelay = new(2f);
 
+    // Every note's time text is written once at set-up, so that spawning allocates nothing.
+    private readonly Dictionary<float, string> timeTexts = [];
+
     /// <summary>Why the song of the last <see cref="GetDataSong"/> cannot be played, naming its asset; null when it can.</summary>
     public string? LoadFailure { get; private set; }
 
@@ -237,9 +240,6 @@ public sealed partial class UIGameplayControll
         Log.Info(name);
         Scene.Services.TryGet<IAnalytics>()?.LogEvent(name);
     }
-
-    // Every note's time text is written once at set-up, so that spawning allocates nothing.
-    private readonly Dictionary<float, string> timeTexts = [];
 
     private string TimeText(float milliseconds) =>
         timeTexts.TryGetValue(milliseconds, out var text) ? text : milliseconds.ToString(CultureInfo.InvariantCulture);

@@ -16,6 +16,9 @@ public static partial class GameStage
     private static readonly Vector2 CanvasCentre = new(640f, 360f);
     private static readonly Vector2 CanvasSize = new(1280f, 720f);
 
+    // The desktop's default lane keys; the desktop writes its own bindings over them.
+    private static readonly string[] DefaultKeyNames = ["D", "F", "J", "K"];
+
     private static GameplayParts BuildGameplay(Scene scene, bool autoplay)
     {
         var screen = new SceneObject(scene, "GamePlayUI");

@@ -7,8 +7,6 @@ namespace MicDuel.Game.Stage;
 // The home screen object: a placeholder with the game's title until the real home screen comes.
 public static partial class GameStage
 {
-    private static readonly string[] DefaultKeyNames = ["D", "F", "J", "K"];
-
     private static SceneObject BuildHome(Scene scene)
     {
         var home = new SceneObject(scene, "HomeUI");
