@@ -13,7 +13,7 @@ internal sealed class JsonLinesAnalytics(string path) : IAnalytics
         var line = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["event"] = name,
-            ["time"] = DateTimeOffset.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
         });
         try
         {
