@@ -1,0 +1,42 @@
+using System.Text.Json;
+using MicDuel.Desktop.Tests.Support;
+
+namespace MicDuel.Desktop.Tests.Headless;
+
+/// <summary>Whole battles of a shipped song run by the built program without a window.</summary>
+public sealed class HeadlessBattleTests
+{
+    private static JsonElement Summary(params string[] args)
+    {
+        var (exitCode, game) = GameProcess.Run(["--headless", "--frames", "4400", "--song", "tutorial", "--difficulty", "easy", "--seed", "4", .. args]);
+        using (game)
+        {
+            Assert.True(exitCode == 0, game.Errors);
+            return JsonDocument.Parse(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]).RootElement.Clone();
+        }
+    }
+
+    [Fact]
+    public void Auto_play_wins_the_tutorial_with_every_note_hit()
+    {
+        var summary = Summary("--autoplay");
+
+        Assert.Equal("tutorial", summary.GetProperty("song").GetString());
+        Assert.Equal("easy", summary.GetProperty("difficulty").GetString());
+        Assert.Equal("won", summary.GetProperty("outcome").GetString());
+        Assert.Equal(0, summary.GetProperty("misses").GetInt32());
+        Assert.Equal(100, summary.GetProperty("accuracy").GetDouble());
+        var notes = summary.GetProperty("boyNotes").GetInt32();
+        var holds = summary.GetProperty("holds").GetInt32();
+        Assert.Equal((10 * (notes - holds)) + (20 * holds), summary.GetProperty("score").GetInt32());
+    }
+
+    [Fact]
+    public void Without_input_every_passing_note_is_a_miss()
+    {
+        var summary = Summary();
+
+        Assert.True(summary.GetProperty("score").GetInt32() < 0);
+        Assert.Equal(-10 * summary.GetProperty("misses").GetInt32(), summary.GetProperty("score").GetInt32());
+    }
+}
