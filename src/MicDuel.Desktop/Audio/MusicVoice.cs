@@ -118,7 +118,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         paused = false;
         heldAt = -1f;
         expected = fromSeconds;
-        settling = 0f;
+        settling = fromSeconds > 0 ? SeekSettleSeconds : 0f;
         // Fill the stream's buffers now so that the sound starts with the next mix, not a frame later.
         Raylib.UpdateMusicStream(music);
     }
@@ -243,7 +243,8 @@ internal sealed unsafe class MusicVoice : RaylibVoice
 
     private void StopAtClipEnd()
     {
-        if (!loop && !paused && Raylib.IsMusicStreamPlaying(music) && Raylib.GetMusicTimePlayed(music) >= clip.LengthSeconds)
+        // Just after a seek raylib can report a position far past the sound; only a settled reading counts.
+        if (!loop && !paused && settling <= 0 && Raylib.IsMusicStreamPlaying(music) && Raylib.GetMusicTimePlayed(music) >= clip.LengthSeconds)
         {
             Raylib.StopMusicStream(music);
         }

@@ -5,12 +5,9 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Battle;
 
-/// <summary>The battle's sources: the song's beat and vocal tracks, kept in step with the battle clock, and the miss sound.</summary>
+/// <summary>The battle's sources: the song's beat and vocal tracks and the miss sound.</summary>
 public sealed class AudioGamePlay : Singleton<AudioGamePlay>
 {
-    /// <summary>Drift between the tracks and the battle clock beyond which the tracks are moved back onto it, in seconds.</summary>
-    public const float ResyncSeconds = 0.05f;
-
     public AudioClip?[] SFX = [];
     public AudioSource? audioBeast;
     public AudioSource? audioLyrics;
@@ -65,24 +62,4 @@ public sealed class AudioGamePlay : Singleton<AudioGamePlay>
     }
 
     public void ControlMuteLyrics(bool tf) => audioLyrics!.mute = tf;
-
-    protected override void LateUpdate()
-    {
-        if (UIGameplayControll.Ins is not { isPlayGame: true } battle || audioBeast is not { isPlaying: true } beat)
-        {
-            return;
-        }
-
-        // A stalled frame lets the sound run ahead of the battle clock; put both tracks back on it.
-        var clock = battle.SongClock;
-        if (MathF.Abs(beat.time - clock) > ResyncSeconds)
-        {
-            beat.time = clock;
-            audioLyrics!.time = clock;
-        }
-        else if (audioLyrics is { isPlaying: true } vocal && MathF.Abs(vocal.time - beat.time) > ResyncSeconds)
-        {
-            vocal.time = beat.time;
-        }
-    }
 }

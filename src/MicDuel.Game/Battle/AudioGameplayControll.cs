@@ -7,7 +7,7 @@ namespace MicDuel.Game.Battle;
 /// <summary>The battle's way to its sound: loads the current song's tracks and starts, pauses, resumes or stops them.</summary>
 public sealed class AudioGameplayControll : Singleton<AudioGameplayControll>
 {
-    /// <summary>Starts song <paramref name="i"/>'s tracks from the battle clock's position (the beginning when the battle starts).</summary>
+    /// <summary>Starts song <paramref name="i"/>'s tracks from the beginning.</summary>
     public void PlayAudioGame(int i)
     {
         var catalogue = LoadListSong.Ins!;
@@ -23,9 +23,6 @@ public sealed class AudioGameplayControll : Singleton<AudioGameplayControll>
         }
 
         audio.StopAudioGamePlay();
-        var start = Math.Max(0f, UIGameplayControll.Ins?.SongClock ?? 0f);
-        audio.audioBeast!.time = start;
-        audio.audioLyrics!.time = start;
         audio.PlayAudioGamePlay();
     }
 

@@ -96,6 +96,10 @@ public sealed partial class UIGameplayControll
         camController?.SetTransformOpponentPos(record.posCamOpponent);
         accuracyOpponent = record.accuracyOpponent;
         unitSlide = record.unitSlide;
+
+        // The tracks go on their sources now, during loading, so that starting them two seconds
+        // into the battle costs no long frame.
+        AudioGamePlay.Ins?.ChangeAudioClip(record.beast, record.lyrics);
         return true;
     }
 
