@@ -36,6 +36,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     public Text? timeArrow;
 
     private float hideBelow = float.NaN;
+    private float parentScaleY = 1f;
 
     /// <summary>True for a hold note (length above 0).</summary>
     public bool IsLongNote { get; private set; }
@@ -52,6 +53,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
         IsPress = false;
         isStop = false;
         hideBelow = float.NaN;
+        parentScaleY = Transform.Parent is { } parent && parent.LossyScale.Y != 0f ? parent.LossyScale.Y : 1f;
         SceneObject.GetComponent<FixedStepInterpolation>()?.Snap();
     }
 
@@ -143,7 +145,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
 
     protected override void Update()
     {
-        if (Transform.Position.Y < hideBelow)
+        if (!float.IsNaN(hideBelow) && Transform.Position.Y < hideBelow)
         {
             hideBelow = float.NaN;
             arrowImage!.color = Color.Clear;
@@ -161,9 +163,11 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
             return;
         }
 
-        var position = Transform.Position;
-        position.Y -= velocity * speed * Time.FixedDeltaTime;
-        Transform.Position = position;
+        // The arrow's parents neither turn nor move during a battle, so a world step is a local
+        // step divided by their scale; that spares two walks up the hierarchy per arrow and step.
+        var local = Transform.LocalPosition;
+        local.Y -= velocity * speed * Time.FixedDeltaTime / parentScaleY;
+        Transform.LocalPosition = local;
     }
 
     protected override void OnTriggerEnter2D(BoxCollider2D other)

@@ -58,8 +58,12 @@ public static class StageLayout
     /// <summary>Scale of an arrow's root: 0.685 local units per millisecond of hold are 0.01 × <see cref="HoldReferenceSpeed"/> highway units.</summary>
     public const float ArrowScale = 0.01f * HoldReferenceSpeed / 0.685f;
 
-    /// <summary>Highway height of the wall that takes arrows off the lanes, far below the screen so that every hold end has passed the zone.</summary>
-    public const float WallY = -40f;
+    /// <summary>
+    /// Highway height of the wall that takes arrows off the lanes: far enough below the screen that
+    /// the end of an unplayed hold of up to 1.6 s (the shipped charts' longest is 1.39 s) has left
+    /// the zone before its head reaches the wall, so that it counts its second miss.
+    /// </summary>
+    public const float WallY = -25f;
 
     /// <summary>Canvas position of the highway's world origin.</summary>
     public static Vector2 HighwayOrigin => new(640f, ButtonCanvasY);
