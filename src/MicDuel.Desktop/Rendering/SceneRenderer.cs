@@ -22,8 +22,6 @@ namespace MicDuel.Desktop.Rendering;
 internal sealed partial class SceneRenderer
 {
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
-    private static readonly Color SliderBack = new(20, 20, 28, 200);
-    private static readonly Color SliderFill = new(90, 220, 120, 255);
 
     private readonly SpriteLibrary sprites;
     private readonly FontCache fonts;
@@ -264,8 +262,8 @@ internal sealed partial class SceneRenderer
         var centre = CanvasCentre(slider, alpha);
         var size = slider.ScaledSize;
         var corner = centre - (size / 2);
-        Raylib.DrawRectangleRec(new Rectangle(corner, size), SliderBack);
-        Raylib.DrawRectangleRec(new Rectangle(corner, size.X * slider.NormalizedValue, size.Y), SliderFill);
+        Raylib.DrawRectangleRec(new Rectangle(corner, size), slider.backColor.ToRaylib());
+        Raylib.DrawRectangleRec(new Rectangle(corner, size.X * slider.NormalizedValue, size.Y), slider.fillColor.ToRaylib());
     }
 
     /// <summary>A ring of dots flying out and fading over the burst's duration, at the object's canvas position.</summary>

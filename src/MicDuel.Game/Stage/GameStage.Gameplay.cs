@@ -114,6 +114,10 @@ public static partial class GameStage
             s.size = new Vector2(560f, 18f);
             s.minValue = 0f;
             s.maxValue = 100f;
+
+            // The value is the opponent's advantage: his red grows from his icon on the left into the boy's blue.
+            s.fillColor = StageColors.OpponentSide;
+            s.backColor = StageColors.BoySide;
             s.SetValueWithoutNotify(50f);
         });
         battle.iconOpponent = HeadIcon(overlay, "IconOpponent", new Vector2(340f, 668f));

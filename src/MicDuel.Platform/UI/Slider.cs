@@ -1,3 +1,5 @@
+using MicDuel.Platform.Graphics;
+
 namespace MicDuel.Platform.UI;
 
 /// <summary>
@@ -13,6 +15,12 @@ public sealed class Slider : UIElement
     public float maxValue = 1f;
 
     public readonly UIEvent<float> onValueChanged = new();
+
+    /// <summary>Colour of the filled part, from the left edge to the value.</summary>
+    public Color fillColor = new(90f / 255f, 220f / 255f, 120f / 255f, 1f);
+
+    /// <summary>Colour of the part beyond the value.</summary>
+    public Color backColor = new(20f / 255f, 20f / 255f, 28f / 255f, 200f / 255f);
 
     private float current;
 

@@ -1,0 +1,13 @@
+using MicDuel.Platform.Graphics;
+
+namespace MicDuel.Game.Stage;
+
+/// <summary>The two sides' colours on the battle overlay.</summary>
+internal static class StageColors
+{
+    /// <summary>The opponents' side of the health bar, a warm red.</summary>
+    public static readonly Color OpponentSide = new(0.88f, 0.28f, 0.36f, 1f);
+
+    /// <summary>The boy's side, the blue of his hoodie.</summary>
+    public static readonly Color BoySide = new(0.23f, 0.63f, 0.95f, 1f);
+}
