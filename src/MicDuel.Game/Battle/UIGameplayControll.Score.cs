@@ -8,6 +8,9 @@ public sealed partial class UIGameplayControll
 {
     private const float BarSeconds = 0.5f;
 
+    // Room for either line with any int score and misses, or any double accuracy.
+    private const int LineLength = 64;
+
     // One tween, restarted for every change, drives the bar from where it is to the new target.
     private Tween? barTween;
     private float barFrom;
@@ -30,13 +33,12 @@ public sealed partial class UIGameplayControll
     {
         if (misses >= sumNote)
         {
-            SetAccuracyLine("0");
+            SetAccuracyLine(0d);
             return;
         }
 
         accuracy = 100f - ((float)misses / sumNote * 100f);
-        var shown = Math.Round((double)accuracy, 1, MidpointRounding.ToEven);
-        SetAccuracyLine(shown.ToString(CultureInfo.InvariantCulture));
+        SetAccuracyLine(Math.Round((double)accuracy, 1, MidpointRounding.ToEven));
     }
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
@@ -81,19 +83,25 @@ public sealed partial class UIGameplayControll
         slider!.value = value;
     }
 
+    // Both lines change on every judged note, so they are formatted into a stack buffer and copied
+    // into the label rather than built as new strings.
     private void ShowScoreLine()
     {
         if (textScoreAndMisses is not null)
         {
-            textScoreAndMisses.text = "Score : " + score.ToString(CultureInfo.InvariantCulture) + " | Misses : " + misses.ToString(CultureInfo.InvariantCulture);
+            Span<char> line = stackalloc char[LineLength];
+            line.TryWrite(CultureInfo.InvariantCulture, $"Score : {score} | Misses : {misses}", out var written);
+            textScoreAndMisses.SetChars(line[..written]);
         }
     }
 
-    private void SetAccuracyLine(string number)
+    private void SetAccuracyLine(double shown)
     {
         if (textAccuracy is not null)
         {
-            textAccuracy.text = "Accuracy: " + number + "%";
+            Span<char> line = stackalloc char[LineLength];
+            line.TryWrite(CultureInfo.InvariantCulture, $"Accuracy: {shown}%", out var written);
+            textAccuracy.SetChars(line[..written]);
         }
     }
 }

@@ -12,6 +12,11 @@ public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> tracks = [];
 
+    // Retired entries wait for the next Update before they are handed out again, so that a
+    // handler running for an entry never sees that object come back as another play.
+    private readonly Stack<TrackEntry> retired = new();
+    private readonly Stack<TrackEntry> free = new();
+
     public SkeletonData Data { get; } = data;
 
     /// <summary>
@@ -34,7 +39,17 @@ public sealed class AnimationState(SkeletonData data)
         }
 
         Retire(tracks[track]);
-        var entry = new TrackEntry(track, animation, loop);
+        TrackEntry entry;
+        if (free.TryPop(out var reused))
+        {
+            reused.Start(track, animation, loop);
+            entry = reused;
+        }
+        else
+        {
+            entry = new TrackEntry(track, animation, loop);
+        }
+
         tracks[track] = entry;
         return entry;
     }
@@ -63,11 +78,16 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Advances every track by <paramref name="deltaSeconds"/> and raises the completion events that fall within it.</summary>
     public void Update(float deltaSeconds)
     {
+        while (retired.TryPop(out var entry))
+        {
+            free.Push(entry);
+        }
+
         for (var i = 0; i < tracks.Count; i++)
         {
-            if (tracks[i] is { } entry)
+            if (tracks[i] is { } playing)
             {
-                Advance(entry, deltaSeconds);
+                Advance(playing, deltaSeconds);
             }
         }
     }
@@ -87,11 +107,12 @@ public sealed class AnimationState(SkeletonData data)
         }
     }
 
-    private static void Retire(TrackEntry? entry)
+    private void Retire(TrackEntry? entry)
     {
         if (entry is not null)
         {
-            entry.IsCurrent = false;
+            entry.Retire();
+            retired.Push(entry);
         }
     }
 
