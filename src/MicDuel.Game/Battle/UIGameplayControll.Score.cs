@@ -84,14 +84,18 @@ public sealed partial class UIGameplayControll
     }
 
     // Both lines change on every judged note, so they are formatted into a stack buffer and copied
-    // into the label rather than built as new strings.
+    // into the label rather than built as new strings; plain TryFormat calls, since a generic
+    // interpolation handler boxes the numbers until the JIT has optimised it.
     private void ShowScoreLine()
     {
         if (textScoreAndMisses is not null)
         {
             Span<char> line = stackalloc char[LineLength];
-            line.TryWrite(CultureInfo.InvariantCulture, $"Score : {score} | Misses : {misses}", out var written);
-            textScoreAndMisses.SetChars(line[..written]);
+            var written = Append(line, 0, "Score : ");
+            score.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, " | Misses : ");
+            misses.TryFormat(line[written..], out digits, default, CultureInfo.InvariantCulture);
+            textScoreAndMisses.SetChars(line[..(written + digits)]);
         }
     }
 
@@ -100,8 +104,16 @@ public sealed partial class UIGameplayControll
         if (textAccuracy is not null)
         {
             Span<char> line = stackalloc char[LineLength];
-            line.TryWrite(CultureInfo.InvariantCulture, $"Accuracy: {shown}%", out var written);
+            var written = Append(line, 0, "Accuracy: ");
+            shown.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, "%");
             textAccuracy.SetChars(line[..written]);
         }
+    }
+
+    private static int Append(Span<char> line, int at, string part)
+    {
+        part.CopyTo(line[at..]);
+        return at + part.Length;
     }
 }
