@@ -79,7 +79,9 @@ public sealed partial class UIGameplayControll
 
     private void SetBarAtOnce(float value)
     {
-        barTween?.Kill();
+        // Made here, stopped, so that the battle's first judged note does not allocate it.
+        barTween ??= Scene.Tweens.To(() => barProgress, MoveBar, 1f, BarSeconds, slider!.SceneObject);
+        barTween.Kill();
         slider!.value = value;
     }
 

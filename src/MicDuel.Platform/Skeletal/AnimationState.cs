@@ -12,10 +12,12 @@ public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> tracks = [];
 
-    // Retired entries wait for the next Update before they are handed out again, so that a
-    // handler running for an entry never sees that object come back as another play.
+    // Entries retired while Update raises events wait for the next Update before they are handed
+    // out again, so that a handler running for an entry never sees that object come back as
+    // another play; entries retired at other times are free at once.
     private readonly Stack<TrackEntry> retired = new();
     private readonly Stack<TrackEntry> free = new();
+    private bool updating;
 
     public SkeletonData Data { get; } = data;
 
@@ -38,7 +40,7 @@ public sealed class AnimationState(SkeletonData data)
             tracks.Add(null);
         }
 
-        Retire(tracks[track]);
+        // Taken before the old entry is retired, so that the new play is never the replaced object.
         TrackEntry entry;
         if (free.TryPop(out var reused))
         {
@@ -50,6 +52,7 @@ public sealed class AnimationState(SkeletonData data)
             entry = new TrackEntry(track, animation, loop);
         }
 
+        Retire(tracks[track]);
         tracks[track] = entry;
         return entry;
     }
@@ -78,17 +81,19 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Advances every track by <paramref name="deltaSeconds"/> and raises the completion events that fall within it.</summary>
     public void Update(float deltaSeconds)
     {
-        while (retired.TryPop(out var entry))
-        {
-            free.Push(entry);
-        }
-
+        updating = true;
         for (var i = 0; i < tracks.Count; i++)
         {
             if (tracks[i] is { } playing)
             {
                 Advance(playing, deltaSeconds);
             }
+        }
+
+        updating = false;
+        while (retired.TryPop(out var entry))
+        {
+            free.Push(entry);
         }
     }
 
@@ -112,7 +117,7 @@ public sealed class AnimationState(SkeletonData data)
         if (entry is not null)
         {
             entry.Retire();
-            retired.Push(entry);
+            (updating ? retired : free).Push(entry);
         }
     }
 

@@ -3,8 +3,8 @@ namespace MicDuel.Platform.Skeletal;
 /// <summary>
 /// One play of an animation on a track, from <see cref="AnimationState.SetAnimation"/> until it is
 /// replaced or cleared. Its <see cref="Complete"/> event belongs to this play alone. The state
-/// reuses a retired entry for a later play from the next <see cref="AnimationState.Update"/> on,
-/// so a reference is not to be kept past the play it was given for.
+/// reuses a retired entry for a later play, so a reference is not to be kept past the play it was
+/// given for.
 /// </summary>
 public sealed class TrackEntry
 {
