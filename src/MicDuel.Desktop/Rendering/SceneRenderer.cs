@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
@@ -26,6 +27,7 @@ internal sealed partial class SceneRenderer
     private readonly SpriteLibrary sprites;
     private readonly FontCache fonts;
     private readonly SkeletonDrawer skeletons;
+    private byte[] utf8 = new byte[256];
     private readonly Func<Vector2, Vector2> worldToCanvas;
 
     // Reused every frame, so that drawing allocates nothing once the scene has settled.
@@ -232,7 +234,8 @@ internal sealed partial class SceneRenderer
 
     private void DrawText(Text text, float alpha)
     {
-        if (text.text.Length == 0)
+        var chars = text.Chars;
+        if (chars.Length == 0)
         {
             return;
         }
@@ -241,19 +244,39 @@ internal sealed partial class SceneRenderer
         var box = text.ScaledSize;
         var lineHeight = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
         var font = fonts.Get(Math.Max(1, (int)MathF.Round(lineHeight)));
-        var lines = text.text.Split('\n');
-        var top = centre.Y - (lines.Length * lineHeight / 2);
+        var lineCount = chars.Count('\n') + 1;
+        var top = centre.Y - (lineCount * lineHeight / 2);
         var colour = text.color.ToRaylib();
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lineCount; i++)
         {
-            var width = Raylib.MeasureTextEx(font, lines[i], lineHeight, 0).X;
-            var left = text.alignment switch
+            var end = chars.IndexOf('\n');
+            var line = end < 0 ? chars : chars[..end];
+            chars = end < 0 ? default : chars[(end + 1)..];
+            DrawLine(font, line, box, centre, top + (i * lineHeight), lineHeight, text.alignment, colour);
+        }
+    }
+
+    // Lines go to raylib as zero-ended UTF-8 in a buffer kept across frames, so labels cost no allocation.
+    private unsafe void DrawLine(Font font, ReadOnlySpan<char> line, Vector2 box, Vector2 centre, float y, float lineHeight, TextAlignment alignment, Color colour)
+    {
+        var size = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (utf8.Length < size)
+        {
+            utf8 = new byte[Math.Max(size, utf8.Length * 2)];
+        }
+
+        var written = Encoding.UTF8.GetBytes(line, utf8);
+        utf8[written] = 0;
+        fixed (byte* bytes = utf8)
+        {
+            var width = Raylib.MeasureTextEx(font, (sbyte*)bytes, lineHeight, 0).X;
+            var left = alignment switch
             {
                 TextAlignment.Left => centre.X - (box.X / 2),
                 TextAlignment.Right => centre.X + (box.X / 2) - width,
                 _ => centre.X - (width / 2),
             };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(left, top + (i * lineHeight)), lineHeight, 0, colour);
+            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(left, y), lineHeight, 0, colour);
         }
     }
 

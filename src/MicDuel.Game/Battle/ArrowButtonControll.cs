@@ -19,7 +19,9 @@ public sealed partial class ArrowButtonControll : Component, IPointerDownHandler
     public bool isPressing;
     public bool isOpponentPress;
     public Button? btn;
-    public Queue<GameplayArrowControll> queueArrowBoy = new();
+
+    // Room for more arrows than fit in the zone at once, so that the queue never grows in a battle.
+    public Queue<GameplayArrowControll> queueArrowBoy = new(16);
 
     /// <summary>Raised after every hit of a player arrow.</summary>
     public event Action? Hit;

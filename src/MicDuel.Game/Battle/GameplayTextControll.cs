@@ -14,7 +14,8 @@ public sealed class GameplayTextControll : Component, IPoolerObject
 
     private static readonly Vector3 DriftTo = new(0f, 0.2f, 5f);
 
-    // Made at the first hand-out and restarted at every later one, so that a pop-up allocates nothing.
+    // Made, and killed, as the pop-up is made; every hand-out restarts them, so that a pop-up
+    // allocates nothing while a battle plays.
     private Tween? grow;
     private Tween? drift;
     private double hideAt = double.PositiveInfinity;
@@ -28,9 +29,18 @@ public sealed class GameplayTextControll : Component, IPoolerObject
 
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.Zero;
-        Restart(ref grow, () => Transform.TweenLocalScale(Vector3.One, 0.2f));
-        Restart(ref drift, () => Transform.TweenLocalPosition(DriftTo, 0.4f));
+        grow?.Restart();
+        drift?.Restart();
+
         hideAt = SceneObject.ActiveInHierarchy ? Time.Time + HideSeconds : double.PositiveInfinity;
+    }
+
+    protected override void Awake()
+    {
+        grow = Transform.TweenLocalScale(Vector3.One, 0.2f);
+        grow.Kill();
+        drift = Transform.TweenLocalPosition(DriftTo, 0.4f);
+        drift.Kill();
     }
 
     protected override void Update()
@@ -39,18 +49,6 @@ public sealed class GameplayTextControll : Component, IPoolerObject
         {
             hideAt = double.PositiveInfinity;
             SceneObject.SetActive(false);
-        }
-    }
-
-    private static void Restart(ref Tween? tween, Func<Tween> make)
-    {
-        if (tween is null)
-        {
-            tween = make();
-        }
-        else
-        {
-            tween.Restart();
         }
     }
 }

@@ -95,6 +95,18 @@ public sealed class ObjectPooler : Component
                 }
             }
 
+            // All switched on, then all off again, so that the scene's lists of live components grow
+            // to the whole pool now rather than at the battle's busiest moment.
+            foreach (var copy in queue)
+            {
+                copy.SetActive(true);
+            }
+
+            foreach (var copy in queue)
+            {
+                copy.SetActive(false);
+            }
+
             poolDictionary.Add(pool.tag, queue);
         }
     }

@@ -8,6 +8,9 @@ public sealed partial class UIGameplayControll
 {
     private const float BarSeconds = 0.5f;
 
+    // Room for either line with any int score and misses, or any double accuracy.
+    private const int LineLength = 64;
+
     // One tween, restarted for every change, drives the bar from where it is to the new target.
     private Tween? barTween;
     private float barFrom;
@@ -30,13 +33,12 @@ public sealed partial class UIGameplayControll
     {
         if (misses >= sumNote)
         {
-            SetAccuracyLine("0");
+            SetAccuracyLine(0d);
             return;
         }
 
         accuracy = 100f - ((float)misses / sumNote * 100f);
-        var shown = Math.Round((double)accuracy, 1, MidpointRounding.ToEven);
-        SetAccuracyLine(shown.ToString(CultureInfo.InvariantCulture));
+        SetAccuracyLine(Math.Round((double)accuracy, 1, MidpointRounding.ToEven));
     }
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
@@ -77,23 +79,43 @@ public sealed partial class UIGameplayControll
 
     private void SetBarAtOnce(float value)
     {
-        barTween?.Kill();
+        // Made here, stopped, so that the battle's first judged note does not allocate it.
+        barTween ??= Scene.Tweens.To(() => barProgress, MoveBar, 1f, BarSeconds, slider!.SceneObject);
+        barTween.Kill();
         slider!.value = value;
     }
 
+    // Both lines change on every judged note, so they are formatted into a stack buffer and copied
+    // into the label rather than built as new strings; plain TryFormat calls, since a generic
+    // interpolation handler boxes the numbers until the JIT has optimised it.
     private void ShowScoreLine()
     {
         if (textScoreAndMisses is not null)
         {
-            textScoreAndMisses.text = "Score : " + score.ToString(CultureInfo.InvariantCulture) + " | Misses : " + misses.ToString(CultureInfo.InvariantCulture);
+            Span<char> line = stackalloc char[LineLength];
+            var written = Append(line, 0, "Score : ");
+            score.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, " | Misses : ");
+            misses.TryFormat(line[written..], out digits, default, CultureInfo.InvariantCulture);
+            textScoreAndMisses.SetChars(line[..(written + digits)]);
         }
     }
 
-    private void SetAccuracyLine(string number)
+    private void SetAccuracyLine(double shown)
     {
         if (textAccuracy is not null)
         {
-            textAccuracy.text = "Accuracy: " + number + "%";
+            Span<char> line = stackalloc char[LineLength];
+            var written = Append(line, 0, "Accuracy: ");
+            shown.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, "%");
+            textAccuracy.SetChars(line[..written]);
         }
+    }
+
+    private static int Append(Span<char> line, int at, string part)
+    {
+        part.CopyTo(line[at..]);
+        return at + part.Length;
     }
 }

@@ -15,6 +15,10 @@ public sealed class FixedStepInterpolation : Component
     private Vector3 previous;
     private int slot = -1;
 
+    // The scene's list, looked up once: a weak-table lookup allocates, and pooled objects are
+    // switched off and on at every hand-out.
+    private List<FixedStepInterpolation>? live;
+
     /// <summary>
     /// World position to draw at, <paramref name="alpha"/> (0 to 1, <c>FrameTime.FixedStepAlpha</c>)
     /// of the way from the position before the last fixed step to the current one.
@@ -27,7 +31,7 @@ public sealed class FixedStepInterpolation : Component
     protected internal override void OnEnable()
     {
         Snap();
-        var live = LiveIn(Scene);
+        live ??= LiveIn(Scene);
         slot = live.Count;
         live.Add(this);
     }
@@ -36,7 +40,7 @@ public sealed class FixedStepInterpolation : Component
     {
         // Swap-remove: a pooled object is switched off and on at every hand-out, and an event
         // subscription would allocate a new invocation list each time.
-        var live = LiveIn(Scene);
+        live ??= LiveIn(Scene);
         var last = live[^1];
         live[slot] = last;
         last.slot = slot;
@@ -46,19 +50,20 @@ public sealed class FixedStepInterpolation : Component
 
     private static List<FixedStepInterpolation> LiveIn(Scene.Scene scene)
     {
-        if (!LiveByScene.TryGetValue(scene, out var live))
+        if (!LiveByScene.TryGetValue(scene, out var found))
         {
-            live = [];
-            LiveByScene.Add(scene, live);
+            found = [];
+            LiveByScene.Add(scene, found);
+            var all = found;
             scene.FixedStepStarting += () =>
             {
-                foreach (var interpolation in live)
+                foreach (var interpolation in all)
                 {
                     interpolation.Snap();
                 }
             };
         }
 
-        return live;
+        return found;
     }
 }

@@ -12,6 +12,13 @@ public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> tracks = [];
 
+    // Entries retired while Update raises events wait for the next Update before they are handed
+    // out again, so that a handler running for an entry never sees that object come back as
+    // another play; entries retired at other times are free at once.
+    private readonly Stack<TrackEntry> retired = new();
+    private readonly Stack<TrackEntry> free = new();
+    private bool updating;
+
     public SkeletonData Data { get; } = data;
 
     /// <summary>
@@ -33,8 +40,19 @@ public sealed class AnimationState(SkeletonData data)
             tracks.Add(null);
         }
 
+        // Taken before the old entry is retired, so that the new play is never the replaced object.
+        TrackEntry entry;
+        if (free.TryPop(out var reused))
+        {
+            reused.Start(track, animation, loop);
+            entry = reused;
+        }
+        else
+        {
+            entry = new TrackEntry(track, animation, loop);
+        }
+
         Retire(tracks[track]);
-        var entry = new TrackEntry(track, animation, loop);
         tracks[track] = entry;
         return entry;
     }
@@ -63,12 +81,19 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Advances every track by <paramref name="deltaSeconds"/> and raises the completion events that fall within it.</summary>
     public void Update(float deltaSeconds)
     {
+        updating = true;
         for (var i = 0; i < tracks.Count; i++)
         {
-            if (tracks[i] is { } entry)
+            if (tracks[i] is { } playing)
             {
-                Advance(entry, deltaSeconds);
+                Advance(playing, deltaSeconds);
             }
+        }
+
+        updating = false;
+        while (retired.TryPop(out var entry))
+        {
+            free.Push(entry);
         }
     }
 
@@ -87,11 +112,12 @@ public sealed class AnimationState(SkeletonData data)
         }
     }
 
-    private static void Retire(TrackEntry? entry)
+    private void Retire(TrackEntry? entry)
     {
         if (entry is not null)
         {
-            entry.IsCurrent = false;
+            entry.Retire();
+            (updating ? retired : free).Push(entry);
         }
     }
 

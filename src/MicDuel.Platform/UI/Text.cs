@@ -5,9 +5,25 @@ namespace MicDuel.Platform.UI;
 /// <summary>A text label on the canvas. Labels do not catch the pointer unless <see cref="UIElement.raycastTarget"/> is set.</summary>
 public sealed class Text : UIElement
 {
+    // Lines written with SetChars live here; the string form is made only when someone asks for it.
+    private char[] buffer = [];
+    private int length;
+    private string? asString = string.Empty;
+
     public Text() => raycastTarget = false;
 
-    public string text = string.Empty;
+    public string text
+    {
+        get => asString ??= new string(buffer, 0, length);
+        set
+        {
+            asString = value ?? string.Empty;
+            length = 0;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of a line written with <see cref="SetChars"/>.</summary>
+    public ReadOnlySpan<char> Chars => asString is null ? buffer.AsSpan(0, length) : asString.AsSpan();
 
     /// <summary>Height of a line in canvas pixels.</summary>
     public float fontSize = 24f;
@@ -15,4 +31,17 @@ public sealed class Text : UIElement
     public Color color = Color.White;
 
     public TextAlignment alignment = TextAlignment.Center;
+
+    /// <summary>Shows <paramref name="value"/>, copied into a buffer the label keeps, so that a line changing every frame costs no allocation.</summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (buffer.Length < value.Length)
+        {
+            buffer = new char[Math.Max(value.Length, buffer.Length * 2)];
+        }
+
+        value.CopyTo(buffer);
+        length = value.Length;
+        asString = null;
+    }
 }

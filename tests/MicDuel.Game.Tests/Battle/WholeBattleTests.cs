@@ -1,5 +1,6 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Logging;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
@@ -40,5 +41,35 @@ public sealed class WholeBattleTests
 
         Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
         Assert.Equal(["level_start_fixture", "level_failed_fixture"], game.Analytics.Events);
+    }
+
+    [Fact]
+    public void Once_warm_an_auto_played_battle_allocates_nothing_per_frame()
+    {
+        // The same four seconds of taps and holds for both singers, eight times over: the first
+        // rounds warm every pool and list up, the later ones (short of the chart's end) must
+        // allocate nothing.
+        var sections = Enumerable.Range(0, 8).SelectMany(round =>
+        {
+            var at = 1000f + (round * 4000f);
+            return new[]
+            {
+                Opponent((at, 0, 0f), (at + 400f, 1, 300f), (at + 800f, 2, 0f), (at + 1000f, 3, 0f)),
+                Boy((at + 2000f, 0, 0f), (at + 2200f, 1, 0f), (at + 2400f, 2, 400f), (at + 3000f, 3, 0f), (at + 3200f, 3, 0f)),
+            };
+        }).ToArray();
+        using var game = new BattleFixture(OfBpm(150, 2.6f, sections), accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
+        game.StartBattle();
+        game.RunTo(17f);
+
+        // The fixture's recording sink keeps every line; the game's own sinks write without allocating.
+        Log.Enabled = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunTo(29f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.Enabled = true;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, game.Battle.misses);
     }
 }

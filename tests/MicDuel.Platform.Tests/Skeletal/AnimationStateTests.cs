@@ -81,6 +81,27 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void An_entry_handed_out_again_starts_fresh_without_the_old_handlers()
+    {
+        var (skeleton, state) = PuppetFixture.Build();
+        var fired = new List<string>();
+        var first = state.SetAnimation(0, "turn", loop: false)!;
+        first.Complete += _ => fired.Add("first");
+        state.Step(skeleton, 0.9f);
+        state.SetAnimation(0, "idle", loop: true);
+        state.Step(skeleton, 0.1f);
+
+        var again = state.SetAnimation(0, "turn", loop: false)!;
+        state.Step(skeleton, 0.5f);
+
+        Assert.Same(first, again);
+        Assert.True(again.IsCurrent);
+        Assert.Equal(0.5f, again.TrackTime, 3);
+        Assert.Empty(fired);
+        Assert.Equal(45f, skeleton.Bone("head").Rotation, 3);
+    }
+
+    [Fact]
     public void A_completion_handler_can_fall_back_to_a_looping_animation()
     {
         var (skeleton, state) = PuppetFixture.Build();

@@ -63,4 +63,18 @@ public sealed class UIElementTests
         Assert.False(particles.IsPlaying);
         Assert.Equal(2, particles.PlayCount);
     }
+
+    [Fact]
+    public void A_label_written_from_chars_reads_back_as_text_until_a_string_replaces_it()
+    {
+        var label = new SceneObject(new SceneWorld(), "label").AddComponent<Text>();
+        label.SetChars("Score : 10 | Misses : 0 and a longer tail".AsSpan(0, 22));
+        label.SetChars("Score : 20");
+
+        Assert.Equal("Score : 20", label.text);
+        Assert.Equal("Score : 20", label.Chars.ToString());
+
+        label.text = "Accuracy: 100%";
+        Assert.Equal("Accuracy: 100%", label.Chars.ToString());
+    }
 }
