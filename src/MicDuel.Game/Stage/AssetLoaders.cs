@@ -16,7 +16,7 @@ public static class AssetLoaders
     public static void Register(AssetStore assets, string? audioCacheDirectory)
     {
         SongRecordReader.Register(assets);
-        var sprites = new PngSpriteLoader(assets.Root);
+        var sprites = new PngSpriteLoader(assets);
         assets.Register((_, path) => sprites.Load(path));
         assets.Register((store, path) => store.LoadText(path) is { } file ? new SkeletonDataAsset(file.Name, path, store) : null);
         MusicClipLoader.Register(assets, audioCacheDirectory);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using MicDuel.Platform.Assets;
 
 namespace MicDuel.Platform.Graphics;
 
@@ -12,36 +13,30 @@ public sealed class PngSpriteLoader
     private const int HeaderLength = 24;
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private readonly string assetRoot;
+    private readonly AssetStore assets;
     private readonly float pixelsPerUnit;
 
-    /// <param name="assetRoot">The assets folder; asset paths are relative to it.</param>
+    /// <param name="assets">The asset store the PNG files are read through, which keeps every path inside its folder.</param>
     /// <param name="pixelsPerUnit">Given to every sprite loaded.</param>
-    public PngSpriteLoader(string assetRoot, float pixelsPerUnit = 100f)
+    public PngSpriteLoader(AssetStore assets, float pixelsPerUnit = 100f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
-        this.assetRoot = Path.GetFullPath(assetRoot);
+        this.assets = assets;
         this.pixelsPerUnit = pixelsPerUnit;
     }
 
     /// <summary>
     /// The sprite at assets/<paramref name="assetPath"/>.png, named by the asset path; null when the
-    /// file is missing, is not a PNG, or the path leads outside the asset root.
+    /// store cannot give the file (missing, or a path leading outside the asset folder) or it is not a PNG.
     /// </summary>
     public Sprite? Load(string assetPath)
     {
-        var file = Path.GetFullPath(Path.Combine(assetRoot, assetPath + ".png"));
-        if (Path.IsPathRooted(assetPath) || !file.StartsWith(assetRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (assets.LoadBytes(assetPath + ".png") is not { } bytes)
         {
             return null;
         }
 
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        using var stream = File.OpenRead(file);
+        using var stream = new MemoryStream(bytes, writable: false);
         return TryReadSize(stream, out var width, out var height)
             ? new Sprite(assetPath, width, height, pixelsPerUnit)
             : null;

@@ -1,3 +1,4 @@
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
 
 namespace MicDuel.Game.Tests.Content;
@@ -18,7 +19,7 @@ public sealed class ShippedSpriteTests
         "healthbar-frame", "loading-track", "loading-fill",
     ];
 
-    private static readonly PngSpriteLoader Loader = new(AssetRoot());
+    private static readonly PngSpriteLoader Loader = new(new AssetStore(AssetRoot()));
 
     /// <summary>Asset path, then the smallest and largest width and height that fit where it is shown.</summary>
     public static TheoryData<string, int, int, int, int> Sprites()

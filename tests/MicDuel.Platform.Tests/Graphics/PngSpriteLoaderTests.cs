@@ -1,3 +1,4 @@
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
 
 namespace MicDuel.Platform.Tests.Graphics;
@@ -9,7 +10,7 @@ public sealed class PngSpriteLoaderTests
     [Fact]
     public void A_png_becomes_a_sprite_named_by_its_asset_path_with_the_headers_size()
     {
-        var sprite = new PngSpriteLoader(Fixtures, pixelsPerUnit: 50f).Load("sprites/tiny");
+        var sprite = new PngSpriteLoader(new AssetStore(Fixtures), pixelsPerUnit: 50f).Load("sprites/tiny");
 
         Assert.NotNull(sprite);
         Assert.Equal("sprites/tiny", sprite.Name);
@@ -26,7 +27,7 @@ public sealed class PngSpriteLoaderTests
     [InlineData("sprites/../../outside")]
     public void Missing_broken_or_outside_files_give_no_sprite(string assetPath)
     {
-        Assert.Null(new PngSpriteLoader(Fixtures).Load(assetPath));
+        Assert.Null(new PngSpriteLoader(new AssetStore(Fixtures)).Load(assetPath));
     }
 
     [Fact]
