@@ -6,14 +6,11 @@ namespace MicDuel.Platform.Skeletal;
 /// <summary>
 /// A character's skeleton data as an asset: its name and the asset path it is read from. The data
 /// is read and parsed on first use and kept until <see cref="Clear"/>. A missing or broken file logs
-/// one line and gives no data until the asset is cleared. Reads through <paramref name="store"/>, or
-/// without one through a store on the default asset folder.
+/// one line and gives no data until the asset is cleared. Reads through <paramref name="store"/>.
 /// </summary>
-public sealed class SkeletonDataAsset(string name, string path, AssetStore? store = null)
+public sealed class SkeletonDataAsset(string name, string path, AssetStore store)
 {
-    private static readonly Lazy<AssetStore> DefaultStore = new(() => new AssetStore(AssetStore.FindDefaultRoot() ?? "assets"));
-
-    private readonly AssetStore? store = store;
+    private readonly AssetStore store = store;
     private SkeletonData? data;
     private bool attempted;
 
@@ -33,7 +30,7 @@ public sealed class SkeletonDataAsset(string name, string path, AssetStore? stor
 
         attempted = true;
         // The store logs a missing file itself.
-        if ((store ?? DefaultStore.Value).LoadText(Path)?.Text is not { } text)
+        if (store.LoadText(Path)?.Text is not { } text)
         {
             return null;
         }
