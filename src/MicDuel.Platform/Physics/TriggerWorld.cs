@@ -161,6 +161,9 @@ public sealed class TriggerWorld
             pairIndexes.EnsureCapacity(capacity);
             entering.EnsureCapacity(capacity);
             leaving.EnsureCapacity(capacity);
+
+            // The lookup's first run allocates; run it now rather than at the first overlap in play.
+            _ = pairIndexes.ContainsKey(0);
         }
 
         for (var i = 0; i < count; i++)
