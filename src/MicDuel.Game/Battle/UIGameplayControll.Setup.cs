@@ -251,9 +251,15 @@ public sealed partial class UIGameplayControll
     private void FillTimeTexts()
     {
         timeTexts.Clear();
+
+        // Looked up the way a spawn looks up, so that the lookup's first run, which allocates,
+        // happens here and not at the first note.
         foreach (var note in dataSong2.Concat(dataSongOpponent2))
         {
-            timeTexts.TryAdd(note.time, note.time.ToString(CultureInfo.InvariantCulture));
+            if (!timeTexts.TryGetValue(note.time, out _))
+            {
+                timeTexts.Add(note.time, note.time.ToString(CultureInfo.InvariantCulture));
+            }
         }
     }
 

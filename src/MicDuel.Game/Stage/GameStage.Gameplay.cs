@@ -61,7 +61,11 @@ public static partial class GameStage
         characters.girlAnim = BuildCharacter(stage, "Girl", new Vector3(0f, -2.7f, 0f), 1);
         characters.opponentAnim = BuildCharacter(stage, "Opponent", new Vector3(-4.5f, -3f, 0f), 2);
         characters.boyAnim = BuildCharacter(stage, "Boy", new Vector3(4.5f, -3f, 0f), 3);
-        battle.talkPos = StageParts.Child(stage, "TalkPos", new Vector3(0f, 1.5f, 0f)).Transform;
+        var talkPos = StageParts.Child(stage, "TalkPos", new Vector3(0f, 1.5f, 0f));
+
+        // Every judgement pop-up moves under it on its first showing.
+        talkPos.EnsureChildCapacity(PopupPoolSize);
+        battle.talkPos = talkPos.Transform;
         battle.talkSprite =
         [
             StageParts.SpriteOf("sprites/judgement/sick", 512, 200),

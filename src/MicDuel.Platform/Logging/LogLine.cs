@@ -5,6 +5,8 @@ namespace MicDuel.Platform.Logging;
 /// <summary>Text form of an entry for the console and the log file.</summary>
 internal static class LogLine
 {
+    private const int StackLength = 256;
+
     /// <summary>
     /// Writes "[Level] message" as one line; line breaks inside the message are written as \n so
     /// that a file keeps one line per entry. A message without line breaks is written without
@@ -17,19 +19,26 @@ internal static class LogLine
             : message;
         var name = Name(level);
         var length = name.Length + 3 + text.Length;
-        var buffer = ArrayPool<char>.Shared.Rent(length);
+
+        // Short lines are put together on the stack: a pooled array of a size first asked for in
+        // play would be made then.
+        var rented = length > StackLength ? ArrayPool<char>.Shared.Rent(length) : null;
+        var buffer = rented is null ? stackalloc char[StackLength] : rented.AsSpan();
         try
         {
             buffer[0] = '[';
-            name.CopyTo(0, buffer, 1, name.Length);
+            name.CopyTo(buffer[1..]);
             buffer[name.Length + 1] = ']';
             buffer[name.Length + 2] = ' ';
-            text.CopyTo(0, buffer, name.Length + 3, text.Length);
-            writer.WriteLine(buffer.AsSpan(0, length));
+            text.CopyTo(buffer[(name.Length + 3)..]);
+            writer.WriteLine(buffer[..length]);
         }
         finally
         {
-            ArrayPool<char>.Shared.Return(buffer);
+            if (rented is not null)
+            {
+                ArrayPool<char>.Shared.Return(rented);
+            }
         }
     }
 

@@ -150,11 +150,20 @@ public sealed class TriggerWorld
     private void TakeSnapshot()
     {
         var count = live.Count;
-        if (snapshot.Length < count)
+        if (snapshot.Length < nextId)
         {
-            var capacity = Math.Max(count, snapshot.Length * 2);
+            // Sized from every collider ever made (pooled copies register once as their pool fills),
+            // and the overlap lists with them, so that none of these grows during play.
+            var capacity = Math.Max(nextId, snapshot.Length * 2);
             snapshot = new BoxCollider2D[capacity];
             bounds = new Vector4[capacity];
+            pairs.EnsureCapacity(capacity);
+            pairIndexes.EnsureCapacity(capacity);
+            entering.EnsureCapacity(capacity);
+            leaving.EnsureCapacity(capacity);
+
+            // The lookup's first run allocates; run it now rather than at the first overlap in play.
+            _ = pairIndexes.ContainsKey(0);
         }
 
         for (var i = 0; i < count; i++)

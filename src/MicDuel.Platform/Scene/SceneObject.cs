@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<SceneObject> Children => children;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that objects moved here later, in play, do not grow the list.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object's own activation flag.</summary>
@@ -125,7 +128,7 @@ public sealed class SceneObject
     public void SetSiblingIndex(int index)
     {
         var list = Parent is { } parent ? parent.children : Scene.RootList;
-        list.Remove(this);
+        RemoveFrom(list);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
@@ -239,12 +242,26 @@ public sealed class SceneObject
     {
         if (Parent is { } parent)
         {
-            parent.children.Remove(this);
+            RemoveFrom(parent.children);
             Parent = null;
         }
         else
         {
-            Scene.RootList.Remove(this);
+            RemoveFrom(Scene.RootList);
+        }
+    }
+
+    // By reference: the list's own Remove goes through the default comparer, whose first use
+    // allocates, and an object first moved in play would pay for it then.
+    private void RemoveFrom(List<SceneObject> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], this))
+            {
+                list.RemoveAt(i);
+                return;
+            }
         }
     }
 

@@ -10,13 +10,17 @@ namespace MicDuel.Platform.Skeletal;
 /// </summary>
 public sealed class AnimationState(SkeletonData data)
 {
+    // A play in progress, the one replacing it and one retired inside an update.
+    private const int PreparedEntries = 3;
+
     private readonly List<TrackEntry?> tracks = [];
 
     // Entries retired while Update raises events wait for the next Update before they are handed
     // out again, so that a handler running for an entry never sees that object come back as
-    // another play; entries retired at other times are free at once.
-    private readonly Stack<TrackEntry> retired = new();
-    private readonly Stack<TrackEntry> free = new();
+    // another play; entries retired at other times are free at once. Both start with room for a
+    // few entries, and a few entries wait ready, so that the first plays of a battle allocate nothing.
+    private readonly Stack<TrackEntry> retired = new(PreparedEntries);
+    private readonly Stack<TrackEntry> free = Prepare(data);
     private bool updating;
 
     public SkeletonData Data { get; } = data;
@@ -110,6 +114,20 @@ public sealed class AnimationState(SkeletonData data)
         {
             entry?.Animation.Apply(skeleton, entry.AnimationTime);
         }
+    }
+
+    private static Stack<TrackEntry> Prepare(SkeletonData data)
+    {
+        var ready = new Stack<TrackEntry>(PreparedEntries);
+        if (data.Animations.Values.FirstOrDefault() is { } any)
+        {
+            for (var i = 0; i < PreparedEntries; i++)
+            {
+                ready.Push(new TrackEntry(0, any, false));
+            }
+        }
+
+        return ready;
     }
 
     private void Retire(TrackEntry? entry)

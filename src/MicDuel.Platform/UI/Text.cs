@@ -6,7 +6,8 @@ namespace MicDuel.Platform.UI;
 public sealed class Text : UIElement
 {
     // Lines written with SetChars live here; the string form is made only when someone asks for it.
-    private char[] buffer = [];
+    // Room for a usual line up front, so that a line that grows in play does not grow the buffer.
+    private char[] buffer = new char[32];
     private int length;
     private string? asString = string.Empty;
 

@@ -72,4 +72,32 @@ public sealed class WholeBattleTests
         Assert.Equal(0, allocated);
         Assert.Equal(0, game.Battle.misses);
     }
+
+    [Fact]
+    public void From_the_warm_up_point_on_the_first_notes_of_an_auto_played_battle_allocate_nothing()
+    {
+        // Counted as the run summary counts, from two seconds into the song (and short of the
+        // chart's end): the first overlaps, plays, pop-ups, score lines and log lines fall inside.
+        var sections = Enumerable.Range(0, 3).SelectMany(round =>
+        {
+            var at = 2500f + (round * 4000f);
+            return new[]
+            {
+                Opponent((at, 0, 0f), (at + 400f, 1, 300f), (at + 800f, 2, 0f), (at + 1000f, 3, 0f)),
+                Boy((at + 2000f, 0, 0f), (at + 2200f, 1, 0f), (at + 2400f, 2, 400f), (at + 3000f, 3, 0f), (at + 3200f, 3, 0f)),
+            };
+        }).ToArray();
+        using var game = new BattleFixture(OfBpm(150, 2.6f, sections), accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
+        game.StartBattle();
+        game.RunTo(BattleSummary.WarmUpSeconds);
+
+        Log.Enabled = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunTo(11.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.Enabled = true;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, game.Battle.misses);
+    }
 }
