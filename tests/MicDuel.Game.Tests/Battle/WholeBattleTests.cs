@@ -43,15 +43,18 @@ public sealed class WholeBattleTests
         Assert.Equal(["level_start_fixture", "level_failed_fixture"], game.Analytics.Events);
     }
 
-    [Fact]
-    public void Once_warm_an_auto_played_battle_allocates_nothing_per_frame()
+    // The same four seconds of taps and holds for both singers, repeated, counted short of the
+    // chart's end. Warm for 17 s, the later rounds must allocate nothing; counted as the run summary
+    // counts, from the warm-up point (2 s into the song), the first overlaps, plays, pop-ups, score
+    // lines and log lines fall inside and must allocate nothing either.
+    [Theory]
+    [InlineData(8, 1000f, 17f, 29f)]
+    [InlineData(3, 2500f, BattleSummary.WarmUpSeconds, 11.5f)]
+    public void An_auto_played_battle_allocates_nothing_from_its_warm_up_point_on(int rounds, float firstNoteMs, float countFrom, float countTo)
     {
-        // The same four seconds of taps and holds for both singers, eight times over: the first
-        // rounds warm every pool and list up, the later ones (short of the chart's end) must
-        // allocate nothing.
-        var sections = Enumerable.Range(0, 8).SelectMany(round =>
+        var sections = Enumerable.Range(0, rounds).SelectMany(round =>
         {
-            var at = 1000f + (round * 4000f);
+            var at = firstNoteMs + (round * 4000f);
             return new[]
             {
                 Opponent((at, 0, 0f), (at + 400f, 1, 300f), (at + 800f, 2, 0f), (at + 1000f, 3, 0f)),
@@ -60,40 +63,12 @@ public sealed class WholeBattleTests
         }).ToArray();
         using var game = new BattleFixture(OfBpm(150, 2.6f, sections), accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
         game.StartBattle();
-        game.RunTo(17f);
+        game.RunTo(countFrom);
 
         // The fixture's recording sink keeps every line; the game's own sinks write without allocating.
         Log.Enabled = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunTo(29f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Log.Enabled = true;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(0, game.Battle.misses);
-    }
-
-    [Fact]
-    public void From_the_warm_up_point_on_the_first_notes_of_an_auto_played_battle_allocate_nothing()
-    {
-        // Counted as the run summary counts, from two seconds into the song (and short of the
-        // chart's end): the first overlaps, plays, pop-ups, score lines and log lines fall inside.
-        var sections = Enumerable.Range(0, 3).SelectMany(round =>
-        {
-            var at = 2500f + (round * 4000f);
-            return new[]
-            {
-                Opponent((at, 0, 0f), (at + 400f, 1, 300f), (at + 800f, 2, 0f), (at + 1000f, 3, 0f)),
-                Boy((at + 2000f, 0, 0f), (at + 2200f, 1, 0f), (at + 2400f, 2, 400f), (at + 3000f, 3, 0f), (at + 3200f, 3, 0f)),
-            };
-        }).ToArray();
-        using var game = new BattleFixture(OfBpm(150, 2.6f, sections), accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
-        game.StartBattle();
-        game.RunTo(BattleSummary.WarmUpSeconds);
-
-        Log.Enabled = false;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunTo(11.5f);
+        game.RunTo(countTo);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Log.Enabled = true;
 
