@@ -1,10 +1,12 @@
-using MicDuel.Game.Screens;
-
 namespace MicDuel.Game.Battle;
 
 // Pausing and resuming, and the first steps of the loss and the win.
 public sealed partial class UIGameplayControll
 {
+    // Named when the battle starts, so that its last frame allocates nothing.
+    private string passedEvent = "";
+    private string failedEvent = "";
+
     /// <summary>"running", then "won" once the win sequence starts or "lost" once the battle is lost.</summary>
     public string Outcome { get; private set; } = BattleOutcome.Running;
 
@@ -55,15 +57,20 @@ public sealed partial class UIGameplayControll
         isSAO = false;
         ObjectPooler.Instance?.PauseVelocityArrow();
         Outcome = BattleOutcome.Lost;
-        SendEvent("level_failed_" + OutcomeSongName());
+        SendEvent(failedEvent);
     }
 
     /// <summary>Both sides have spawned their last arrow: the win sequence starts with the pass event.</summary>
     public void WinGame()
     {
         Outcome = BattleOutcome.Won;
-        SendEvent("level_passed_" + OutcomeSongName());
+        SendEvent(passedEvent);
     }
 
-    private static string OutcomeSongName() => SongAssetName(UIControll.Ins!.currentSongIndex).Replace('-', '_');
+    private void NameOutcomeEvents()
+    {
+        var song = SongAssetName(Screens.currentSongIndex).Replace('-', '_');
+        passedEvent = "level_passed_" + song;
+        failedEvent = "level_failed_" + song;
+    }
 }

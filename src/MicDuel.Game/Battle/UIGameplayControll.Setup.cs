@@ -190,6 +190,7 @@ public sealed partial class UIGameplayControll
         isSA = true;
         isSAO = true;
         GamePlayParent?.SetActive(true);
+        NameOutcomeEvents();
         StartCoroutine(PlayAudio(i));
         UILoadingControll.Ins?.SceneObject.SetActive(false);
         SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
@@ -218,6 +219,7 @@ public sealed partial class UIGameplayControll
         isSA = true;
         isSAO = true;
         GamePlayParent?.SetActive(true);
+        NameOutcomeEvents();
         StartCoroutine(PlayAudio(i));
         return true;
     }

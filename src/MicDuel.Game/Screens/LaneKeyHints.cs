@@ -4,7 +4,10 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Screens;
 
-/// <summary>Shows which key plays which lane over the lane buttons, in the first battle of a run until the player's first hit.</summary>
+/// <summary>
+/// Shows which key plays which lane over the lane buttons, in the first battle of a run until the
+/// player's first hit, or until that battle ends without one.
+/// </summary>
 public sealed class LaneKeyHints : Component
 {
     /// <summary>One label per lane, left to right.</summary>
@@ -27,6 +30,14 @@ public sealed class LaneKeyHints : Component
         if (done)
         {
             SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (UIGameplayControll.Ins is { } battle && battle.Outcome != BattleOutcome.Running)
+        {
+            Finish();
         }
     }
 

@@ -78,4 +78,18 @@ public sealed class FlowTests
         Assert.False(hints.SceneObject.ActiveInHierarchy);
         Assert.Equal(["D", "F", "J", "K"], hints.labels.Select(l => l.text));
     }
+
+    [Fact]
+    public void The_lane_keys_go_when_the_first_battle_is_lost_before_any_hit()
+    {
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        var hints = game.Scene.Roots.Single(r => r.Name == "GamePlayUI").GetComponentInChildren<LaneKeyHints>()!;
+        game.StartBattle();
+        game.RunTo(4.5f);
+        game.Battle.PlusSlider(-100f);
+        game.Frames(1);
+
+        Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
+        Assert.False(hints.SceneObject.ActiveInHierarchy);
+    }
 }
