@@ -72,7 +72,7 @@ internal static class Program
             return 0;
         }
 
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency };
         var battleFrames = new FrameStats();
         var audioDrift = 0f;
         window.FrameShown += seconds =>

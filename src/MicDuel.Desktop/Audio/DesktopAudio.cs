@@ -18,13 +18,13 @@ internal static class DesktopAudio
     /// Returns a <see cref="RaylibAudioDevice"/> (which the caller disposes) or, when no audio
     /// device opens, a <see cref="SilentAudioDevice"/> on <paramref name="clock"/> after writing one
     /// line to <paramref name="warnings"/>. <paramref name="openRaylib"/> replaces raylib's own
-    /// opening in tests.
+    /// opening in tests; <paramref name="outputLatency"/> is the sound system's, in seconds.
     /// </summary>
-    public static IAudioDevice Open(FrameTime clock, TextWriter warnings, Func<bool>? openRaylib = null)
+    public static IAudioDevice Open(FrameTime clock, TextWriter warnings, Func<bool>? openRaylib = null, float outputLatency = 0f)
     {
         if ((openRaylib ?? OpenRaylib)())
         {
-            return new RaylibAudioDevice();
+            return new RaylibAudioDevice(outputLatency);
         }
 
         warnings.WriteLine("WARNING: no audio device could be opened; the game runs without sound.");

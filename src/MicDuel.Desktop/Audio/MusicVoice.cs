@@ -37,6 +37,10 @@ internal sealed unsafe class MusicVoice : RaylibVoice
 
     // Where the game clock says the stream should be, and the correction under way, if any.
     private float expected;
+
+    // Set where the stream was started, moved or resumed during the frame: the sound goes on from
+    // there at the frame's own time, so the frame's game time must not count towards it.
+    private bool placedThisFrame;
     private float heldAt = -1f;
     private float settling;
 
@@ -108,7 +112,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
 
     public override void Play(float fromSeconds)
     {
-        Raylib.StopMusicStream(music);
+        Rewind();
         Raylib.PlayMusicStream(music);
         if (fromSeconds > 0)
         {
@@ -118,6 +122,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         paused = false;
         heldAt = -1f;
         expected = fromSeconds;
+        placedThisFrame = true;
         settling = fromSeconds > 0 ? SeekSettleSeconds : 0f;
         // Fill the stream's buffers now so that the sound starts with the next mix, not a frame later.
         Raylib.UpdateMusicStream(music);
@@ -145,12 +150,13 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         {
             Raylib.ResumeMusicStream(music);
             paused = false;
+            placedThisFrame = true;
         }
     }
 
     public override void Stop()
     {
-        Raylib.StopMusicStream(music);
+        Rewind();
         paused = false;
         heldAt = -1f;
     }
@@ -161,6 +167,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         {
             Raylib.SeekMusicStream(music, seconds);
             expected = seconds;
+            placedThisFrame = true;
             settling = SeekSettleSeconds;
         }
     }
@@ -173,7 +180,9 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     /// </summary>
     public void Follow(float gameSeconds)
     {
-        if (loop || paused || !IsPlaying)
+        var placed = placedThisFrame;
+        placedThisFrame = false;
+        if (placed || loop || paused || !IsPlaying)
         {
             return;
         }
@@ -212,13 +221,35 @@ internal sealed unsafe class MusicVoice : RaylibVoice
 
     public override void Update()
     {
-        Raylib.UpdateMusicStream(music);
+        // Raylib would refill a stopped stream's buffers and count them as played, so that the next
+        // start plays half a second of sound twice; only a playing stream needs its buffers topped up.
+        if (Raylib.IsMusicStreamPlaying(music))
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+
         StopAtClipEnd();
     }
 
     public override void Dispose() => Raylib.UnloadMusicStream(music);
 
     protected override void ApplyGain(float gain) => Raylib.SetMusicVolume(music, gain);
+
+    // Stops the stream and sends it to the clip's start with empty buffers. Raylib clears a stream's
+    // buffers only when it stops one that is playing, not a paused one, whose queued sound would
+    // then come first at the next start: that one is opened afresh.
+    private void Rewind()
+    {
+        if (paused || IsHeld)
+        {
+            Raylib.UnloadMusicStream(music);
+            Open();
+        }
+        else
+        {
+            Raylib.StopMusicStream(music);
+        }
+    }
 
     private void Open()
     {

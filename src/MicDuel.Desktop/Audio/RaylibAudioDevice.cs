@@ -9,12 +9,14 @@ namespace MicDuel.Desktop.Audio;
 /// sounds. Needs an open raylib audio device (see <see cref="DesktopAudio.Open"/>); disposing it
 /// frees every voice and closes the raylib device.
 /// </summary>
-internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice(float outputLatency) : IAudioDevice, IDisposable
 {
     private readonly Dictionary<VoiceId, RaylibVoice> voices = [];
     private readonly Dictionary<AudioClip, OneShotRing> oneShots = new(ReferenceEqualityComparer.Instance);
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private int nextId = 1;
+
+    public float OutputLatency => outputLatency;
 
     public VoiceId CreateVoice(AudioClip clip)
     {

@@ -39,6 +39,7 @@ internal sealed class DesktopHost : IDisposable
             DataDirectory,
             new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")));
         KeyBindings = ReadKeyBindings(Services.Preferences);
+        AudioLatency = AudioLatencySetting.Read(Services.Preferences);
     }
 
     public string DataDirectory { get; }
@@ -46,6 +47,9 @@ internal sealed class DesktopHost : IDisposable
     public GameServices Services { get; }
 
     public KeyBindings KeyBindings { get; }
+
+    /// <summary>The sound output latency in seconds (see <see cref="AudioLatencySetting"/>).</summary>
+    public float AudioLatency { get; }
 
     public string AssetRoot => Services.Assets.Root;
 

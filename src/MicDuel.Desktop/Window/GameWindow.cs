@@ -17,6 +17,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
+    /// <summary>Seconds the sound system holds sound before it is heard.</summary>
+    public float AudioLatency { get; init; }
+
     /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
     public event Action<double>? FrameShown;
 
@@ -38,7 +41,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 ToggleFullscreen();
             }
 
-            var audio = DesktopAudio.Open(scene.Time, Console.Error);
+            var audio = DesktopAudio.Open(scene.Time, Console.Error, outputLatency: AudioLatency);
             Log.Info($"Audio: {audio.GetType().Name}.");
             scene.Audio.Device = audio;
             try

@@ -33,6 +33,16 @@ public sealed class AudioGamePlay : Singleton<AudioGamePlay>
         audioLyrics!.Play();
     }
 
+    /// <summary>Starts both tracks afresh at <paramref name="seconds"/>, in the same frame.</summary>
+    public void PlayAudioGamePlayAt(float seconds)
+    {
+        audioBeast!.Stop();
+        audioLyrics!.Stop();
+        audioBeast.time = seconds;
+        audioLyrics.time = seconds;
+        PlayAudioGamePlay();
+    }
+
     public void PauseAudioGamePlay()
     {
         audioBeast!.Pause();

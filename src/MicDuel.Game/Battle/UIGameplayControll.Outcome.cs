@@ -41,10 +41,10 @@ public sealed partial class UIGameplayControll
     {
         AudioManager.Ins?.PlayAudio("click");
         PauseUI?.SetActive(false);
-        AudioGameplayControll.Ins?.ResumeAudioGame();
         isPlayGame = true;
         isSA = true;
         isSAO = true;
+        AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }
 

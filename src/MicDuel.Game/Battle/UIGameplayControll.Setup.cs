@@ -15,7 +15,8 @@ namespace MicDuel.Game.Battle;
 // audio start two seconds into the battle.
 public sealed partial class UIGameplayControll
 {
-    private static readonly WaitForSeconds AudioDelay = new(2f);
+    // The battle clock reads a hair under a whole step after adding up float steps.
+    private const float ClockTolerance = 1e-4f;
 
     // Every note's time text is written once at set-up, so that spawning allocates nothing.
     private readonly Dictionary<float, string> timeTexts = [];
@@ -279,10 +280,13 @@ public sealed partial class UIGameplayControll
         }
     }
 
+    // The song begins when the battle clock reaches 0, two seconds in; the tracks start early by
+    // the sound system's latency so that it is heard then.
     private IEnumerator PlayAudio(int i)
     {
-        yield return AudioDelay;
-        AudioGameplayControll.Ins?.PlayAudioGame(i);
+        var latency = AudioGameplayControll.Ins?.OutputLatency ?? 0f;
+        yield return new WaitUntil(() => SongClock + latency >= -ClockTolerance);
+        AudioGameplayControll.Ins?.PlayAudioGame(i, SongClock);
         isMoveCam = true;
     }
 }

@@ -45,6 +45,12 @@ public interface IAudioDevice
     /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/>, over any sound already playing, itself included.</summary>
     void PlayOneShot(AudioClip clip, float volume);
 
+    /// <summary>
+    /// Seconds from a voice's sound leaving the device to its being heard (the sound system's
+    /// buffers). Music that must be heard on a clock starts this much early.
+    /// </summary>
+    float OutputLatency => 0f;
+
     /// <summary>Once per frame: feeds the streams.</summary>
     void Update();
 }

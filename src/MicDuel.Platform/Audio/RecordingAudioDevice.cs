@@ -18,6 +18,8 @@ public sealed class RecordingAudioDevice(FrameTime clock) : IAudioDevice
 
     public IReadOnlyList<string> Calls => calls;
 
+    public float OutputLatency { get; set; }
+
     /// <summary>One-shots started and not yet at their end on the game clock.</summary>
     public int OneShotsPlaying => oneShots.Count(shot => clock.Time - shot.StartedAt < shot.Clip.LengthSeconds);
 

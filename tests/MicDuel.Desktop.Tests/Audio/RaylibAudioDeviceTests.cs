@@ -86,6 +86,46 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         Assert.InRange(beatAt - expected, -0.017, 0.017);
     }
 
+    // The clip: clicks at 0.3 s and 0.9 s. A stream that starts with sound left in its buffers
+    // plays that first, which shows as a click too many or out of place.
+    [SkippableTheory]
+    [InlineData("updated while stopped")]
+    [InlineData("paused, then stopped")]
+    public void A_stream_started_again_plays_its_clip_from_the_beginning_and_nothing_before_it(string before)
+    {
+        Skip.IfNot(sink.Available, sink.Reason);
+        var clicks = Clicks("clicks", 2.0, 0.3, 0.9);
+
+        AudioClip recorded;
+        using (var recording = new MonitorRecording(sink))
+        {
+            using (var device = OpenRaylib())
+            {
+                var voice = device.CreateVoice(clicks);
+                if (before == "paused, then stopped")
+                {
+                    device.Play(voice, 0);
+                    RunFrames(device, 0.5);
+                    device.Pause(voice);
+                    RunFrames(device, 0.3);
+                    device.Stop(voice);
+                }
+
+                RunFrames(device, 0.5);
+                device.Play(voice, 0);
+                RunFrames(device, 1.5);
+            }
+
+            recorded = recording.Finish();
+        }
+
+        var onsets = ToneMeasure.Onsets(recorded);
+        output.WriteLine($"{before}: clicks at {string.Join(", ", onsets.Select(o => o.ToString("0.000")))} s");
+        var restarted = before == "paused, then stopped" ? onsets.Skip(1).ToList() : onsets;
+        Assert.Equal(2, restarted.Count);
+        Assert.InRange(restarted[1] - restarted[0], 0.59, 0.61);
+    }
+
     [SkippableFact]
     public void After_a_stall_the_music_waits_for_the_game_clock_and_both_tracks_stay_in_step()
     {
@@ -144,6 +184,21 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         }
 
         device.Update();
+    }
+
+    private static AudioClip Clicks(string name, double seconds, params double[] at)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        foreach (var start in at)
+        {
+            var first = (int)(start * Rate);
+            for (var i = 0; i < Rate / 100; i++)
+            {
+                samples[first + i] = 0.8f * (float)Math.Sin(2 * Math.PI * 1000 * i / Rate);
+            }
+        }
+
+        return AudioClip.FromFloat(name, Rate, 1, samples, streamed: true);
     }
 
     private static AudioClip Sine(string name, double hertz, float amplitude, double seconds, bool streamed)

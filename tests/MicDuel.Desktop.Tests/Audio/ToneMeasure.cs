@@ -20,6 +20,29 @@ internal static class ToneMeasure
         return null;
     }
 
+    /// <summary>Seconds into <paramref name="clip"/> of every rise above <paramref name="threshold"/> after at least <paramref name="quietSeconds"/> below it.</summary>
+    public static IReadOnlyList<double> Onsets(AudioClip clip, float threshold = 0.05f, double quietSeconds = 0.1)
+    {
+        var samples = clip.Pcm16Samples.Span;
+        var quiet = (int)(quietSeconds * clip.SampleRate);
+        var onsets = new List<double>();
+        var lastLoud = -quiet;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (Math.Abs(samples[i] / 32768f) > threshold)
+            {
+                if (i - lastLoud >= quiet)
+                {
+                    onsets.Add(i / (double)clip.SampleRate);
+                }
+
+                lastLoud = i;
+            }
+        }
+
+        return onsets;
+    }
+
     /// <summary>Root mean square, full scale 1, of the window.</summary>
     public static double Rms(AudioClip clip, double fromSeconds, double seconds)
     {

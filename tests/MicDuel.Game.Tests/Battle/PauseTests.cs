@@ -62,6 +62,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Resume_starts_both_tracks_where_the_battle_clock_stands_plus_the_output_latency()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        game.Audio.OutputLatency = 0.05f;
+        game.RunTo(5f);
+        var audio = AudioGamePlay.Ins!;
+        game.Battle.PauseGame();
+        game.Frames(50);
+
+        game.Battle.ResumeGame();
+        Assert.Equal(game.Battle.SongClock + 0.05f, audio.audioBeast!.time, 3);
+        game.Frames(10);
+
+        Assert.Equal(game.Battle.SongClock + 0.05f, audio.audioBeast.time, 3);
+        Assert.Equal(audio.audioBeast.time, audio.audioLyrics!.time, 3);
+    }
+
+    [Fact]
     public void The_pause_key_presses_the_pause_button_and_while_paused_the_resume_button()
     {
         using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));

@@ -46,6 +46,29 @@ public sealed class SchedulingTests
         Assert.True(game.Battle.isMoveCam);
     }
 
+    // latency 0.05 s: at step 98 the clock reads -0.04 and will be heard at 0.01
+    [Theory]
+    [InlineData(0f, 100, 0f)]
+    [InlineData(0.05f, 98, 0.01f)]
+    [InlineData(0.1f, 95, 0f)]
+    public void With_an_output_latency_the_tracks_start_that_much_early_where_the_clock_will_be_when_heard(float latency, int step, float position)
+    {
+        using var game = new BattleFixture(Of(Boy((1000f, 0, 0f), (5000f, 1, 0f))));
+        game.Record.beast = AudioClip("beat");
+        game.Record.lyrics = AudioClip("vocal");
+        game.Audio.OutputLatency = latency;
+        game.StartBattle();
+        while (!game.Audio.Calls.Any(c => c.StartsWith("play beat", StringComparison.Ordinal)) && game.StepsSinceStart < 200)
+        {
+            game.Frames(1);
+        }
+
+        var audio = AudioGamePlay.Ins!;
+        Assert.Equal(step, game.StepsSinceStart);
+        Assert.Equal(position, audio.audioBeast!.time, 3);
+        Assert.Equal(position, audio.audioLyrics!.time, 3);
+    }
+
     [Fact]
     public void Two_boy_notes_ten_milliseconds_apart_spawn_one_step_apart()
     {
