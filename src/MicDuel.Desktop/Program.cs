@@ -73,6 +73,12 @@ internal static class Program
         }
 
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency };
+        var clockLog = new BattleClockLog();
+        if (options.SyncLog is not null)
+        {
+            clockLog.Attach(window);
+        }
+
         var battleFrames = new FrameStats();
         var audioDrift = 0f;
         window.FrameShown += seconds =>
@@ -95,6 +101,11 @@ internal static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
         });
+        if (options.SyncLog is { } syncLog)
+        {
+            clockLog.Write(syncLog);
+        }
+
         if (battleFrames.Count > 0)
         {
             Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms; {GC.CollectionCount(0)} collections of the young generation in the run.");

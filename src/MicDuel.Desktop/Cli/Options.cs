@@ -46,6 +46,9 @@ internal sealed record Options
 
     public bool BenchRender { get; init; }
 
+    /// <summary>Where to write the battle clock of every frame, for measuring the music against it.</summary>
+    public string? SyncLog { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -75,6 +78,7 @@ internal sealed record Options
                 "--preview" => options with { Preview = Value() },
                 "--fixture" => options with { Fixture = Value() },
                 "--bench-render" => options with { BenchRender = true },
+                "--sync-log" => options with { SyncLog = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };
@@ -105,6 +109,11 @@ internal sealed record Options
         if (options.Headless && options.BenchRender)
         {
             throw new OptionsException("--bench-render needs a window; drop --headless.");
+        }
+
+        if (options.Headless && options.SyncLog is not null)
+        {
+            throw new OptionsException("--sync-log needs a window and its sound; drop --headless.");
         }
 
         if (atGiven && options.ScreenshotPath is null)

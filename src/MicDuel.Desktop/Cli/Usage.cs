@@ -25,6 +25,8 @@ internal static class Usage
           --fixture NAME        show a built-in test scene: sprite, skeleton, widgets, motion, input,
                                 focus, bench
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
+          --sync-log PATH       write each battle frame's clock to PATH, to measure the music
+                                against (see README, "audio without a sound card")
           --help                show this text
 
         Exit codes: 0 done, 2 bad command line.

@@ -20,6 +20,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     /// <summary>Seconds the sound system holds sound before it is heard.</summary>
     public float AudioLatency { get; init; }
 
+    /// <summary>
+    /// Raised after each frame's game step with the <see cref="System.Diagnostics.Stopwatch"/>
+    /// timestamp at which the frame's time was read: the moment the scene now stands at.
+    /// </summary>
+    public event Action<long>? Ticked;
+
     /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
     public event Action<double>? FrameShown;
 
@@ -90,6 +96,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Poll(scene, letterbox.ToCanvas);
+                var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
                 if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)
                 {
@@ -98,6 +105,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 
                 scene.Tick(frame);
                 drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(frame) ?? 0f;
+                Ticked?.Invoke(readAt);
 
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(CanvasBackground);

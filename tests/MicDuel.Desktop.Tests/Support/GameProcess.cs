@@ -19,7 +19,7 @@ internal sealed class GameProcess : IDisposable
 
     private readonly ScratchDirectory data = new();
 
-    private GameProcess(IReadOnlyList<string> args, string? unsetVariable = null)
+    private GameProcess(IReadOnlyList<string> args, string? unsetVariable = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "MicDuel"))
         {
@@ -35,6 +35,11 @@ internal sealed class GameProcess : IDisposable
         if (unsetVariable is not null)
         {
             start.Environment.Remove(unsetVariable);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         if (!args.Contains("--data-dir"))
@@ -83,6 +88,9 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(params string[] args) => new(args);
 
+    /// <summary>Starts the program with <paramref name="environment"/> added to the test's own.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args) => new(args, environment: environment);
+
     /// <summary>Runs to the end and returns the exit code.</summary>
     public static (int ExitCode, GameProcess Process) Run(params string[] args)
     {
@@ -97,9 +105,11 @@ internal sealed class GameProcess : IDisposable
         return (game.WaitForExit(), game);
     }
 
-    public int WaitForExit()
+    public int WaitForExit() => WaitForExit(Patience);
+
+    public int WaitForExit(TimeSpan patience)
     {
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience))
         {
             throw new TimeoutException($"MicDuel did not exit. Errors: {Errors}");
         }

@@ -1,0 +1,31 @@
+using System.Globalization;
+using MicDuel.Desktop.Window;
+using MicDuel.Game.Battle;
+
+namespace MicDuel.Desktop.Bench;
+
+/// <summary>
+/// The --sync-log lines: for every frame in which the battle runs and its beat track plays, the
+/// Stopwatch timestamp (nanoseconds of the monotonic clock) the frame stands at, the battle clock
+/// and the beat track's position, both in seconds. A recording of the sound output, timed on the
+/// same clock, then shows how far what is heard is from the battle clock.
+/// </summary>
+internal sealed class BattleClockLog
+{
+    private readonly List<(long At, float Clock, float Beat)> frames = new(8192);
+
+    public void Attach(GameWindow window) => window.Ticked += Add;
+
+    public void Write(string path) =>
+        File.WriteAllLines(path, frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{NanosecondsOf(f.At)} {f.Clock:F5} {f.Beat:F5}")));
+
+    private static long NanosecondsOf(long timestamp) => (long)(timestamp * (1e9 / System.Diagnostics.Stopwatch.Frequency));
+
+    private void Add(long at)
+    {
+        if (UIGameplayControll.Ins is { isPlayGame: true } battle && AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
+        {
+            frames.Add((at, battle.SongClock, beat.time));
+        }
+    }
+}
