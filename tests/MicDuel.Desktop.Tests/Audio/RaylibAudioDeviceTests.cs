@@ -135,11 +135,13 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         var beat = device.CreateVoice(Sine("beat", 220, 0.25f, 6, streamed: true));
         var lyrics = device.CreateVoice(Sine("lyrics", 330, 0.25f, 6, streamed: true));
         var game = new GameLoop(device);
-        device.Play(beat, 0);
-        device.Play(lyrics, 0);
 
         // run 1 s | stall 0.4 s (the game gets 0.1 s of it) | run 1.5 s
-        game.Run(1.0);
+        game.Run(1.0, () =>
+        {
+            device.Play(beat, 0);
+            device.Play(lyrics, 0);
+        });
         Thread.Sleep(400);
         game.Run(1.5);
         var beatAt = device.GetPosition(beat);
@@ -212,7 +214,10 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         return AudioClip.FromFloat(name, Rate, 1, samples, streamed);
     }
 
-    /// <summary>The window's loop in small: capped frame times eased towards the music, which follows them.</summary>
+    /// <summary>
+    /// The window's loop in small: capped frame times eased towards the music, which follows them.
+    /// <see cref="Seconds"/> is the game time since the frame <see cref="Run"/>'s first step ran in.
+    /// </summary>
     private sealed class GameLoop(RaylibAudioDevice device)
     {
         private readonly FrameClock clock = new();
@@ -221,7 +226,8 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
 
         public double Seconds { get; private set; }
 
-        public void Run(double seconds)
+        /// <summary>Runs frames for <paramref name="seconds"/>; <paramref name="firstStep"/> runs inside the first, as a scene's tick would.</summary>
+        public void Run(double seconds, Action? firstStep = null)
         {
             var until = real.Elapsed.TotalSeconds + seconds;
             clock.Next(real.Elapsed.TotalSeconds - Frame);
@@ -230,6 +236,13 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
                 Thread.Sleep(15);
                 var frame = AudioClockEasing.Ease(clock.Next(real.Elapsed.TotalSeconds), drift);
                 Seconds += frame;
+                if (firstStep is not null)
+                {
+                    firstStep();
+                    firstStep = null;
+                    Seconds = 0;
+                }
+
                 drift = device.Follow(frame);
                 device.Update();
             }
