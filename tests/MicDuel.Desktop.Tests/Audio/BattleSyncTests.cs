@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using MicDuel.Desktop.Tests.Support;
 using MicDuel.Desktop.Tests.Window;
@@ -8,7 +9,8 @@ namespace MicDuel.Desktop.Tests.Audio;
 
 /// <summary>
 /// A whole battle in the real window, its sound recorded from the null sink and matched against
-/// the song: what is heard must stay on the battle clock from the first beat to the last.
+/// the song: what is heard must stay on the battle clock from the first beat to the last, across a
+/// pause by the pause key too.
 /// </summary>
 public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper output) : IClassFixture<NullSinkSession>
 {
@@ -28,6 +30,7 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
             using var game = GameProcess.Start(
                 sink.ChildEnvironment,
                 "--data-dir", data.Path, "--song", "tutorial", "--difficulty", "easy", "--autoplay", "--frames", "5400", "--sync-log", clockLog);
+            PauseOnceAfterTwentySeconds(game);
             Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(4)));
             recorded = recording.Finish();
         }
@@ -43,9 +46,27 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
         }
 
         Assert.True(clock[^1].Clock > 70, "the battle did not run to its end");
+        Assert.Contains(clock.Zip(clock.Skip(1)), pair => pair.Second.AtNs - pair.First.AtNs > 1e9);
         Assert.True(good.Count >= offsets.Count / 2, "most of the song was not heard where the battle clock stood");
         Assert.InRange(good[good.Count / 2], -OneFrameMs / 2, OneFrameMs / 2);
         Assert.InRange(good[^1] - good[0], 0, OneFrameMs);
+    }
+
+    // The battle starts with its clock at -2 s; twenty seconds into the song Esc pauses it for a second.
+    private static void PauseOnceAfterTwentySeconds(GameProcess game)
+    {
+        var window = game.WindowId();
+        var waited = Stopwatch.StartNew();
+        while (!game.Errors.Contains("level_start_tutorial", StringComparison.Ordinal))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the battle did not start");
+            Thread.Sleep(10);
+        }
+
+        Thread.Sleep(TimeSpan.FromSeconds(22));
+        Xdotool.TapKey(window, "Escape");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Xdotool.TapKey(window, "Escape");
     }
 
     private static (long AtNs, double Clock) ClockLine(string line)
