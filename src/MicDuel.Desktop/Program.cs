@@ -73,16 +73,23 @@ internal static class Program
         }
 
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
-        var battleFrames = new FrameStats();
+        var battleFrames = new BattleFrames();
         var audioDrift = 0f;
         window.FrameShown += seconds =>
         {
             if (UIGameplayControll.Ins is not { isPlayGame: true } battle)
             {
+                battleFrames.Stopped();
                 return;
             }
 
-            battleFrames.Add(seconds);
+            // At its first playing frame the battle still holds every note it will spawn.
+            if (battleFrames.Densest is null)
+            {
+                battleFrames.Start(battle.dataSong2.Concat(battle.dataSongOpponent2).Where(note => note.type is >= 0 and <= 7).Select(note => note.time / 1000f));
+            }
+
+            battleFrames.Add(seconds, battle.SongClock, GC.CollectionCount(0));
             if (AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
             {
                 audioDrift = Math.Max(audioDrift, Math.Abs(beat.time - battle.SongClock));
@@ -94,11 +101,21 @@ internal static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
+            Until = options.BenchBattle ? () => battleFrames.Ended : null,
         });
-        if (battleFrames.Count > 0)
+        if (battleFrames.Battle.Count > 0)
         {
-            Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms; {GC.CollectionCount(0)} collections of the young generation in the run.");
+            foreach (var line in battleFrames.Describe())
+            {
+                Log.Info(line);
+            }
+
             Log.Info($"Battle audio: the beat track was at most {audioDrift * 1000:F1} ms from the battle clock.");
+        }
+
+        if (options.BenchBattle)
+        {
+            Console.WriteLine(battleFrames.ToJson(options.Song!, options.Difficulty ?? "normal").ToJsonString());
         }
 
         return exit;

@@ -46,6 +46,9 @@ internal sealed record Options
 
     public bool BenchRender { get; init; }
 
+    /// <summary>Auto-play the battle of <see cref="Song"/>, print its frame figures and exit.</summary>
+    public bool BenchBattle { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -75,6 +78,7 @@ internal sealed record Options
                 "--preview" => options with { Preview = Value() },
                 "--fixture" => options with { Fixture = Value() },
                 "--bench-render" => options with { BenchRender = true },
+                "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };
@@ -105,6 +109,16 @@ internal sealed record Options
         if (options.Headless && options.BenchRender)
         {
             throw new OptionsException("--bench-render needs a window; drop --headless.");
+        }
+
+        if (options.BenchBattle && (options.Headless || options.ScreenshotPath is not null || options.FrameTime is not null))
+        {
+            throw new OptionsException("--bench-battle times the real window: drop --headless, --screenshot and --frame-time.");
+        }
+
+        if (options.BenchBattle && options.Song is null)
+        {
+            throw new OptionsException("--bench-battle needs --song NAME.");
         }
 
         if (atGiven && options.ScreenshotPath is null)

@@ -25,6 +25,8 @@ internal static class Usage
           --fixture NAME        show a built-in test scene: sprite, skeleton, widgets, motion, input,
                                 focus, bench
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
+          --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
+                                print its frame figures, and those of its densest 8 s, as JSON
           --help                show this text
 
         Exit codes: 0 done, 2 bad command line.

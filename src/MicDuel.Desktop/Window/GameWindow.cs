@@ -119,7 +119,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 var now = Raylib.GetTime();
                 FrameShown?.Invoke(now - previous);
                 previous = now;
-                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds)
+                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds || limits.Until?.Invoke() == true)
                 {
                     break;
                 }
