@@ -17,6 +17,10 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
+    // A thread put to sleep on a busy machine can wake a millisecond or more late: the wait sleeps
+    // to within this much of the frame's end and spins the rest.
+    private const double SpinSeconds = 0.002;
+
     /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
     public event Action<double>? FrameShown;
 
@@ -32,7 +36,6 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
             if (fullscreen)
             {
                 ToggleFullscreen();
@@ -56,6 +59,20 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         }
     }
 
+    private static void WaitUntil(double end)
+    {
+        var sleep = end - Raylib.GetTime() - SpinSeconds;
+        if (sleep > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+        }
+
+        while (Raylib.GetTime() < end)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+
     private static void ToggleFullscreen() =>
         // Borderless fullscreen at the desktop's resolution: switching the monitor's video mode
         // would disturb the rest of the desktop for no gain in a 2D game.
@@ -71,6 +88,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var clock = new FrameClock();
+        var pacer = new FramePacer();
         var drift = 0f;
         var focus = new FocusWatcher(scene.Application);
         var started = Raylib.GetTime();
@@ -114,7 +132,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     return 1;
                 }
 
-                Raylib.EndDrawing();
+                // EndDrawing's own steps, with the wait for the frame's end between the swap and the
+                // input poll (where raylib waits), so that the frame takes input up to its start.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                WaitUntil(pacer.Due(Raylib.GetTime()));
+                Raylib.PollInputEvents();
 
                 var now = Raylib.GetTime();
                 FrameShown?.Invoke(now - previous);
