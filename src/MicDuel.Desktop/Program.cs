@@ -8,6 +8,8 @@ using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Desktop.Window;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
@@ -30,6 +32,12 @@ internal static class Program
             if (options.Preview is { } preview && !PreviewCast.Names.Contains(preview))
             {
                 throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
+            }
+
+            if (options.BenchBattle && BattleSongs() is var songs && !songs.Contains(options.Song!))
+            {
+                // Without its battle the bench would wait for ever.
+                throw new OptionsException($"--bench-battle has no song '{options.Song}' to play (known: {string.Join(", ", songs)}).");
             }
         }
         catch (OptionsException error)
@@ -75,7 +83,7 @@ internal static class Program
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
         var battleFrames = new BattleFrames();
         var audioDrift = 0f;
-        window.FrameShown += seconds =>
+        window.FrameShown += (seconds, work) =>
         {
             if (UIGameplayControll.Ins is not { isPlayGame: true } battle)
             {
@@ -86,10 +94,10 @@ internal static class Program
             // At its first playing frame the battle still holds every note it will spawn.
             if (battleFrames.Densest is null)
             {
-                battleFrames.Start(battle.dataSong2.Concat(battle.dataSongOpponent2).Where(note => note.type is >= 0 and <= 7).Select(note => note.time / 1000f));
+                battleFrames.Start(battle.songobj.song, battle.dataSong2.Concat(battle.dataSongOpponent2).Where(note => note.type is >= 0 and <= 7).Select(note => note.time / 1000f));
             }
 
-            battleFrames.Add(seconds, battle.SongClock, GC.CollectionCount(0));
+            battleFrames.Add(seconds, work, battle.SongClock, GC.CollectionCount(0));
             if (AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
             {
                 audioDrift = Math.Max(audioDrift, Math.Abs(beat.time - battle.SongClock));
@@ -115,9 +123,13 @@ internal static class Program
 
         if (options.BenchBattle)
         {
-            Console.WriteLine(battleFrames.ToJson(options.Song!, options.Difficulty ?? "normal").ToJsonString());
+            Console.WriteLine(battleFrames.ToJson(options.Difficulty ?? "normal").ToJsonString());
         }
 
         return exit;
     }
+
+    // The assets the host will open, read before it logs a word.
+    private static IReadOnlyList<string> BattleSongs() =>
+        SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))).SongNames;
 }

@@ -11,32 +11,34 @@ public class BattleFramesTests
     public void Only_frames_whose_clock_lies_in_the_densest_section_count_for_it()
     {
         var frames = new BattleFrames();
-        frames.Start(Notes);
+        frames.Start("probe", Notes);
 
         // clock:  19.9   20.0   27.9   28.0
         //         out    in     in     out
-        frames.Add(0.010, 19.9f, 0);
-        frames.Add(0.020, 20.0f, 0);
-        frames.Add(0.030, 27.9f, 0);
-        frames.Add(0.040, 28.0f, 0);
+        frames.Add(0.010, 0.001, 19.9f, 0);
+        frames.Add(0.020, 0.002, 20.0f, 0);
+        frames.Add(0.030, 0.003, 27.9f, 0);
+        frames.Add(0.040, 0.004, 28.0f, 0);
 
         Assert.Equal(new DensestSection(20f, 28f, 4), frames.Densest);
         Assert.Equal(2, frames.Section.Count);
         Assert.Equal(0.030, frames.Section.Longest, 6);
+        Assert.Equal(0.003, frames.SectionWork.Longest, 6);
         Assert.Equal(4, frames.Battle.Count);
+        Assert.Equal(0.004, frames.BattleWork.Longest, 6);
     }
 
     [Fact]
     public void Collections_are_counted_from_the_frame_before_each_stretch_to_its_last_frame()
     {
         var frames = new BattleFrames();
-        frames.Start(Notes);
+        frames.Start("probe", Notes);
 
-        frames.Add(0.016, 0f, 5);
-        frames.Add(0.016, 19f, 7);
-        frames.Add(0.016, 21f, 8);
-        frames.Add(0.016, 25f, 10);
-        frames.Add(0.016, 30f, 12);
+        frames.Add(0.016, 0.01, 0f, 5);
+        frames.Add(0.016, 0.01, 19f, 7);
+        frames.Add(0.016, 0.01, 21f, 8);
+        frames.Add(0.016, 0.01, 25f, 10);
+        frames.Add(0.016, 0.01, 30f, 12);
 
         Assert.Equal(3, frames.SectionCollections);
         Assert.Equal(7, frames.BattleCollections);
@@ -49,14 +51,15 @@ public class BattleFramesTests
         frames.Stopped();
         Assert.False(frames.Ended);
 
-        frames.Start(Notes);
-        frames.Add(0.016, 21f, 0);
+        frames.Start("probe", Notes);
+        frames.Add(0.016, 0.01, 21f, 0);
         frames.Stopped();
-        frames.Start([100f]);
-        frames.Add(0.5, 21f, 0);
+        frames.Start("next", [100f]);
+        frames.Add(0.5, 0.01, 21f, 0);
 
         Assert.True(frames.Ended);
         Assert.Equal(1, frames.Battle.Count);
         Assert.Equal(20f, frames.Densest?.From);
+        Assert.Equal("probe", frames.Song);
     }
 }

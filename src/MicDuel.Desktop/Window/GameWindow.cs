@@ -21,8 +21,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     // to within this much of the frame's end and spins the rest.
     private const double SpinSeconds = 0.002;
 
-    /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
-    public event Action<double>? FrameShown;
+    /// <summary>
+    /// Raised after each frame is shown, with the real seconds since the previous one and how many
+    /// of them the frame spent at work (input, update, drawing, swap) before it waited for its end.
+    /// </summary>
+    public event Action<double, double>? FrameShown;
 
     /// <summary>Opens the window, runs until it is closed or a limit is reached, and closes it; returns the exit code.</summary>
     public int Run(Scene scene, WindowRunLimits limits)
@@ -136,11 +139,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 // input poll (where raylib waits), so that the frame takes input up to its start.
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
-                WaitUntil(pacer.Due(Raylib.GetTime()));
+                var worked = Raylib.GetTime();
+                WaitUntil(pacer.Due(worked));
                 Raylib.PollInputEvents();
 
                 var now = Raylib.GetTime();
-                FrameShown?.Invoke(now - previous);
+                FrameShown?.Invoke(now - previous, worked - previous);
                 previous = now;
                 if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds || limits.Until?.Invoke() == true)
                 {
