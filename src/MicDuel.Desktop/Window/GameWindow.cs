@@ -21,6 +21,10 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     // to within this much of the frame's end and spins the rest.
     private const double SpinSeconds = 0.002;
 
+    // The input poll, tens of microseconds and more when the X server is busy, is done this long
+    // before the frame's end, so that its time does not move the end.
+    private const double PollSeconds = 0.0002;
+
     /// <summary>
     /// Raised after each frame is shown, with the real seconds since the previous one and how many
     /// of them the frame spent at work (input, update, drawing, swap) before it waited for its end.
@@ -136,12 +140,14 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 }
 
                 // EndDrawing's own steps, with the wait for the frame's end between the swap and the
-                // input poll (where raylib waits), so that the frame takes input up to its start.
+                // input poll (where raylib waits), so that the next frame takes input up to its start.
                 Rlgl.DrawRenderBatchActive();
                 Raylib.SwapScreenBuffer();
                 var worked = Raylib.GetTime();
-                WaitUntil(pacer.Due(worked));
+                var end = pacer.Due(worked);
+                WaitUntil(end - PollSeconds);
                 Raylib.PollInputEvents();
+                WaitUntil(end);
 
                 var now = Raylib.GetTime();
                 FrameShown?.Invoke(now - previous, worked - previous);
