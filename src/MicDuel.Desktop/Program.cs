@@ -8,6 +8,8 @@ using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Desktop.Window;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
@@ -30,6 +32,12 @@ internal static class Program
             if (options.Preview is { } preview && !PreviewCast.Names.Contains(preview))
             {
                 throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
+            }
+
+            if (options.BenchBattle && BattleSongs() is var songs && !songs.Contains(options.Song!))
+            {
+                // Without its battle the bench would wait for ever.
+                throw new OptionsException($"--bench-battle has no song '{options.Song}' to play (known: {string.Join(", ", songs)}).");
             }
         }
         catch (OptionsException error)
@@ -79,20 +87,22 @@ internal static class Program
             clockLog.Attach(window);
         }
 
-        var battleFrames = new FrameStats();
-        var audioDrift = 0f;
-        window.FrameShown += seconds =>
+        var battleFrames = new BattleFrames();
+        window.FrameShown += (seconds, work) =>
         {
             if (UIGameplayControll.Ins is not { isPlayGame: true } battle)
             {
+                battleFrames.Stopped();
                 return;
             }
 
-            battleFrames.Add(seconds);
-            if (AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
+            // At its first playing frame the battle still holds every note it will spawn.
+            if (battleFrames.Densest is null)
             {
-                audioDrift = Math.Max(audioDrift, Math.Abs(beat.time - battle.SongClock));
+                battleFrames.Start(battle.songobj.song, battle.dataSong2.Concat(battle.dataSongOpponent2).Where(note => note.type is >= 0 and <= 7).Select(note => note.time / 1000f));
             }
+
+            battleFrames.Add(seconds, work, battle.SongClock, GC.CollectionCount(0));
         };
         var exit = window.Run(scene, new WindowRunLimits
         {
@@ -100,18 +110,30 @@ internal static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
+            Until = options.BenchBattle ? () => battleFrames.Ended : null,
         });
         if (options.SyncLog is { } syncLog)
         {
             clockLog.Write(syncLog);
         }
 
-        if (battleFrames.Count > 0)
+        if (battleFrames.Battle.Count > 0)
         {
-            Log.Info($"Battle frames: {battleFrames.Count}, {battleFrames.FramesPerSecond:F1} per second, 99th percentile {battleFrames.Percentile(99) * 1000:F2} ms; {GC.CollectionCount(0)} collections of the young generation in the run.");
-            Log.Info($"Battle audio: the beat track was at most {audioDrift * 1000:F1} ms from the battle clock.");
+            foreach (var line in battleFrames.Describe())
+            {
+                Log.Info(line);
+            }
+        }
+
+        if (options.BenchBattle)
+        {
+            Console.WriteLine(battleFrames.ToJson(options.Difficulty ?? "normal").ToJsonString());
         }
 
         return exit;
     }
+
+    // The assets the host will open, read before it logs a word.
+    private static IReadOnlyList<string> BattleSongs() =>
+        SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))).SongNames;
 }

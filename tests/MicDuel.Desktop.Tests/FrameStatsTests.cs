@@ -24,13 +24,14 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void Frames_per_second_is_frames_over_total_time()
+    public void Frames_per_second_is_frames_over_total_time_and_the_longest_frame_is_kept()
     {
         var stats = new FrameStats();
         stats.Add(0.01);
         stats.Add(0.03);
 
         Assert.Equal(50, stats.FramesPerSecond, 6);
+        Assert.Equal(0.03, stats.Longest, 6);
     }
 
     [Fact]
@@ -38,5 +39,6 @@ public class FrameStatsTests
     {
         Assert.Equal(0, new FrameStats().Percentile(99));
         Assert.Equal(0, new FrameStats().FramesPerSecond);
+        Assert.Equal(0, new FrameStats().Longest);
     }
 }

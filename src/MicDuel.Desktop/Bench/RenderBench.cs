@@ -22,7 +22,7 @@ internal static class RenderBench
         var stats = new FrameStats();
         TimeSpan? firstFrame = null;
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
-        window.FrameShown += seconds =>
+        window.FrameShown += (seconds, _) =>
         {
             if (firstFrame is null)
             {

@@ -49,6 +49,9 @@ internal sealed record Options
     /// <summary>Where to write the battle clock of every frame, for measuring the music against it.</summary>
     public string? SyncLog { get; init; }
 
+    /// <summary>Auto-play the battle of <see cref="Song"/>, print its frame figures and exit.</summary>
+    public bool BenchBattle { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -79,6 +82,7 @@ internal sealed record Options
                 "--fixture" => options with { Fixture = Value() },
                 "--bench-render" => options with { BenchRender = true },
                 "--sync-log" => options with { SyncLog = Value() },
+                "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };
@@ -114,6 +118,16 @@ internal sealed record Options
         if (options.Headless && options.SyncLog is not null)
         {
             throw new OptionsException("--sync-log needs a window and its sound; drop --headless.");
+        }
+
+        if (options.BenchBattle && (options.Headless || options.ScreenshotPath is not null || options.FrameTime is not null))
+        {
+            throw new OptionsException("--bench-battle times the real window: drop --headless, --screenshot and --frame-time.");
+        }
+
+        if (options.BenchBattle && options.Song is null)
+        {
+            throw new OptionsException("--bench-battle needs --song NAME.");
         }
 
         if (atGiven && options.ScreenshotPath is null)

@@ -27,6 +27,8 @@ internal static class Usage
           --bench-render        show a scene of 300 sprites and 50 texts for 10 s and print figures
           --sync-log PATH       write each battle frame's clock to PATH, to measure the music
                                 against (see README, "audio without a sound card")
+          --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
+                                print its frame figures, and those of its densest 8 s, as JSON
           --help                show this text
 
         Exit codes: 0 done, 2 bad command line.

@@ -24,6 +24,10 @@ internal sealed partial class SceneRenderer
 {
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
 
+    // A world sprite over half the canvas (a stage's background) is the largest fill of a frame:
+    // flushed at once, it is filled while the skeletons are built (see GlFlush).
+    private const float LargeFill = DesignCanvas.Width * DesignCanvas.Height / 2;
+
     private readonly SpriteLibrary sprites;
     private readonly FontCache fonts;
     private readonly SkeletonDrawer skeletons;
@@ -128,7 +132,10 @@ internal sealed partial class SceneRenderer
         {
             if (drawable is SpriteRenderer renderer)
             {
-                DrawSprite(renderer, alpha);
+                if (DrawSprite(renderer, alpha) >= LargeFill)
+                {
+                    GlFlush.Now();
+                }
             }
             else
             {
@@ -136,6 +143,9 @@ internal sealed partial class SceneRenderer
                 skeletons.Draw((SkeletonAnimation)drawable, worldToCanvas, PixelsPerUnit);
             }
         }
+
+        // Likewise the skeletons' fills, while the canvas is built.
+        GlFlush.Now();
     }
 
     private Vector2 WorldToCanvas(Vector2 world) => WorldToCanvas(new Vector3(world, 0f));
@@ -144,7 +154,8 @@ internal sealed partial class SceneRenderer
         camera?.WorldToCanvas(world, CanvasSize)
             ?? new Vector2((CanvasSize.X / 2) + (world.X * PixelsPerUnit), (CanvasSize.Y / 2) - (world.Y * PixelsPerUnit));
 
-    private void DrawSprite(SpriteRenderer renderer, float alpha)
+    /// <summary>Draws a world sprite; returns the canvas area it covers.</summary>
+    private float DrawSprite(SpriteRenderer renderer, float alpha)
     {
         var transform = renderer.Transform;
         var centre = WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
@@ -153,6 +164,7 @@ internal sealed partial class SceneRenderer
 
         // World angles turn counter-clockwise with Y up; on the canvas Y points down.
         sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());
+        return MathF.Abs(size.X * size.Y);
     }
 
     private void DrawCanvas(SceneObject node, float alpha)

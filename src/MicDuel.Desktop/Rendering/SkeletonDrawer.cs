@@ -8,7 +8,7 @@ namespace MicDuel.Desktop.Rendering;
 
 /// <summary>
 /// Draws a skeleton's draw commands with raylib shapes: fills fanned from their centre, outlines
-/// and lines as thick strokes with round joins. World points go to canvas pixels through
+/// and lines as thick strokes with round joins, all as quads in raylib's batch (see <see cref="ShapeQuads"/>). World points go to canvas pixels through
 /// the given mapping, the given number of them per world unit. Sprite
 /// attachments go to <paramref name="drawSprite"/> (path, canvas centre, canvas size, degrees clockwise, tint).
 /// </summary>
@@ -49,28 +49,21 @@ internal sealed class SkeletonDrawer(Action<string, Vector2, Vector2, float, Col
             area += (a.X * b.Y) - (b.X * a.Y);
         }
 
-        for (var i = 0; i < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            if (area < 0f)
-            {
-                Raylib.DrawTriangle(centre, a, b, color);
-            }
-            else
-            {
-                Raylib.DrawTriangle(centre, b, a, color);
-            }
-        }
+        ShapeQuads.Begin(color);
+        ShapeQuads.Fan(centre, points, reversed: area >= 0f);
+        ShapeQuads.End();
     }
 
     private static void Stroke(List<Vector2> points, bool closed, float width, Color color)
     {
         var segments = closed ? points.Count : points.Count - 1;
+        ShapeQuads.Begin(color);
         for (var i = 0; i < segments; i++)
         {
-            Raylib.DrawLineEx(points[i], points[(i + 1) % points.Count], width, color);
+            ShapeQuads.Line(points[i], points[(i + 1) % points.Count], width);
         }
+
+        ShapeQuads.End();
 
         // Round joins only where the stroke turns sharply: along the dense points of a curve the
         // segments already meet, and a circle per point costs more than the rest of the frame.

@@ -17,6 +17,14 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
+    // A thread put to sleep on a busy machine can wake a millisecond or more late: the wait sleeps
+    // to within this much of the frame's end and spins the rest.
+    private const double SpinSeconds = 0.002;
+
+    // The input poll, tens of microseconds and more when the X server is busy, is done this long
+    // before the frame's end, so that its time does not move the end.
+    private const double PollSeconds = 0.0002;
+
     /// <summary>Seconds the sound system holds sound before it is heard.</summary>
     public float AudioLatency { get; init; }
 
@@ -26,8 +34,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     /// </summary>
     public event Action<long>? Ticked;
 
-    /// <summary>Raised after each frame is shown, with the real seconds since the previous one.</summary>
-    public event Action<double>? FrameShown;
+    /// <summary>
+    /// Raised after each frame is shown, with the real seconds since the previous one and how many
+    /// of them the frame spent at work (input, update, drawing, swap) before it waited for its end.
+    /// </summary>
+    public event Action<double, double>? FrameShown;
 
     /// <summary>Opens the window, runs until it is closed or a limit is reached, and closes it; returns the exit code.</summary>
     public int Run(Scene scene, WindowRunLimits limits)
@@ -41,7 +52,6 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
             if (fullscreen)
             {
                 ToggleFullscreen();
@@ -65,6 +75,20 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         }
     }
 
+    private static void WaitUntil(double end)
+    {
+        var sleep = end - Raylib.GetTime() - SpinSeconds;
+        if (sleep > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+        }
+
+        while (Raylib.GetTime() < end)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+
     private static void ToggleFullscreen() =>
         // Borderless fullscreen at the desktop's resolution: switching the monitor's video mode
         // would disturb the rest of the desktop for no gain in a 2D game.
@@ -80,6 +104,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var clock = new FrameClock();
+        var pacer = new FramePacer();
         var drift = 0f;
         var focus = new FocusWatcher(scene.Application);
         var started = Raylib.GetTime();
@@ -125,12 +150,20 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     return 1;
                 }
 
-                Raylib.EndDrawing();
+                // EndDrawing's own steps, with the wait for the frame's end between the swap and the
+                // input poll (where raylib waits), so that the next frame takes input up to its start.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                var worked = Raylib.GetTime();
+                var end = pacer.Due(worked);
+                WaitUntil(end - PollSeconds);
+                Raylib.PollInputEvents();
+                WaitUntil(end);
 
                 var now = Raylib.GetTime();
-                FrameShown?.Invoke(now - previous);
+                FrameShown?.Invoke(now - previous, worked - previous);
                 previous = now;
-                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds)
+                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds || limits.Until?.Invoke() == true)
                 {
                     break;
                 }

@@ -2,7 +2,7 @@ namespace MicDuel.Desktop.Window;
 
 /// <summary>
 /// How a window run is paced and when it ends by itself: after a number of frames or of real
-/// seconds, or after a screenshot.
+/// seconds, after a screenshot, or when asked to.
 /// </summary>
 internal sealed record WindowRunLimits
 {
@@ -12,6 +12,9 @@ internal sealed record WindowRunLimits
     public int? Frames { get; init; }
 
     public double? RealSeconds { get; init; }
+
+    /// <summary>Asked after each frame is shown; the run ends when it answers true.</summary>
+    public Func<bool>? Until { get; init; }
 
     public string? ScreenshotPath { get; init; }
 

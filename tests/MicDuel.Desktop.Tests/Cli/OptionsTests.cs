@@ -71,11 +71,23 @@ public class OptionsTests
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --frames 5 --bench-render", "--bench-render needs a window")]
     [InlineData("--at 3", "--at needs --screenshot PATH")]
+    [InlineData("--bench-battle", "--bench-battle needs --song NAME")]
+    [InlineData("--bench-battle --song a --frame-time 0.01", "--bench-battle times the real window")]
+    [InlineData("--bench-battle --song a --headless --frames 5", "--bench-battle times the real window")]
     public void A_bad_command_line_says_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' ')));
 
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_battle_bench_plays_by_itself()
+    {
+        var options = Options.Parse(["--bench-battle", "--song", "storm-front"]);
+
+        Assert.True(options.BenchBattle);
+        Assert.True(options.Autoplay);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public class ProgramTests
     [InlineData("--headless")]
     [InlineData("--headless --frames 5 --fixture nowhere")]
     [InlineData("--preview nobody")]
+    [InlineData("--bench-battle --song nobody")]
     public void A_bad_command_line_exits_2_with_one_line_on_stderr(string line)
     {
         var (exitCode, game) = GameProcess.Run(line.Split(' '));

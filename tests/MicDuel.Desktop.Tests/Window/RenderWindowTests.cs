@@ -42,6 +42,23 @@ public class RenderWindowTests
         Assert.Equal(Background, shot.At(136, 288));
     }
 
+    // The wedge's origin is canvas (352, 576), the mirrored one's (856, 576): each triangle's middle
+    // lies 24 px lower and about 5 px inward, its base on y 648 and its orange line on y 468.
+    [SkippableTheory]
+    [InlineData(352, 357)]
+    [InlineData(856, 851)]
+    public void Skeleton_fills_with_an_odd_number_of_corners_outlines_and_lines_draw_in_either_winding(int originX, int middleX)
+    {
+        Display.SkipUnlessAvailable();
+
+        var shot = FixtureShot.Take("skeleton", 0.1);
+
+        Assert.Equal((255, 0, 255), shot.At(middleX, 600));
+        Assert.Equal((0, 255, 255), shot.At(originX, 648));
+        Assert.Equal((255, 128, 0), shot.At(originX, 468));
+        Assert.Equal(Background, shot.At(originX, 490));
+    }
+
     [SkippableFact]
     public void Canvas_images_draw_at_their_centre_in_sibling_order_and_a_missing_sprite_shows_the_checker()
     {
