@@ -11,7 +11,8 @@ namespace MicDuel.Desktop.Window;
 
 /// <summary>
 /// The native window: draws the scene onto the design canvas, scales the canvas into the window
-/// with black bars, and drives the scene from the real clock.
+/// with black bars, and drives the scene from the real clock, 60 frames a second on the grid of a
+/// <see cref="FramePacer"/>.
 /// </summary>
 internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, string assetRoot)
 {
@@ -89,6 +90,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         }
     }
 
+    // Canvas pixels that land one to one on whole window pixels have their texel centres on pixel
+    // centres, where bilinear filtering returns each texel as it is: nearest sampling gives the
+    // same picture there and costs llvmpipe a good deal less.
+    private static TextureFilter CanvasFilter(Letterbox letterbox) =>
+        letterbox.IsPixelExact ? TextureFilter.Point : TextureFilter.Bilinear;
+
     private static void ToggleFullscreen() =>
         // Borderless fullscreen at the desktop's resolution: switching the monitor's video mode
         // would disturb the rest of the desktop for no gain in a 2D game.
@@ -102,7 +109,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         var renderer = new SceneRenderer(sprites, fonts);
         var input = new DesktopInput(new KeyRouter(keyBindings));
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        TextureFilter? filter = null;
         var clock = new FrameClock();
         var pacer = new FramePacer();
         var drift = 0f;
@@ -120,6 +127,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (CanvasFilter(letterbox) is var wanted && wanted != filter)
+                {
+                    Raylib.SetTextureFilter(target.Texture, wanted);
+                    filter = wanted;
+                }
+
                 input.Poll(scene, letterbox.ToCanvas);
                 var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());

@@ -17,6 +17,9 @@ internal readonly record struct Letterbox(float Scale, float X, float Y, float W
         return new Letterbox(scale, (windowWidth - width) / 2f, (windowHeight - height) / 2f, width, height);
     }
 
+    /// <summary>True when canvas pixels land one to one on whole window pixels.</summary>
+    public bool IsPixelExact => Scale == 1f && X == MathF.Floor(X) && Y == MathF.Floor(Y);
+
     /// <summary>Maps a window pixel to the canvas; points on the bars map outside the canvas.</summary>
     public Vector2 ToCanvas(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
 }

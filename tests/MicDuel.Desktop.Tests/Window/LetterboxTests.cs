@@ -23,6 +23,15 @@ public class LetterboxTests
     }
 
     [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 720, true)]
+    [InlineData(1281, 720, false)]
+    [InlineData(1280, 721, false)]
+    [InlineData(1920, 1080, false)]
+    public void Only_an_unscaled_canvas_on_whole_pixels_is_pixel_exact(int width, int height, bool exact) =>
+        Assert.Equal(exact, Letterbox.Fit(width, height).IsPixelExact);
+
+    [Theory]
     [InlineData(1000, 1000, 500, 500, 640, 360)]
     [InlineData(1000, 1000, 0, 218.75, 0, 0)]
     [InlineData(1000, 1000, 500, 100, 640, -152)]
