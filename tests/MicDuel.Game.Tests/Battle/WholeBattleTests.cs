@@ -7,8 +7,10 @@ namespace MicDuel.Game.Tests.Battle;
 
 public sealed class WholeBattleTests
 {
-    // Taps and holds in every lane for both singers, a chord (one note of it is kept) and notes close
-    // together, at a fast speed.
+    // Taps and holds in every lane for both singers, a chord and notes close together, at a fast
+    // speed. Of the chord at 3.8 s the sort leaves the up tap first, so it is kept and the down hold
+    // dropped: the boy has 11 notes, one of them the hold at 7.5 s. Every hit scores 10 and the hold's
+    // end 10 more: 120.
     private static readonly string Chart = OfBpm(
         150,
         2.6f,
@@ -28,8 +30,8 @@ public sealed class WholeBattleTests
         Assert.Equal(0, game.Battle.misses);
         Assert.Equal(100f, game.Battle.accuracy);
         Assert.Equal(11, game.Battle.BoyNoteCount);
-        Assert.InRange(game.Battle.HoldCount, 1, 2);
-        Assert.Equal((10 * (game.Battle.BoyNoteCount - game.Battle.HoldCount)) + (20 * game.Battle.HoldCount), game.Battle.score);
+        Assert.Equal(1, game.Battle.HoldCount);
+        Assert.Equal(120, game.Battle.score);
     }
 
     [Fact]
