@@ -32,7 +32,7 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
         Pointer = new PointerInput(this);
-        Focus = new FocusNavigator(this);
+        Focus = new FocusNavigator();
         Audio = new AudioSystem(Time);
     }
 

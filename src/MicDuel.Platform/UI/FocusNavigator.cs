@@ -6,7 +6,7 @@ namespace MicDuel.Platform.UI;
 
 /// <summary>
 /// The keyboard and gamepad focus. It lives on the topmost live <see cref="UIScreen"/> (later roots,
-/// later siblings and deeper children are on top), or on the whole scene while there is none:
+/// later siblings and deeper children are on top), and there is none while no screen is live:
 /// arrows move it to the nearest target that way, Tab and Shift+Tab through the targets in scene
 /// order with wrap-around, Submit presses the focused target (or the first, when none is), Back runs
 /// the screen's back action. Commands queued between frames are handled in <see cref="Scene.Scene.Tick"/>
@@ -18,18 +18,19 @@ public sealed class FocusNavigator
     // button below to one nearer but off to the side.
     private const float AcrossWeight = 2f;
 
-    private readonly Scene.Scene scene;
     private readonly List<UIScreen> screens = [];
     private readonly List<NavCommand> queue = [];
     private UIScreen? topmost;
     private bool screensChanged;
 
-    internal FocusNavigator(Scene.Scene scene) => this.scene = scene;
+    internal FocusNavigator()
+    {
+    }
 
     /// <summary>The focused target, or null.</summary>
     public IFocusTarget? Current { get; private set; }
 
-    /// <summary>The screen whose targets the focus moved among at the last frame's end, or null for the whole scene.</summary>
+    /// <summary>The screen whose targets the focus moved among at the last frame's end, or null.</summary>
     public UIScreen? Screen => topmost;
 
     public void Queue(NavCommand command) => queue.Add(command);
@@ -113,7 +114,7 @@ public sealed class FocusNavigator
             }
         }
 
-        if (Current is { CanFocus: false } || (Current is Component component && topmost is not null && !component.SceneObject.IsSelfOrDescendantOf(topmost.SceneObject)))
+        if (Current is { CanFocus: false } || (Current is Component component && (topmost is null || !component.SceneObject.IsSelfOrDescendantOf(topmost.SceneObject))))
         {
             Current = null;
         }
@@ -198,12 +199,6 @@ public sealed class FocusNavigator
         if (topmost is not null)
         {
             Collect(topmost.SceneObject, targets);
-            return targets;
-        }
-
-        foreach (var root in scene.Roots)
-        {
-            Collect(root, targets);
         }
 
         return targets;
