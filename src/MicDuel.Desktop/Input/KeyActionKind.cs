@@ -5,4 +5,5 @@ internal enum KeyActionKind
     LaneDown,
     LaneUp,
     Pause,
+    Navigate,
 }

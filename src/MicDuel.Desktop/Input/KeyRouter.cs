@@ -1,20 +1,52 @@
+using MicDuel.Platform.Input;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
 
 /// <summary>
-/// Turns the keys pressed and released in a frame into lane and pause actions. A lane with two
-/// keys goes down with the first key held and up with the last one let go, so pressing both
-/// never sends two downs.
+/// Turns the keys and gamepad buttons pressed and released in a frame into actions. While the game
+/// offers lane targets (a battle runs), lane keys press lanes, the pause keys pause and only the
+/// other menu keys reach the focus; otherwise all of them drive the menu focus: arrows move it, Tab and Shift+Tab go through it, Enter and
+/// Space press, Esc (and the pause keys) go back. A lane with two keys goes down with the first key
+/// held and up with the last one let go, so pressing both never sends two downs.
 /// </summary>
 internal sealed class KeyRouter(KeyBindings bindings)
 {
+    private static readonly Dictionary<KeyboardKey, NavCommand> MenuKeys = new()
+    {
+        [KeyboardKey.Up] = NavCommand.Up,
+        [KeyboardKey.Down] = NavCommand.Down,
+        [KeyboardKey.Left] = NavCommand.Left,
+        [KeyboardKey.Right] = NavCommand.Right,
+        [KeyboardKey.Tab] = NavCommand.Next,
+        [KeyboardKey.Enter] = NavCommand.Submit,
+        [KeyboardKey.KpEnter] = NavCommand.Submit,
+        [KeyboardKey.Space] = NavCommand.Submit,
+        [KeyboardKey.Escape] = NavCommand.Back,
+    };
+
+    private static readonly Dictionary<GamepadButton, NavCommand> MenuButtons = new()
+    {
+        [GamepadButton.LeftFaceUp] = NavCommand.Up,
+        [GamepadButton.LeftFaceDown] = NavCommand.Down,
+        [GamepadButton.LeftFaceLeft] = NavCommand.Left,
+        [GamepadButton.LeftFaceRight] = NavCommand.Right,
+        [GamepadButton.RightFaceDown] = NavCommand.Submit,
+        [GamepadButton.RightFaceRight] = NavCommand.Back,
+    };
+
     private readonly int[] held = new int[bindings.Lanes.Count];
 
     public KeyBindings Bindings => bindings;
 
-    /// <summary>Ups before downs, so a key swapped for another within a frame ends held.</summary>
-    public List<KeyAction> Route(IEnumerable<KeyboardKey> pressed, IEnumerable<KeyboardKey> released)
+    /// <summary>The gamepad buttons that do something, for polling.</summary>
+    public static IEnumerable<GamepadButton> GamepadButtons => MenuButtons.Keys.Append(GamepadButton.MiddleRight);
+
+    /// <summary>
+    /// Ups before downs, so a key swapped for another within a frame ends held. Lane ups are sent
+    /// whenever the key was down as a lane key, so that a battle ending under a held key lets it go.
+    /// </summary>
+    public List<KeyAction> Route(IEnumerable<KeyboardKey> pressed, IEnumerable<KeyboardKey> released, bool lanesLive = true, bool shiftHeld = false)
     {
         var actions = new List<KeyAction>();
         foreach (var key in released)
@@ -28,10 +60,25 @@ internal sealed class KeyRouter(KeyBindings bindings)
             }
         }
 
+        if (!lanesLive)
+        {
+            foreach (var key in pressed)
+            {
+                if (MenuCommand(key, shiftHeld) is { } command)
+                {
+                    actions.Add(KeyAction.Navigate(command));
+                }
+            }
+
+            return actions;
+        }
+
         foreach (var key in pressed)
         {
+            var isLaneKey = false;
             foreach (var lane in LanesOf(key))
             {
+                isLaneKey = true;
                 if (held[lane]++ == 0)
                 {
                     actions.Add(KeyAction.Down(lane));
@@ -42,13 +89,52 @@ internal sealed class KeyRouter(KeyBindings bindings)
             {
                 actions.Add(KeyAction.Pause);
             }
+            else if (!isLaneKey && MenuCommand(key, shiftHeld) is { } command)
+            {
+                // A panel over a running battle still takes Enter and Tab.
+                actions.Add(KeyAction.Navigate(command));
+            }
+        }
+
+        return actions;
+    }
+
+    /// <summary>The gamepad's d-pad, A and B drive the menu focus; in a battle its Start button pauses.</summary>
+    public static List<KeyAction> RouteGamepad(IEnumerable<GamepadButton> pressed, bool lanesLive)
+    {
+        var actions = new List<KeyAction>();
+        foreach (var button in pressed)
+        {
+            if (lanesLive && button == GamepadButton.MiddleRight)
+            {
+                actions.Add(KeyAction.Pause);
+            }
+            else if (!lanesLive && MenuButtons.TryGetValue(button, out var command))
+            {
+                actions.Add(KeyAction.Navigate(command));
+            }
         }
 
         return actions;
     }
 
     /// <summary>Every key that can do something, for polling.</summary>
-    public IEnumerable<KeyboardKey> BoundKeys() => bindings.Lanes.SelectMany(keys => keys).Concat(bindings.Pause).Distinct();
+    public IEnumerable<KeyboardKey> BoundKeys() => bindings.Lanes.SelectMany(keys => keys).Concat(bindings.Pause).Concat(MenuKeys.Keys).Distinct();
+
+    private NavCommand? MenuCommand(KeyboardKey key, bool shiftHeld)
+    {
+        if (bindings.Pause.Contains(key))
+        {
+            return NavCommand.Back;
+        }
+
+        if (!MenuKeys.TryGetValue(key, out var command))
+        {
+            return null;
+        }
+
+        return command == NavCommand.Next && shiftHeld ? NavCommand.Previous : command;
+    }
 
     private IEnumerable<int> LanesOf(KeyboardKey key)
     {

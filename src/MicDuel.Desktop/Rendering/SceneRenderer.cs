@@ -7,7 +7,6 @@ using MicDuel.Platform.Skeletal;
 using MicDuel.Platform.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using GameColor = MicDuel.Platform.Graphics.Color;
 using Image = MicDuel.Platform.UI.Image;
 
 namespace MicDuel.Desktop.Rendering;
@@ -187,10 +186,14 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        var clipped = BeginClip(node);
         foreach (var child in node.Children)
         {
             DrawCanvas(child, alpha);
         }
+
+        EndClip(clipped);
+        DrawFocusRing(node, alpha);
     }
 
     private void DrawElement(Component component, float alpha)
@@ -225,23 +228,11 @@ internal sealed partial class SceneRenderer
         {
             Raylib.DrawRectangleRec(new Rectangle(centre - (size / 2), size), tint);
         }
-    }
 
-    /// <summary>A button shows on its own image: darker while pressed, grey and faded while not interactable.</summary>
-    private static Color ButtonLook(Button? button, GameColor color)
-    {
-        if (button is null || !button.IsActiveAndEnabled)
+        if (image.outlineWidth > 0)
         {
-            return color.ToRaylib();
+            Raylib.DrawRectangleLinesEx(new Rectangle(centre - (size / 2), size), image.outlineWidth, image.outlineColor.ToRaylib());
         }
-
-        if (!button.interactable)
-        {
-            var grey = (color.R + color.G + color.B) / 3f;
-            return new GameColor(grey, grey, grey, color.A).ToRaylib(0.5f);
-        }
-
-        return button.IsPressed ? (color with { R = color.R * 0.6f, G = color.G * 0.6f, B = color.B * 0.6f }).ToRaylib() : color.ToRaylib();
     }
 
     private void DrawText(Text text, float alpha)

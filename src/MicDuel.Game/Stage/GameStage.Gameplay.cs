@@ -13,11 +13,18 @@ namespace MicDuel.Game.Stage;
 // battle's panels and the loading cover.
 public static partial class GameStage
 {
-    private static readonly Vector2 CanvasCentre = new(640f, 360f);
-    private static readonly Vector2 CanvasSize = new(1280f, 720f);
+    private static readonly Vector2 CanvasCentre = CanvasLayout.Point(Anchor.Center);
+    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
+    private static readonly Vector2 HealthBarCentre = CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -52f));
+    private static readonly Vector2 CornerLabelMargin = new(20f, 10f);
+    private static readonly Vector2 NameSize = new(500f, 28f);
+    private static readonly Vector2 AccuracySize = new(300f, 28f);
+    private static readonly Vector2 PauseSize = new(44f, 36f);
 
     // The desktop's default lane keys; the desktop writes its own bindings over them.
     private static readonly string[] DefaultKeyNames = ["D", "F", "J", "K"];
+
+    private static Vector2 Centre(float x, float y) => CanvasLayout.Point(Anchor.Center, new Vector2(x, y));
 
     private static GameplayParts BuildGameplay(Scene scene, bool autoplay)
     {
@@ -113,7 +120,7 @@ public static partial class GameStage
             h.buttons = buttons;
         });
 
-        battle.slider = StageParts.Child(overlay, "HealthBar", new Vector3(640f, 668f, 0f)).AddComponent<Slider>(s =>
+        battle.slider = StageParts.Child(overlay, "HealthBar", new Vector3(HealthBarCentre, 0f)).AddComponent<Slider>(s =>
         {
             s.size = new Vector2(560f, 18f);
             s.minValue = 0f;
@@ -124,12 +131,12 @@ public static partial class GameStage
             s.backColor = StageColors.BoySide;
             s.SetValueWithoutNotify(50f);
         });
-        battle.iconOpponent = HeadIcon(overlay, "IconOpponent", new Vector2(340f, 668f));
-        battle.iconBoy = HeadIcon(overlay, "IconBoy", new Vector2(940f, 668f));
-        battle.textScoreAndMisses = StageParts.Label(overlay, "ScoreAndMisses", new Vector2(640f, 702f), new Vector2(700f, 26f), "", 20f);
-        battle.nameRapperAndSong = StageParts.Label(overlay, "NameRapperAndSong", new Vector2(270f, 24f), new Vector2(500f, 28f), "", 20f, TextAlignment.Left);
-        battle.textAccuracy = StageParts.Label(overlay, "Accuracy", new Vector2(1040f, 24f), new Vector2(300f, 28f), "", 20f, TextAlignment.Right);
-        return StageParts.TextButton(overlay, "PauseButton", new Vector2(1248f, 24f), new Vector2(44f, 36f), "II", battle.PauseGame).SceneObject;
+        battle.iconOpponent = HeadIcon(overlay, "IconOpponent", HealthBarCentre - new Vector2(300f, 0f));
+        battle.iconBoy = HeadIcon(overlay, "IconBoy", HealthBarCentre + new Vector2(300f, 0f));
+        battle.textScoreAndMisses = StageParts.Label(overlay, "ScoreAndMisses", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -18f)), new Vector2(700f, 26f), "", 20f);
+        battle.nameRapperAndSong = StageParts.Label(overlay, "NameRapperAndSong", CanvasLayout.Place(Anchor.TopLeft, NameSize, CornerLabelMargin), NameSize, "", 20f, TextAlignment.Left);
+        battle.textAccuracy = StageParts.Label(overlay, "Accuracy", CanvasLayout.Place(Anchor.TopRight, AccuracySize, new Vector2(-90f, CornerLabelMargin.Y)), AccuracySize, "", 20f, TextAlignment.Right);
+        return StageParts.TextButton(overlay, "PauseButton", CanvasLayout.Place(Anchor.TopRight, PauseSize, new Vector2(-10f, 6f)), PauseSize, "II", battle.PauseGame).SceneObject;
     }
 
     private static Image HeadIcon(SceneObject overlay, string name, Vector2 centre)
@@ -143,8 +150,9 @@ public static partial class GameStage
     {
         var pause = StageParts.Child(screen, "PauseUI", active: false);
         StageParts.Panel(pause, "Dim", CanvasCentre, CanvasSize, new Color(0f, 0f, 0f, 0.6f));
-        StageParts.Label(pause, "Title", new Vector2(640f, 300f), new Vector2(600f, 80f), "Paused", 64f);
-        var resume = StageParts.TextButton(pause, "ResumeButton", new Vector2(640f, 420f), new Vector2(240f, 60f), "Resume", battle.ResumeGame).SceneObject;
+        StageParts.Label(pause, "Title", Centre(0f, -60f), new Vector2(600f, 80f), "Paused", 64f);
+        var resume = StageParts.TextButton(pause, "ResumeButton", Centre(0f, 60f), new Vector2(240f, 60f), "Resume", battle.ResumeGame);
+        UiKit.Screen(pause, battle.ResumeGame, resume);
         battle.PauseUI = pause;
         battle.RecoverUI = StageParts.Child(screen, "RecoverUI", active: false);
         battle.RetryUI = StageParts.Child(screen, "RetryUI", active: false);
@@ -155,21 +163,22 @@ public static partial class GameStage
         battle.homeBtn = StageParts.Child(win, "HomeButton");
         battle.claimBtn = StageParts.Child(win, "ClaimButton");
         battle.claimx2Btn = StageParts.Child(win, "ClaimX2Button");
-        battle.scoreWin = StageParts.Label(win, "ScoreWin", new Vector2(640f, 300f), new Vector2(600f, 50f), "", 40f);
-        battle.cointWin = StageParts.Label(win, "CointWin", new Vector2(640f, 360f), new Vector2(600f, 50f), "", 40f);
+        battle.scoreWin = StageParts.Label(win, "ScoreWin", Centre(0f, -60f), new Vector2(600f, 50f), "", 40f);
+        battle.cointWin = StageParts.Label(win, "CointWin", CanvasCentre, new Vector2(600f, 50f), "", 40f);
         battle.blackPanel = StageParts.Panel(screen, "BlackPanel", CanvasCentre, CanvasSize, Color.Clear);
         battle.blackPanel.SceneObject.SetActive(false);
-        return resume;
+        return resume.SceneObject;
     }
 
     private static void BuildLoading(SceneObject screen, UIGameplayControll battle)
     {
         var loading = StageParts.Child(screen, "LoadingUI");
         StageParts.Panel(loading, "Cover", CanvasCentre, CanvasSize, new Color(0.09f, 0.08f, 0.14f, 1f));
-        StageParts.Label(loading, "Title", new Vector2(640f, 300f), new Vector2(800f, 80f), "MicDuel", 72f);
-        var bar = StageParts.Child(loading, "LoadingBar", new Vector3(640f, 420f, 0f)).AddComponent<Slider>(s => s.size = new Vector2(500f, 16f));
-        var failure = StageParts.Label(loading, "Failure", new Vector2(640f, 480f), new Vector2(900f, 40f), "", 28f);
-        var back = StageParts.TextButton(loading, "BackButton", new Vector2(640f, 560f), new Vector2(200f, 56f), "Back", () => UIControll.Ins?.ActiveHomeUI());
+        StageParts.Label(loading, "Title", Centre(0f, -60f), new Vector2(800f, 80f), "MicDuel", 72f);
+        var bar = StageParts.Child(loading, "LoadingBar", new Vector3(Centre(0f, 60f), 0f)).AddComponent<Slider>(s => s.size = new Vector2(500f, 16f));
+        var failure = StageParts.Label(loading, "Failure", Centre(0f, 120f), new Vector2(900f, 40f), "", 28f);
+        var back = StageParts.TextButton(loading, "BackButton", Centre(0f, 200f), new Vector2(200f, 56f), "Back", BackHome);
+        UiKit.Screen(loading, () => back.Submit(), back);
         loading.AddComponent<UILoadingControll>(l =>
         {
             l.slider = bar;

@@ -38,12 +38,22 @@ public static partial class GameStage
 
             BuildAudio(scene);
             var home = BuildHome(scene);
+            var story = BuildStoryMode(scene);
+            var free = BuildFreeMode(scene);
+            var mix = BuildMixMode(scene);
+            var lose = BuildLose(scene);
+            var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
                 c.GamePlayUI = gameplay.Screen;
                 c.HomeUI = home;
+                c.StoryModeUI = story;
+                c.FreeModeUI = free;
+                c.LoseUI = lose;
+                c.SettingUI = setting;
+                c.MixModeUI = mix;
             });
             ui.AddComponent<BattleLauncher>(c =>
             {

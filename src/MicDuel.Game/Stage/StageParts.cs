@@ -39,28 +39,35 @@ internal static class StageParts
     }
 
     public static Text Label(SceneObject parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, TextAlignment alignment = TextAlignment.Center) =>
-        Child(parent, name, new Vector3(centre, 0f)).AddComponent<Text>(t =>
-        {
-            t.size = size;
-            t.text = text;
-            t.fontSize = fontSize;
-            t.alignment = alignment;
-        });
+        UiKit.Label(parent, name, centre, size, text, fontSize, alignment);
 
     /// <summary>A clickable box with a label on it.</summary>
-    public static Button TextButton(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action onClick)
-    {
-        var holder = Child(parent, name, new Vector3(centre, 0f));
-        holder.AddComponent<Image>(i =>
-        {
-            i.size = size;
-            i.color = new Color(0.22f, 0.2f, 0.36f, 0.95f);
-        });
-        var button = holder.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        Label(holder, "Label", Vector2.Zero, size, label, size.Y * 0.55f);
-        return button;
-    }
+    public static Button TextButton(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action onClick) =>
+        UiKit.Button(parent, name, centre, size, label, onClick);
+
+    /// <summary>A dark, violet-edged panel that catches the pointer.</summary>
+    public static Image FramedPanel(SceneObject parent, string name, Vector2 centre, Vector2 size) => UiKit.Panel(parent, name, centre, size);
+
+    public static Text Title(SceneObject parent, string name, Vector2 centre, string text) => UiKit.Title(parent, name, centre, text);
+
+    /// <summary>"&lt; option &gt;", cycling both ways; <paramref name="onChange"/> gets the new index.</summary>
+    public static Picker Picker(SceneObject parent, string name, Vector2 centre, float width, string[] options, int index, Action<int> onChange) =>
+        UiKit.Picker(parent, name, centre, width, options, index, onChange);
+
+    public static ScrollList ScrollList(SceneObject parent, string name, Vector2 centre, Vector2 size) => UiKit.ScrollList(parent, name, centre, size);
+
+    /// <summary>A whole-canvas menu screen, inactive, with its title and a Back that runs <paramref name="onBack"/> (as Esc does).</summary>
+    public static SceneObject Screen(Scene scene, string name, string title, Action onBack) => Hidden(UiKit.Screen(scene, name, title, onBack).SceneObject);
+
+    /// <summary>A panel over the screen beneath, inactive, with its title and a Close that runs <paramref name="onClose"/> (as Esc does).</summary>
+    public static SceneObject PanelScreen(Scene scene, string name, string title, Vector2 size, Action onClose) =>
+        Hidden(UiKit.PanelScreen(scene, name, title, size, onClose).SceneObject);
 
     public static Sprite SpriteOf(string path, int width = 256, int height = 256) => new(path, width, height);
+
+    private static SceneObject Hidden(SceneObject screen)
+    {
+        screen.SetActive(false);
+        return screen;
+    }
 }

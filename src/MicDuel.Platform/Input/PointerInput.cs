@@ -10,40 +10,56 @@ namespace MicDuel.Platform.Input;
 /// <see cref="UIElement"/> under the point (later siblings and deeper children are on top; roots
 /// in order), or rather to the nearest object from there upwards that has a live pointer handler.
 /// The up of the same pointer id goes to that object wherever the pointer is, followed by a click
-/// when the pointer is over that same object again. Owned by the scene as <see cref="Scene.Scene.Pointer"/>.
+/// when the pointer is over that same object again. Moves of a held pointer go to the nearest
+/// <see cref="IDragHandler"/> above the object it went down on, which may take the pointer over;
+/// the wheel goes to the nearest <see cref="IScrollHandler"/> under it. An element that clips its
+/// children hides them from the pointer outside its rectangle. Owned by the scene as <see cref="Scene.Scene.Pointer"/>.
 /// </summary>
 public sealed class PointerInput
 {
     private readonly Scene.Scene scene;
     private readonly List<QueuedEvent> queue = [];
     private readonly Dictionary<int, SceneObject> pressTargets = [];
+    private readonly Dictionary<int, (Vector2 From, IDragHandler Handler)> drags = [];
+    private Vector2? hoverPosition;
 
     internal PointerInput(Scene.Scene scene) => this.scene = scene;
+
+    /// <summary>The object the mouse (pointer 0) is over that would take its down, as of the last frame; null when none or unknown.</summary>
+    public SceneObject? Hovered { get; private set; }
 
     /// <summary>Events queued and not yet delivered.</summary>
     public int PendingCount => queue.Count;
 
     /// <summary>Queues a pointer going down at <paramref name="canvasPosition"/> (canvas pixels) at <paramref name="timeSeconds"/> on the caller's clock.</summary>
     public void Down(Vector2 canvasPosition, double timeSeconds, int pointerId = 0) =>
-        queue.Add(new QueuedEvent(true, canvasPosition, timeSeconds, pointerId, null));
+        queue.Add(new QueuedEvent(EventKind.Down, canvasPosition, timeSeconds, pointerId, null));
 
     /// <summary>Queues a pointer going up at <paramref name="canvasPosition"/> (canvas pixels) at <paramref name="timeSeconds"/> on the caller's clock.</summary>
     public void Up(Vector2 canvasPosition, double timeSeconds, int pointerId = 0) =>
-        queue.Add(new QueuedEvent(false, canvasPosition, timeSeconds, pointerId, null));
+        queue.Add(new QueuedEvent(EventKind.Up, canvasPosition, timeSeconds, pointerId, null));
+
+    /// <summary>Queues a move of the pointer to <paramref name="canvasPosition"/>; the mouse's moves also set what it hovers.</summary>
+    public void Move(Vector2 canvasPosition, double timeSeconds, int pointerId = 0) =>
+        queue.Add(new QueuedEvent(EventKind.Move, canvasPosition, timeSeconds, pointerId, null));
+
+    /// <summary>Queues <paramref name="lines"/> steps of the wheel at <paramref name="canvasPosition"/>, positive to scroll up.</summary>
+    public void Scroll(Vector2 canvasPosition, float lines, double timeSeconds) =>
+        queue.Add(new QueuedEvent(EventKind.Scroll, canvasPosition, timeSeconds, 0, null, lines));
 
     /// <summary>
     /// Queues a down aimed at <paramref name="target"/> without hit-testing (a key mapped to a lane
     /// button). Give keys pointer ids of their own so that they do not mix with the mouse's.
     /// </summary>
     public void PressDown(SceneObject target, double timeSeconds, int pointerId) =>
-        queue.Add(new QueuedEvent(true, new Vector2(float.NaN), timeSeconds, pointerId, target));
+        queue.Add(new QueuedEvent(EventKind.Down, new Vector2(float.NaN), timeSeconds, pointerId, target));
 
     /// <summary>
     /// Queues the up of <paramref name="pointerId"/> as if the pointer were over <paramref name="target"/>:
     /// the object that got the down gets the up, and a click when it is the one <paramref name="target"/> leads to.
     /// </summary>
     public void Release(SceneObject target, double timeSeconds, int pointerId) =>
-        queue.Add(new QueuedEvent(false, new Vector2(float.NaN), timeSeconds, pointerId, target));
+        queue.Add(new QueuedEvent(EventKind.Up, new Vector2(float.NaN), timeSeconds, pointerId, target));
 
     /// <summary>The topmost active object with a live, pointer-catching element containing <paramref name="canvasPoint"/>, or null.</summary>
     public SceneObject? HitTest(Vector2 canvasPoint)
@@ -67,17 +83,42 @@ public sealed class PointerInput
         for (var i = 0; i < count; i++)
         {
             var queued = queue[i];
-            if (queued.IsDown)
+            switch (queued.Kind)
             {
-                DeliverDown(queued);
-            }
-            else
-            {
-                DeliverUp(queued);
+                case EventKind.Down:
+                    DeliverDown(queued);
+                    break;
+                case EventKind.Up:
+                    DeliverUp(queued);
+                    break;
+                case EventKind.Move:
+                    DeliverMove(queued);
+                    break;
+                default:
+                    DeliverScroll(queued);
+                    break;
             }
         }
 
         queue.RemoveRange(0, count);
+        Hovered = hoverPosition is { } hover ? ReceiverFrom(HitTest(hover)) : null;
+    }
+
+    private static T? NearestFrom<T>(SceneObject? hit)
+        where T : class
+    {
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is T handler && component.IsActiveAndEnabled)
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject? TopmostIn(SceneObject node, Vector2 point)
@@ -87,7 +128,13 @@ public sealed class PointerInput
             return null;
         }
 
-        var children = node.Children;
+        var clipped = false;
+        foreach (var component in node.Components)
+        {
+            clipped |= component is UIElement { clipsChildren: true, IsActiveAndEnabled: true } clip && !clip.Contains(point);
+        }
+
+        var children = clipped ? [] : node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             if (TopmostIn(children[i], point) is { } hit)
@@ -134,6 +181,12 @@ public sealed class PointerInput
         }
 
         pressTargets[queued.PointerId] = receiver;
+        if (NearestFrom<IDragHandler>(hit) is { } drag && !float.IsNaN(queued.Position.X))
+        {
+            drags[queued.PointerId] = (queued.Position, drag);
+            drag.OnDragBegin();
+        }
+
         var data = new PointerEventData(queued.PointerId, queued.Position, queued.Time, hit, receiver);
         var components = receiver.Components;
         for (var i = 0; i < components.Count && receiver.ActiveInHierarchy; i++)
@@ -145,8 +198,38 @@ public sealed class PointerInput
         }
     }
 
+    private void DeliverMove(QueuedEvent queued)
+    {
+        if (queued.PointerId == 0)
+        {
+            hoverPosition = queued.Position;
+        }
+
+        if (!drags.TryGetValue(queued.PointerId, out var drag) || !drag.Handler.OnDrag(queued.Position - drag.From))
+        {
+            return;
+        }
+
+        // The drag takes the pointer: the row it went down on lets go without a click.
+        if (pressTargets.Remove(queued.PointerId, out var receiver) && drag.Handler is Component owner && receiver != owner.SceneObject)
+        {
+            var data = new PointerEventData(queued.PointerId, queued.Position, queued.Time, null, receiver);
+            var components = receiver.Components;
+            for (var i = 0; i < components.Count && receiver.ActiveInHierarchy; i++)
+            {
+                if (components[i] is IPointerUpHandler handler && components[i].IsActiveAndEnabled)
+                {
+                    handler.OnPointerUp(data);
+                }
+            }
+        }
+    }
+
+    private void DeliverScroll(QueuedEvent queued) => NearestFrom<IScrollHandler>(HitTest(queued.Position))?.OnScroll(queued.Lines);
+
     private void DeliverUp(QueuedEvent queued)
     {
+        drags.Remove(queued.PointerId);
         if (!pressTargets.Remove(queued.PointerId, out var receiver))
         {
             return;
@@ -177,5 +260,13 @@ public sealed class PointerInput
         }
     }
 
-    private readonly record struct QueuedEvent(bool IsDown, Vector2 Position, double Time, int PointerId, SceneObject? Target);
+    private enum EventKind
+    {
+        Down,
+        Up,
+        Move,
+        Scroll,
+    }
+
+    private readonly record struct QueuedEvent(EventKind Kind, Vector2 Position, double Time, int PointerId, SceneObject? Target, float Lines = 0f);
 }

@@ -4,13 +4,14 @@ using MicDuel.Platform.Input;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Timing;
 using MicDuel.Platform.Tweens;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Platform.Scene;
 
 /// <summary>
 /// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
 /// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
-/// trigger step), pointer events, updates, timed sequences, tweens, late updates, the audio
+/// trigger step), pointer events, focus commands, updates, timed sequences, tweens, late updates, the audio
 /// device's update, end of frame.
 /// </summary>
 public sealed class Scene
@@ -31,6 +32,7 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(Time);
         Pointer = new PointerInput(this);
+        Focus = new FocusNavigator();
         Audio = new AudioSystem(Time);
     }
 
@@ -43,6 +45,9 @@ public sealed class Scene
     public TweenRunner Tweens { get; } = new();
 
     public PointerInput Pointer { get; }
+
+    /// <summary>The keyboard and gamepad focus of the menus.</summary>
+    public FocusNavigator Focus { get; }
 
     public ServiceRegistry Services { get; } = new();
 
@@ -97,6 +102,7 @@ public sealed class Scene
         Time.FrameCount++;
 
         Pointer.Dispatch();
+        Focus.Dispatch();
         Lifecycle.Updates.Run();
         Coroutines.Step();
         Tweens.Update(deltaSeconds);

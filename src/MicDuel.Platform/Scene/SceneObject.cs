@@ -5,7 +5,7 @@ namespace MicDuel.Platform.Scene;
 /// ordered children (the sibling order is the draw order within the parent), a transform and
 /// components.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     public const string Untagged = "Untagged";
 

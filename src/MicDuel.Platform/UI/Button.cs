@@ -6,12 +6,16 @@ namespace MicDuel.Platform.UI;
 /// <summary>
 /// Makes its object clickable: pressed from a pointer down on it until that pointer goes up, and
 /// clicked when the pointer goes up over it again. The pointer is caught by a <see cref="UIElement"/>
-/// on the object or on a child; the look comes from the object's image and animator.
+/// on the object or on a child; the look comes from the object's image and animator. The keyboard
+/// focus can rest on it and press it (see <see cref="FocusNavigator"/>).
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusTarget
 {
     /// <summary>A button that is not interactable neither presses nor clicks.</summary>
     public bool interactable = true;
+
+    /// <summary>Off for buttons that are part of a bigger focus target (a picker's arrows).</summary>
+    public bool focusable = true;
 
     /// <summary>Listeners called on every click, in the order they were added.</summary>
     public readonly UIEvent onClick = new();
@@ -20,6 +24,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>True while a pointer that went down on the button is held.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>The mouse is over the button.</summary>
+    public bool IsHovered => Scene.Pointer.Hovered == SceneObject;
+
+    public bool IsFocused => Scene.Focus.Current == this;
+
+    public bool CanFocus => focusable && interactable && IsActiveAndEnabled;
+
+    public void Submit()
+    {
+        if (interactable)
+        {
+            onClick.Invoke();
+        }
+    }
+
+    public bool Adjust(int direction) => false;
 
     public void OnPointerDown(PointerEventData? eventData) => IsPressed = interactable;
 

@@ -9,6 +9,11 @@ public sealed class Image : UIElement
 
     public Color color = Color.White;
 
+    /// <summary>A frame drawn inside the edge, this wide in canvas pixels; none at 0.</summary>
+    public float outlineWidth;
+
+    public Color outlineColor = Color.White;
+
     /// <summary>Sets the size to the sprite's pixel size; does nothing without a sprite.</summary>
     public void SetNativeSize()
     {

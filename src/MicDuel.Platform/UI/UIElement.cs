@@ -16,6 +16,9 @@ public class UIElement : Component
     /// <summary>Whether the element catches the pointer (and so hides what lies under it).</summary>
     public bool raycastTarget = true;
 
+    /// <summary>Children show, and catch the pointer, only inside this element's rectangle.</summary>
+    public bool clipsChildren;
+
     /// <summary>Centre in canvas pixels.</summary>
     public Vector2 Center
     {

@@ -4,7 +4,7 @@ namespace MicDuel.Platform.UI;
 /// An ordered list of parameterless listeners. A listener added or removed while the event is
 /// being invoked takes effect from the next invocation.
 /// </summary>
-public sealed class UIEvent
+public sealed class UIEvent : ICopyableEvent
 {
     private Action[] listeners = [];
 
@@ -23,6 +23,8 @@ public sealed class UIEvent
     }
 
     public void RemoveAllListeners() => listeners = [];
+
+    object ICopyableEvent.CopyWith(Func<Delegate, Delegate> remap) => new UIEvent { listeners = [.. listeners.Select(l => (Action)remap(l))] };
 
     /// <summary>Calls every listener in the order they were added.</summary>
     public void Invoke()

@@ -4,7 +4,7 @@ namespace MicDuel.Platform.UI;
 /// An ordered list of listeners taking one argument. A listener added or removed while the event
 /// is being invoked takes effect from the next invocation.
 /// </summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : ICopyableEvent
 {
     private Action<T>[] listeners = [];
 
@@ -23,6 +23,8 @@ public sealed class UIEvent<T>
     }
 
     public void RemoveAllListeners() => listeners = [];
+
+    object ICopyableEvent.CopyWith(Func<Delegate, Delegate> remap) => new UIEvent<T> { listeners = [.. listeners.Select(l => (Action<T>)remap(l))] };
 
     /// <summary>Calls every listener with <paramref name="argument"/>, in the order they were added.</summary>
     public void Invoke(T argument)

@@ -1,4 +1,5 @@
 using MicDuel.Desktop.Input;
+using MicDuel.Platform.Input;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Tests.Input;
@@ -53,6 +54,68 @@ public class KeyRouterTests
     [Fact]
     public void Keys_bound_to_nothing_do_nothing()
     {
-        Assert.Empty(Frame([KeyboardKey.Q, KeyboardKey.Space], [KeyboardKey.Q]));
+        Assert.Empty(Frame([KeyboardKey.Q, KeyboardKey.Z], [KeyboardKey.Q]));
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Up, false, NavCommand.Up)]
+    [InlineData(KeyboardKey.Down, false, NavCommand.Down)]
+    [InlineData(KeyboardKey.Left, false, NavCommand.Left)]
+    [InlineData(KeyboardKey.Right, false, NavCommand.Right)]
+    [InlineData(KeyboardKey.Tab, false, NavCommand.Next)]
+    [InlineData(KeyboardKey.Tab, true, NavCommand.Previous)]
+    [InlineData(KeyboardKey.Enter, false, NavCommand.Submit)]
+    [InlineData(KeyboardKey.Space, false, NavCommand.Submit)]
+    [InlineData(KeyboardKey.Escape, false, NavCommand.Back)]
+    public void Without_lanes_to_press_the_menu_keys_drive_the_focus(KeyboardKey key, bool shift, NavCommand command)
+    {
+        Assert.Equal([KeyAction.Navigate(command)], router.Route([key], [], lanesLive: false, shiftHeld: shift));
+        Assert.Empty(router.Route([], [key], lanesLive: false));
+    }
+
+    [Fact]
+    public void Without_lanes_the_lane_letters_do_nothing_and_a_rebound_pause_key_goes_back()
+    {
+        var rebound = new KeyRouter(KeyBindings.Default with { Pause = [KeyboardKey.P] });
+
+        Assert.Empty(rebound.Route([KeyboardKey.D, KeyboardKey.K], [], lanesLive: false));
+        Assert.Equal([KeyAction.Navigate(NavCommand.Back)], rebound.Route([KeyboardKey.P], [], lanesLive: false));
+    }
+
+    [Fact]
+    public void In_a_battle_arrows_press_lanes_and_escape_pauses_while_enter_and_tab_still_reach_the_focus()
+    {
+        var actions = router.Route([KeyboardKey.Down, KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.Tab], [], lanesLive: true);
+
+        Assert.Equal([KeyAction.Down(1), KeyAction.Pause, KeyAction.Navigate(NavCommand.Submit), KeyAction.Navigate(NavCommand.Next)], actions);
+    }
+
+    [Fact]
+    public void A_lane_held_as_the_battle_ends_still_goes_up_and_an_arrow_pressed_in_a_menu_sends_no_up_later()
+    {
+        Assert.Equal([KeyAction.Down(0)], router.Route([KeyboardKey.Left], [], lanesLive: true));
+        Assert.Equal([KeyAction.Up(0)], router.Route([], [KeyboardKey.Left], lanesLive: false));
+
+        Assert.Equal([KeyAction.Navigate(NavCommand.Right)], router.Route([KeyboardKey.Right], [], lanesLive: false));
+        Assert.Empty(router.Route([], [KeyboardKey.Right], lanesLive: true));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceUp, NavCommand.Up)]
+    [InlineData(GamepadButton.LeftFaceDown, NavCommand.Down)]
+    [InlineData(GamepadButton.LeftFaceLeft, NavCommand.Left)]
+    [InlineData(GamepadButton.LeftFaceRight, NavCommand.Right)]
+    [InlineData(GamepadButton.RightFaceDown, NavCommand.Submit)]
+    [InlineData(GamepadButton.RightFaceRight, NavCommand.Back)]
+    public void The_gamepads_d_pad_moves_the_focus_a_presses_and_b_goes_back(GamepadButton button, NavCommand command)
+    {
+        Assert.Equal([KeyAction.Navigate(command)], KeyRouter.RouteGamepad([button], lanesLive: false));
+    }
+
+    [Fact]
+    public void In_a_battle_the_gamepads_start_pauses_and_its_menu_buttons_do_nothing()
+    {
+        Assert.Equal([KeyAction.Pause], KeyRouter.RouteGamepad([GamepadButton.RightFaceDown, GamepadButton.MiddleRight], lanesLive: true));
+        Assert.Empty(KeyRouter.RouteGamepad([GamepadButton.MiddleRight], lanesLive: false));
     }
 }

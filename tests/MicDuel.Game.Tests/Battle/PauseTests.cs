@@ -95,6 +95,23 @@ public sealed class PauseTests
         Assert.True(game.Battle.isPlayGame);
     }
 
+    [Theory]
+    [InlineData(MicDuel.Platform.Input.NavCommand.Back)]
+    [InlineData(MicDuel.Platform.Input.NavCommand.Submit)]
+    public void On_the_pause_panel_esc_and_enter_resume(MicDuel.Platform.Input.NavCommand command)
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        game.RunTo(5f);
+        game.Battle.PauseGame();
+        game.Frames(1);
+
+        game.Scene.Focus.Queue(command);
+        game.Frames(1);
+
+        Assert.False(game.Battle.PauseUI!.ActiveSelf);
+        Assert.True(game.Battle.isPlayGame);
+    }
+
     [Fact]
     public void A_hold_in_progress_at_a_pause_is_no_longer_tracked()
     {

@@ -14,6 +14,7 @@ internal static class FixtureCatalog
         ["bench"] = BenchScene.Build,
         ["focus"] = FocusFixture.Build,
         ["input"] = InputFixture.Build,
+        ["kit"] = KitFixture.Build,
         ["motion"] = MotionFixture.Build,
         ["skeleton"] = SkeletonFixture.Build,
         ["sprite"] = SpriteFixture.Build,
