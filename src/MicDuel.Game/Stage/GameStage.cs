@@ -39,11 +39,13 @@ public static partial class GameStage
             BuildAudio(scene);
             var home = BuildHome(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay);
+            var notices = BuildNotices(scene, services);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
                 c.GamePlayUI = gameplay.Screen;
                 c.HomeUI = home;
+                c.notices = notices;
             });
             ui.AddComponent<BattleLauncher>(c =>
             {
