@@ -78,7 +78,10 @@ public sealed class AudioCache(string directory)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Audio cache file {file} could not be written: {e.Message}");
-            Remove(temporary);
+            if (File.Exists(temporary))
+            {
+                Remove(temporary);
+            }
         }
     }
 

@@ -7,8 +7,9 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// A strip at the top of the canvas that tells the player what keeps the game from working fully
-/// (nothing saved, no song to play). Each notice is logged as a warning and stays on screen for
-/// the rest of the run, below the ones before it.
+/// (nothing saved, no song to play). Each notice is logged as a warning and shown below the ones
+/// before it, for <see cref="showSeconds"/> of game time after the last one came, so that it does
+/// not hide the battle's own labels for good.
 /// </summary>
 public sealed class NoticeBanner : Component
 {
@@ -18,7 +19,10 @@ public sealed class NoticeBanner : Component
 
     public Text? label;
 
+    public float showSeconds = 12f;
+
     private readonly List<string> lines = [];
+    private double hideAt;
 
     /// <summary>The lines shown, oldest first.</summary>
     public IReadOnlyList<string> Lines => lines;
@@ -28,6 +32,7 @@ public sealed class NoticeBanner : Component
     {
         Log.Warning(notice.Replace("\n", " ", StringComparison.Ordinal));
         lines.AddRange(notice.Split('\n'));
+        hideAt = Time.Time + showSeconds;
         if (label is null || background is null)
         {
             return;
@@ -39,5 +44,13 @@ public sealed class NoticeBanner : Component
         label.size = background.size;
         Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, Margin + (height / 2), 0f);
         SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time >= hideAt)
+        {
+            SceneObject.SetActive(false);
+        }
     }
 }

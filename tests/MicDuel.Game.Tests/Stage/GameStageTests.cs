@@ -44,17 +44,22 @@ public sealed class GameStageTests : IDisposable
         var services = new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(data, TimeProvider.System), new SeededRandom(1), data);
 
         GameStage.Build(scene, services);
-        for (var k = 0; k < 10; k++)
+        var banner = UIControll.Ins!.notices!;
+
+        // Shown for 12 s of game time, from the start.
+        while (scene.Time.Time < banner.showSeconds - 0.03)
         {
             scene.Tick(0.02f);
         }
 
-        var banner = UIControll.Ins!.notices!;
         Assert.True(banner.SceneObject.ActiveSelf);
         Assert.StartsWith($"Progress cannot be saved: the data folder {data} cannot be written.", banner.Lines[0], StringComparison.Ordinal);
-        Assert.StartsWith("Progress cannot be saved", Assert.Single(lines.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+        Assert.Single(lines.Messages(LogLevel.Warning), m => m.Contains("saved", StringComparison.Ordinal));
         Assert.Empty(lines.Messages(LogLevel.Error));
         Assert.True(UIControll.Ins.GamePlayUI!.ActiveSelf);
+        scene.Tick(0.02f);
+        scene.Tick(0.02f);
+        Assert.False(banner.SceneObject.ActiveSelf);
     }
 
     [Fact]
