@@ -1,4 +1,5 @@
 using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Timing;
 using Raylib_cs;
 
@@ -16,18 +17,18 @@ internal static class DesktopAudio
 
     /// <summary>
     /// Returns a <see cref="RaylibAudioDevice"/> (which the caller disposes) or, when no audio
-    /// device opens, a <see cref="SilentAudioDevice"/> on <paramref name="clock"/> after writing one
-    /// line to <paramref name="warnings"/>. <paramref name="openRaylib"/> replaces raylib's own
+    /// device opens, a <see cref="SilentAudioDevice"/> on <paramref name="clock"/> after one warning
+    /// in the log (stderr and the log file). <paramref name="openRaylib"/> replaces raylib's own
     /// opening in tests; <paramref name="outputLatency"/> is the sound system's, in seconds.
     /// </summary>
-    public static IAudioDevice Open(FrameTime clock, TextWriter warnings, Func<bool>? openRaylib = null, float outputLatency = 0f)
+    public static IAudioDevice Open(FrameTime clock, Func<bool>? openRaylib = null, float outputLatency = 0f)
     {
         if ((openRaylib ?? OpenRaylib)())
         {
             return new RaylibAudioDevice(outputLatency);
         }
 
-        warnings.WriteLine("WARNING: no audio device could be opened; the game runs without sound.");
+        Log.Warning("No audio device could be opened; the game runs without sound.");
         return new SilentAudioDevice(clock);
     }
 

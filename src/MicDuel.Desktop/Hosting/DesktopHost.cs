@@ -27,7 +27,7 @@ internal sealed class DesktopHost : IDisposable
         // Every log line goes to stderr: stdout carries the program's own output (the headless
         // summary, the benchmark figures, fixture events) and must stay parseable.
         console = new ConsoleLogSink(Console.Error, Console.Error);
-        file = new FileLogSink(Path.Combine(DataDirectory, "logs", "micduel.log"));
+        file = new FileLogSink(Path.Combine(DataDirectory, "logs", "micduel.log"), TimeProvider.System, Console.Error);
         Log.AddSink(console);
         Log.AddSink(file);
 

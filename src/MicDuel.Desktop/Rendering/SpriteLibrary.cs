@@ -6,7 +6,8 @@ namespace MicDuel.Desktop.Rendering;
 /// <summary>
 /// Resolves sprite names to art: a painter registered in code, else the PNG file assets/NAME.png
 /// (names are asset paths such as "sprites/arrows/player-left").
-/// A name with neither draws a magenta and black checker, and is reported once.
+/// A name with neither, or whose file does not decode, draws a magenta and black checker and is
+/// reported once.
 /// </summary>
 internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn) : IDisposable
 {
@@ -53,26 +54,48 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
         }
     }
 
+    // A null name is a sprite its loader could not give, and has reported: it draws the placeholder.
     private Texture2D? Texture(string? name)
     {
-        var key = name ?? "";
-        if (textures.TryGetValue(key, out var known))
+        if (name is null)
+        {
+            return null;
+        }
+
+        if (textures.TryGetValue(name, out var known))
         {
             return known;
         }
 
-        var path = PathOf(key);
-        Texture2D? texture = path is not null && File.Exists(path) ? Raylib.LoadTexture(path) : null;
-        if (texture is { } loaded)
+        var texture = Load(name, out var problem);
+        if (problem is not null && reported.Add(name))
         {
-            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-        }
-        else if (reported.Add(key))
-        {
-            warn($"Sprite '{key}' has no painter and no file at assets/{key}.png; drawing a placeholder.");
+            warn($"Sprite '{name}' {problem}; drawing a placeholder.");
         }
 
-        textures[key] = texture;
+        textures[name] = texture;
+        return texture;
+    }
+
+    private Texture2D? Load(string name, out string? problem)
+    {
+        var path = PathOf(name);
+        if (path is null || !File.Exists(path))
+        {
+            problem = $"has no painter and no file at assets/{name}.png";
+            return null;
+        }
+
+        if (!PictureFile.TryDecode(path, out var image))
+        {
+            problem = $"has a file at assets/{name}.png that does not decode";
+            return null;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        problem = null;
         return texture;
     }
 

@@ -58,7 +58,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 ToggleFullscreen();
             }
 
-            var audio = DesktopAudio.Open(scene.Time, Console.Error, outputLatency: AudioLatency);
+            var audio = DesktopAudio.Open(scene.Time, outputLatency: AudioLatency);
             Log.Info($"Audio: {audio.GetType().Name}.");
             scene.Audio.Device = audio;
             try

@@ -9,11 +9,35 @@ namespace MicDuel.Game.Music;
 /// Rendered clips kept as WAV files in one folder (the data directory's audio-cache). A file's
 /// name carries a hash of the score text and the synthesizer version, so a changed score or synth
 /// misses the cache and older renders of the same clip are removed when the new one is written.
-/// A cache that cannot be read or written only costs a render.
+/// A cache that cannot be read or written only costs a render, and leaves no partial file behind.
 /// </summary>
 public sealed class AudioCache(string directory)
 {
+    private const string TemporarySuffix = ".tmp";
+
     public string Directory { get; } = directory;
+
+    /// <summary>Writes a file; replaced in tests by one that fails as a full disk does.</summary>
+    internal Action<string, byte[]> WriteFile { get; init; } = File.WriteAllBytes;
+
+    /// <summary>The cache in <paramref name="directory"/>, rid of the temporary files of a run that stopped while writing.</summary>
+    public static AudioCache Open(string directory)
+    {
+        var cache = new AudioCache(directory);
+        try
+        {
+            foreach (var leftover in System.IO.Directory.EnumerateFiles(directory, "*" + TemporarySuffix))
+            {
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder yet, or one that cannot be changed: nothing to remove, or nothing to do about it.
+        }
+
+        return cache;
+    }
 
     public static string Hash(string scoreText)
     {
@@ -41,19 +65,35 @@ public sealed class AudioCache(string directory)
     public void Write(ClipAddress address, string hash, AudioClip clip)
     {
         var file = FileOf(address, hash);
+        var temporary = file + TemporarySuffix;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
             var bytes = new byte[WavCodec.EncodedLength(clip)];
             WavCodec.Encode(clip, bytes);
-            var temporary = file + ".tmp";
-            File.WriteAllBytes(temporary, bytes);
+            WriteFile(temporary, bytes);
             File.Move(temporary, file, overwrite: true);
             RemoveStale(address, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Audio cache file {file} could not be written: {e.Message}");
+            if (File.Exists(temporary))
+            {
+                Remove(temporary);
+            }
+        }
+    }
+
+    private static void Remove(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Audio cache file {path} could not be removed: {e.Message}");
         }
     }
 

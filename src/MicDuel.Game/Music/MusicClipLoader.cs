@@ -20,7 +20,7 @@ public sealed class MusicClipLoader(AudioCache? cache)
     /// <summary>Registers a loader whose cache lies in <paramref name="cacheDirectory"/> (none when null).</summary>
     public static MusicClipLoader Register(AssetStore store, string? cacheDirectory)
     {
-        var loader = new MusicClipLoader(cacheDirectory is null ? null : new AudioCache(cacheDirectory));
+        var loader = new MusicClipLoader(cacheDirectory is null ? null : AudioCache.Open(cacheDirectory));
         store.Register<AudioClip>(loader.Load);
         return loader;
     }

@@ -1,5 +1,6 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 
@@ -42,6 +43,9 @@ public sealed class UIControll : Singleton<UIControll>
     public SceneObject? SettingUI;
 
     public SceneObject? MixModeUI;
+
+    /// <summary>Where the player is told that there is no song to play.</summary>
+    public NoticeBanner? notices;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -105,6 +109,14 @@ public sealed class UIControll : Singleton<UIControll>
     protected override void Start()
     {
         Time.TargetFrameRate = 60;
+        if (LoadListSong.Ins is not { listSongName.Count: > 0 })
+        {
+            // The first launch's tutorial waits for a run that has it.
+            notices?.Show("There is no song to play: the song catalogue (assets/catalogue.json) is missing or damaged.\nThe log says what is wrong with it.");
+            ActiveHomeUI();
+            return;
+        }
+
         if (SaveKeys.FirstTime.Get(Store) != 0)
         {
             ActiveHomeUI();

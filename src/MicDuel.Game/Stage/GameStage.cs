@@ -44,6 +44,7 @@ public static partial class GameStage
             var lose = BuildLose(scene);
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay);
+            var notices = BuildNotices(scene, services);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
@@ -54,6 +55,7 @@ public static partial class GameStage
                 c.LoseUI = lose;
                 c.SettingUI = setting;
                 c.MixModeUI = mix;
+                c.notices = notices;
             });
             ui.AddComponent<BattleLauncher>(c =>
             {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
 
 namespace MicDuel.Platform.Graphics;
 
@@ -27,19 +28,28 @@ public sealed class PngSpriteLoader
 
     /// <summary>
     /// The sprite at assets/<paramref name="assetPath"/>.png, named by the asset path; null when the
-    /// store cannot give the file (missing, or a path leading outside the asset folder) or it is not a PNG.
+    /// store cannot give the file (missing, or a path leading outside the asset folder) or it is not
+    /// a whole PNG. A damaged file is treated as a missing one: one error line names it, and whoever
+    /// draws the empty sprite shows the placeholder.
     /// </summary>
     public Sprite? Load(string assetPath)
     {
-        if (assets.LoadBytes(assetPath + ".png") is not { } bytes)
+        var file = assetPath + ".png";
+        if (assets.LoadBytes(file) is not { } bytes)
         {
             return null;
         }
 
         using var stream = new MemoryStream(bytes, writable: false);
-        return TryReadSize(stream, out var width, out var height)
-            ? new Sprite(assetPath, width, height, pixelsPerUnit)
-            : null;
+        var sized = TryReadSize(stream, out var width, out var height);
+        var problem = PngStructure.Problem(bytes) ?? (sized ? null : "no picture size");
+        if (problem is not null)
+        {
+            Log.Error($"Picture {file} cannot be drawn ({problem}); it is treated as missing.");
+            return null;
+        }
+
+        return new Sprite(assetPath, width, height, pixelsPerUnit);
     }
 
     /// <summary>Reads width and height from a PNG's IHDR chunk; false when the stream does not start with one.</summary>

@@ -22,7 +22,6 @@ internal sealed class PreferencesFiles
         this.directory = directory;
         this.time = time;
         this.stopAt = stopAt;
-        Directory.CreateDirectory(directory);
     }
 
     public string MainPath => Path.Combine(directory, "prefs.json");
@@ -71,14 +70,23 @@ internal sealed class PreferencesFiles
     /// </summary>
     public void Write(byte[] content)
     {
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+        Directory.CreateDirectory(directory);
+        try
         {
+            using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+
             // Two writes, so that a test can stop the save between them.
             var half = content.Length / 2;
             stream.Write(content, 0, half);
             stopAt?.Invoke(PreferencesWriteStage.TempPartlyWritten);
             stream.Write(content, half, content.Length - half);
             stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written file on a full disk would keep it full.
+            DeleteLeftoverTemp();
+            throw;
         }
 
         stopAt?.Invoke(PreferencesWriteStage.TempWritten);
@@ -91,6 +99,25 @@ internal sealed class PreferencesFiles
         File.Move(TempPath, MainPath, overwrite: true);
         mainIsGood = true;
         stopAt?.Invoke(PreferencesWriteStage.Replaced);
+    }
+
+    /// <summary>
+    /// Null when a save can be written here (the folder made if needed, a temporary file created
+    /// and removed), else why not.
+    /// </summary>
+    public string? CheckWritable()
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1).Dispose();
+            File.Delete(TempPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static bool TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string reason)

@@ -16,10 +16,11 @@ public sealed class PreferencesStore
     private bool saveFailing;
 
     /// <summary>
-    /// Loads the store from <paramref name="dataDirectory"/> (created if missing). A damaged
+    /// Loads the store from <paramref name="dataDirectory"/> (created if missing and possible). A damaged
     /// prefs.json is moved aside as prefs.damaged-yyyyMMdd-HHmmss.json, stamped with the local time
     /// of <paramref name="timeProvider"/>, and reported in one error line; the store then starts
-    /// from the last good copy, or empty.
+    /// from the last good copy, or empty. A folder that cannot be written still gives what it holds;
+    /// <see cref="CannotSaveReason"/> then says why nothing will be saved.
     /// </summary>
     public PreferencesStore(string dataDirectory, TimeProvider timeProvider)
         : this(dataDirectory, timeProvider, null)
@@ -30,7 +31,11 @@ public sealed class PreferencesStore
     {
         files = new PreferencesFiles(dataDirectory, timeProvider, stopAt);
         entries = files.Load(out dirty);
+        CannotSaveReason = files.CheckWritable();
     }
+
+    /// <summary>Null while the store can be saved; else why not (a read-only data directory), found when it was opened.</summary>
+    public string? CannotSaveReason { get; }
 
     /// <summary>Full path of prefs.json.</summary>
     public string FilePath => files.MainPath;
@@ -59,11 +64,12 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes the store if anything changed since the last save: to prefs.json.tmp, flushed to
     /// disk, then renamed over prefs.json after the previous prefs.json is kept as prefs.json.bak.
-    /// A failed write is logged (once until a save succeeds) and retried at the next call.
+    /// A failed write is logged (once until a save succeeds) and retried at the next call. Does
+    /// nothing when <see cref="CannotSaveReason"/> is set.
     /// </summary>
     public void Save()
     {
-        if (!dirty)
+        if (!dirty || CannotSaveReason is not null)
         {
             return;
         }

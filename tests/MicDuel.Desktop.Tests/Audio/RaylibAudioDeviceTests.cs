@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MicDuel.Desktop.Audio;
 using MicDuel.Desktop.Window;
 using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Timing;
 using Xunit.Abstractions;
 
@@ -153,19 +154,23 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
     }
 
     [Fact]
-    public void Without_an_audio_device_the_game_gets_a_silent_one_and_one_warning_line()
+    public void Without_an_audio_device_the_game_gets_a_silent_one_and_one_warning_in_the_log()
     {
-        var warnings = new StringWriter();
-
-        var device = DesktopAudio.Open(new FrameTime(0.02f), warnings, () => false);
+        var log = new RecordingLogSink();
+        IAudioDevice device;
+        using (Log.Attach(log))
+        {
+            device = DesktopAudio.Open(new FrameTime(0.02f), () => false);
+        }
 
         Assert.IsType<SilentAudioDevice>(device);
-        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var entry = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
     }
 
     private static RaylibAudioDevice OpenRaylib()
     {
-        var device = DesktopAudio.Open(new FrameTime(0.02f), Console.Error);
+        var device = DesktopAudio.Open(new FrameTime(0.02f));
         return Assert.IsType<RaylibAudioDevice>(device);
     }
 

@@ -3,6 +3,7 @@ using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Screens;
@@ -26,6 +27,25 @@ public sealed class FlowTests
         Assert.True(AudioManager.Ins!.audioSource[0]!.mute);
         Assert.Equal(1, SaveKeys.FirstTime.Get(game.Preferences));
         Assert.Equal(60, game.Scene.Time.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"listSongName\":[\"fixture\"")]
+    [InlineData("[\"fixture\"]")]
+    [InlineData("{\"listSongName\":[],\"listSongMixModeName\":[]}")]
+    public void Without_a_song_to_play_the_first_launch_says_so_on_the_home_screen_and_stays_the_first(string catalogue)
+    {
+        using var game = new BattleFixture(Chart, catalogue: catalogue);
+        game.Frames(3);
+
+        var screens = UIControll.Ins!;
+        Assert.True(screens.HomeUI!.ActiveSelf);
+        Assert.False(screens.GamePlayUI!.ActiveSelf);
+        Assert.False(game.Preferences.HasKey(SaveKeys.FirstTime.Name));
+        Assert.True(screens.notices!.SceneObject.ActiveSelf);
+        Assert.StartsWith("There is no song to play", screens.notices.Lines[0], StringComparison.Ordinal);
+        Assert.Contains(game.LogLines.Messages(LogLevel.Warning), m => m.StartsWith("There is no song to play", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
 using MicDuel.Game.Tests.Support;
@@ -30,6 +31,35 @@ public sealed class GameStageTests : IDisposable
         Assert.Equal(2, LoadListSong.Ins.listSongMixModeUI.Count);
         Assert.NotNull(ReadSongData.Ins);
         Assert.Equal("bought", new PreferencesStore(files.DataRoot, TimeProvider.System).GetString("statusSongOfInvade"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_once_on_the_banner_and_in_the_log_and_the_game_plays()
+    {
+        File.WriteAllText(Path.Combine(files.Root, "plain"), "");
+        var data = Path.Combine(files.Root, "plain", "data");
+        var lines = new RecordingLogSink();
+        using var capture = Log.Attach(lines);
+        var scene = new Scene();
+        var services = new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(data, TimeProvider.System), new SeededRandom(1), data);
+
+        GameStage.Build(scene, services);
+        var banner = UIControll.Ins!.notices!;
+
+        // Shown for 12 s of game time, from the start.
+        while (scene.Time.Time < banner.showSeconds - 0.03)
+        {
+            scene.Tick(0.02f);
+        }
+
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.StartsWith($"Progress cannot be saved: the data folder {data} cannot be written.", banner.Lines[0], StringComparison.Ordinal);
+        Assert.Single(lines.Messages(LogLevel.Warning), m => m.Contains("saved", StringComparison.Ordinal));
+        Assert.Empty(lines.Messages(LogLevel.Error));
+        Assert.True(UIControll.Ins.GamePlayUI!.ActiveSelf);
+        scene.Tick(0.02f);
+        scene.Tick(0.02f);
+        Assert.False(banner.SceneObject.ActiveSelf);
     }
 
     [Fact]

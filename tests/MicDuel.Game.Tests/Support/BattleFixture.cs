@@ -22,9 +22,9 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly IDisposable logScope;
 
-    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null)
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""")
     {
-        Files.Write("catalogue.json", """{"listSongName":["fixture"],"listSongMixModeName":[]}""");
+        Files.Write("catalogue.json", catalogue);
         Files.Write("InUISongData/fixture.json", """{"nameSong":"Fixture","nameRapper":"Tester"}""");
         Files.Write("InGameSongData/fixture.json", string.Create(CultureInfo.InvariantCulture,
             $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}},"boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/coach"}"""));

@@ -1,5 +1,7 @@
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Tests.Support;
 
 namespace MicDuel.Platform.Tests.Graphics;
 
@@ -17,6 +19,37 @@ public sealed class PngSpriteLoaderTests
         Assert.Equal(3, sprite.PixelWidth);
         Assert.Equal(2, sprite.PixelHeight);
         Assert.Equal(50f, sprite.PixelsPerUnit);
+    }
+
+    // How a whole tiny.png (signature, IHDR, IDAT, IEND: 252 bytes) is damaged.
+    public static TheoryData<string, Func<byte[], byte[]>> Damages => new()
+    {
+        { "cut after its header chunk", png => png[..33] },
+        { "cut in the middle of its data", png => png[..(png.Length / 2)] },
+        { "cut before its last chunk", png => png[..^12] },
+        { "a byte changed in its data", png => Changed(png, png.Length - 20) },
+        { "garbage after the signature", png => [.. png[..8], .. new byte[64]] },
+        { "bytes after its end", png => [.. png, 0] },
+        { "garbage", _ => [.. System.Text.Encoding.ASCII.GetBytes("this is not a picture at all")] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_png_is_treated_as_missing_with_one_error_line_naming_it(string damage, Func<byte[], byte[]> damageOf)
+    {
+        using var temp = new TempDirectory();
+        Directory.CreateDirectory(temp.File("sprites"));
+        File.WriteAllBytes(temp.File("sprites/stage.png"), damageOf(File.ReadAllBytes(Path.Combine(Fixtures, "sprites", "tiny.png"))));
+        var log = new RecordingLogSink();
+
+        Sprite? sprite;
+        using (Log.Attach(log))
+        {
+            sprite = new PngSpriteLoader(new AssetStore(temp.Path)).Load("sprites/stage");
+        }
+
+        Assert.True(sprite is null, damage);
+        Assert.Contains("sprites/stage.png", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -37,5 +70,12 @@ public sealed class PngSpriteLoaderTests
         header[16] = header[17] = header[18] = header[19] = 0;
 
         Assert.False(PngSpriteLoader.TryReadSize(new MemoryStream(header), out _, out _));
+    }
+
+    private static byte[] Changed(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x55;
+        return copy;
     }
 }

@@ -22,4 +22,13 @@ public sealed class DataDirectoryTests
         Assert.Equal(temp.File(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_still_given_for_the_store_to_report()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("plain"), "");
+
+        Assert.Equal(temp.File("plain/data"), DataDirectory.Resolve(temp.File("plain/data"), null, temp.File("home")));
+    }
 }

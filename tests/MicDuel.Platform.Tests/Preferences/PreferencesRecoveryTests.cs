@@ -150,6 +150,67 @@ public sealed class PreferencesRecoveryTests
         Assert.Equal(expectedCoins, new PreferencesStore(data.Path, Clock).GetInt("coint"));
     }
 
+    [Fact]
+    public void A_save_that_finds_the_disk_full_removes_its_temporary_file_keeps_the_store_and_is_reported_once()
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        var full = new PreferencesStore(data.Path, Clock, stage =>
+        {
+            if (stage == PreferencesWriteStage.TempPartlyWritten)
+            {
+                throw new IOException("No space left on device");
+            }
+        });
+        var log = new RecordingLogSink();
+
+        full.SetInt("coint", 3);
+        using (Log.Attach(log))
+        {
+            full.Save();
+            full.Save();
+        }
+
+        Assert.False(File.Exists(data.File("prefs.json.tmp")));
+        Assert.Equal(2, new PreferencesStore(data.Path, Clock).GetInt("coint"));
+        Assert.Contains("No space left on device", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_that_cannot_be_written_gives_what_it_holds_says_why_and_saves_nothing(bool exists)
+    {
+        using var data = new TempDirectory();
+        var folder = data.File("data");
+        if (exists)
+        {
+            SaveTwice(folder, first: 1, second: 2);
+
+            // A file where the temporary file goes stands in for a read-only folder, which root may write to.
+            Directory.CreateDirectory(Path.Combine(folder, "prefs.json.tmp"));
+        }
+        else
+        {
+            // Nothing can be made below a plain file, as on a read-only disk.
+            File.WriteAllText(data.File("plain"), "");
+            folder = data.File("plain/data");
+        }
+
+        var log = new RecordingLogSink();
+        PreferencesStore store;
+        using (Log.Attach(log))
+        {
+            store = new PreferencesStore(folder, Clock);
+            store.SetInt("coint", 9);
+            store.Save();
+        }
+
+        Assert.NotNull(store.CannotSaveReason);
+        Assert.Equal(exists ? 2 : 0, new PreferencesStore(folder, Clock).GetInt("coint"));
+        Assert.Empty(log.Entries);
+    }
+
     private static void SaveTwice(string directory, int first, int second)
     {
         var store = new PreferencesStore(directory, Clock);

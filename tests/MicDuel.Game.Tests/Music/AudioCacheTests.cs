@@ -1,0 +1,54 @@
+using MicDuel.Game.Music;
+using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Game.Tests.Music;
+
+public sealed class AudioCacheTests : IDisposable
+{
+    private static readonly ClipAddress Address = ClipAddress.Parse("music/duet/vocal")!;
+    private static readonly AudioClip Clip = AudioClip.FromFloat("clip", MusicRenderer.SampleRate, 1, new float[4096]);
+
+    private readonly TempAssets files = new();
+
+    private string Folder => Path.Combine(files.DataRoot, "audio-cache");
+
+    public void Dispose() => files.Dispose();
+
+    [Fact]
+    public void A_write_that_finds_the_disk_full_leaves_no_partial_file_and_is_reported()
+    {
+        var cache = new AudioCache(Folder)
+        {
+            WriteFile = (path, bytes) =>
+            {
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                throw new IOException("No space left on device");
+            },
+        };
+        var log = new RecordingLogSink();
+
+        using (Log.Attach(log))
+        {
+            cache.Write(Address, "abc", Clip);
+        }
+
+        Assert.Empty(Directory.GetFiles(Folder));
+        Assert.Contains("No space left on device", Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Opening_the_cache_removes_the_temporary_files_an_earlier_run_left_and_keeps_the_clips()
+    {
+        Directory.CreateDirectory(Folder);
+        var kept = new AudioCache(Folder).FileOf(Address, "abc");
+        new AudioCache(Folder).Write(Address, "abc", Clip);
+        File.WriteAllBytes(kept + ".tmp", [1, 2, 3]);
+
+        var cache = AudioCache.Open(Folder);
+
+        Assert.Equal([kept], Directory.GetFiles(Folder));
+        Assert.NotNull(cache.TryRead(Address, "abc", "clip"));
+    }
+}
