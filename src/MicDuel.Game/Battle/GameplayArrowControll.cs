@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MicDuel.Game.Saving;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Preferences;
@@ -17,10 +18,10 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class GameplayArrowControll : Component, IPoolerObject
 {
-    public Sprite[] imageArrow = new Sprite[4];
-    public Sprite[] line = new Sprite[4];
-    public Sprite[] imageArrowOpponent = new Sprite[4];
-    public Sprite[] lineOpponent = new Sprite[4];
+    public Sprite[] imageArrow = new Sprite[Lanes.Count];
+    public Sprite[] line = new Sprite[Lanes.Count];
+    public Sprite[] imageArrowOpponent = new Sprite[Lanes.Count];
+    public Sprite[] lineOpponent = new Sprite[Lanes.Count];
     public SpriteRenderer? arrowImage;
     public SpriteRenderer? lineImage;
     public Transform? maskParent;
@@ -60,7 +61,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>
     public void SetInitImage(int h1, float n1, bool f1, float bpm, string tA)
     {
-        h = h1 > 3 ? h1 - 4 : h1;
+        h = NoteType.Lane(h1);
         var holdEnd = lineCollider!.SceneObject;
         if (n1 > 0f)
         {
