@@ -99,9 +99,10 @@ internal sealed record Options
             return;
         }
 
-        if (options.Headless && options.Frames is null)
+        if (options.Headless && options.Frames is null && (options.Fixture ?? options.Preview) is not null)
         {
-            throw new OptionsException("--headless needs --frames N.");
+            // Only a battle ends by itself.
+            throw new OptionsException("--headless with --fixture or --preview needs --frames N.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -51,6 +51,7 @@ public static partial class GameStage
                 c.difficulty = launch.Difficulty;
             });
 
+            scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
             if (scene.Services.TryGet<IVibration>() is null)
             {
