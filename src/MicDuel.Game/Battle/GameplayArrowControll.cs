@@ -155,6 +155,10 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
 
     public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
 
+    // While a hold is held its mask stands on the lane button, and the line shows only above it.
+    protected override void LateUpdate() =>
+        lineImage!.drawOnlyAboveY = maskParent!.SceneObject.ActiveInHierarchy ? maskParent.Position.Y : null;
+
     public void SetMaskPosition(Vector3 position) => maskParent!.Position = position;
 
     protected override void FixedUpdate()
