@@ -18,18 +18,27 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class GameplayArrowControll : Component, IPoolerObject
 {
+    [Wired]
     public Sprite[] imageArrow = new Sprite[Lanes.Count];
+    [Wired]
     public Sprite[] line = new Sprite[Lanes.Count];
+    [Wired]
     public Sprite[] imageArrowOpponent = new Sprite[Lanes.Count];
+    [Wired]
     public Sprite[] lineOpponent = new Sprite[Lanes.Count];
+    [Wired]
     public SpriteRenderer? arrowImage;
+    [Wired]
     public SpriteRenderer? lineImage;
+    [Wired]
     public Transform? maskParent;
     public int h;
     public float speed = 10f;
     public float lineHeightRatio = 0.01f;
     public float deltaLineColliderPos = 0.685f;
+    [Wired]
     public BoxCollider2D? lineCollider;
+    [Wired]
     public BoxCollider2D? arrowCollider;
     public bool IsPress;
     public float velocity;

@@ -13,7 +13,7 @@ namespace MicDuel.Game.Stage;
 /// </summary>
 public static partial class GameStage
 {
-    /// <summary>Builds the game into <paramref name="scene"/> and registers the services with it.</summary>
+    /// <summary>Builds the game into <paramref name="scene"/>, registers the services with it and checks its wiring (see <see cref="SceneWiring"/>).</summary>
     public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
     {
         launch ??= new GameLaunch();
@@ -58,5 +58,7 @@ public static partial class GameStage
                 scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));
             }
         }
+
+        SceneWiring.Check(scene);
     }
 }
