@@ -5,7 +5,6 @@ using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Window;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop;
@@ -52,11 +51,6 @@ internal static class Program
         var scene = options.Preview is { } previewName
             ? PreviewScene.Build(previewName, host.Services.Assets)!
             : SceneFactory.Build(options, host.Services);
-        foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
-        {
-            hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
-        }
-
         return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
     }
 }

@@ -2,6 +2,7 @@ using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
@@ -12,6 +13,7 @@ internal static class WindowRun
 {
     public static int Run(Scene scene, Options options, DesktopHost host)
     {
+        ShowKeyNames(scene, host);
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency };
         var view = scene.Services.TryGet<IBattleView>();
         var clockLog = new BattleClockLog();
@@ -50,5 +52,14 @@ internal static class WindowRun
         }
 
         return exit;
+    }
+
+    // The hints over the lane buttons name the keys this player has bound.
+    private static void ShowKeyNames(Scene scene, DesktopHost host)
+    {
+        foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
+        {
+            hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
+        }
     }
 }
