@@ -14,18 +14,18 @@ internal sealed class BattleClockLog
 {
     private readonly List<(long At, float Clock, float Beat)> frames = new(8192);
 
-    public void Attach(GameWindow window) => window.Ticked += Add;
+    public void Attach(GameWindow window, IBattleView view) => window.Ticked += at => Add(at, view);
 
     public void Write(string path) =>
         File.WriteAllLines(path, frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{NanosecondsOf(f.At)} {f.Clock:F5} {f.Beat:F5}")));
 
     private static long NanosecondsOf(long timestamp) => (long)(timestamp * (1e9 / System.Diagnostics.Stopwatch.Frequency));
 
-    private void Add(long at)
+    private void Add(long at, IBattleView view)
     {
-        if (UIGameplayControll.Ins is { isPlayGame: true } battle && AudioGamePlay.Ins?.audioBeast is { isPlaying: true } beat)
+        if (view.IsPlaying && view.BeatPosition is { } beat)
         {
-            frames.Add((at, battle.SongClock, beat.time));
+            frames.Add((at, view.SongClock, beat));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MicDuel.Game.Battle;
 
 namespace MicDuel.Desktop.Bench;
 
@@ -79,6 +80,23 @@ internal sealed class BattleFrames
             SectionWork.Add(workSeconds);
             sectionEndCollections = collections;
         }
+    }
+
+    /// <summary>Takes a shown frame of <paramref name="frameSeconds"/>, <paramref name="workSeconds"/> of them at work, of the battle seen through <paramref name="view"/>.</summary>
+    public void Shown(IBattleView view, double frameSeconds, double workSeconds)
+    {
+        if (!view.IsPlaying)
+        {
+            Stopped();
+            return;
+        }
+
+        if (Densest is null)
+        {
+            Start(view.SongName, view.NoteTimes);
+        }
+
+        Add(frameSeconds, workSeconds, view.SongClock, GC.CollectionCount(0));
     }
 
     /// <summary>Marks the battle over once it has played: later frames belong to whatever follows it.</summary>

@@ -1,14 +1,13 @@
 using System.Globalization;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Desktop.Cli;
 
 /// <summary>The parsed command line; see <see cref="Usage.Text"/> for what each option means.</summary>
 internal sealed record Options
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
-    private static readonly string[] Difficulties = ["easy", "normal", "hard"];
+    public const int DefaultWidth = (int)DesignCanvas.Width;
+    public const int DefaultHeight = (int)DesignCanvas.Height;
 
     public string? DataDir { get; init; }
 
@@ -75,7 +74,7 @@ internal sealed record Options
                 "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
                 "--autoplay" => options with { Autoplay = true },
                 "--song" => options with { Song = Value() },
-                "--difficulty" => options with { Difficulty = OneOf(name, Value(), Difficulties) },
+                "--difficulty" => options with { Difficulty = OneOf(name, Value(), Game.Song.Difficulty.Names) },
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--no-ads" => options with { NoAds = true },
                 "--preview" => options with { Preview = Value() },
@@ -100,9 +99,10 @@ internal sealed record Options
             return;
         }
 
-        if (options.Headless && options.Frames is null)
+        if (options.Headless && options.Frames is null && (options.Fixture ?? options.Preview) is not null)
         {
-            throw new OptionsException("--headless needs --frames N.");
+            // Only a battle ends by itself.
+            throw new OptionsException("--headless with --fixture or --preview needs --frames N.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -166,6 +166,6 @@ internal sealed record Options
             ? (float)seconds
             : throw new OptionsException($"{name} takes seconds above 0 and at most 1, not '{value}'.");
 
-    private static string OneOf(string name, string value, string[] allowed) =>
+    private static string OneOf(string name, string value, IReadOnlyList<string> allowed) =>
         allowed.Contains(value) ? value : throw new OptionsException($"{name} takes {string.Join(", ", allowed)}, not '{value}'.");
 }

@@ -9,8 +9,10 @@ internal static class Usage
                                 (default: $XDG_DATA_HOME/micduel or ~/.local/share/micduel)
           --fullscreen          start in fullscreen (F11 toggles it)
           --size WxH            window size in pixels (default 1280x720)
-          --headless            run without a window or audio device; needs --frames
-          --frames N            stop after N frames (headless: at the fixed step of 0.02 s)
+          --headless            run without a window or audio device, one fixed step of 0.02 s
+                                per frame, until the battle has ended and settled (at most the
+                                song's length plus 20 s of game time), and print a JSON summary
+          --frames N            stop after N frames at the latest
           --screenshot PATH     save a PNG of the window and exit; needs a window
           --at SECONDS          game time at which --screenshot is taken (default 0)
           --frame-time SECONDS  advance the game by this much every frame instead of by
@@ -31,6 +33,7 @@ internal static class Usage
                                 print its frame figures, and those of its densest 8 s, as JSON
           --help                show this text
 
-        Exit codes: 0 done, 2 bad command line.
+        Exit codes: 0 done, 1 no display, or a headless battle that did not begin or end,
+        2 bad command line.
         """;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MicDuel.Game.Battle;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
@@ -7,11 +6,10 @@ using Raylib_cs;
 
 namespace MicDuel.Desktop.Rendering;
 
-// Screen-space layers (the note highway), fixed on the canvas.
+// Screen-space layers (the note highway), fixed on the canvas, and the cut of a sprite drawn only
+// above a height.
 internal sealed partial class SceneRenderer
 {
-    private static readonly Vector2 LayerCanvas = new(1280f, 720f);
-
     private void DrawLayer(ScreenSpaceLayer layer, float alpha)
     {
         layerSprites.Clear();
@@ -23,12 +21,9 @@ internal sealed partial class SceneRenderer
             var centre = layer.WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
             var scale = renderer.Transform.LossyScale;
             var size = renderer.Size * new Vector2(scale.X, scale.Y) * layer.pixelsPerUnit;
-            var clipped = BeginMaskClip(renderer, layer);
+            var clipped = BeginClip(renderer.drawOnlyAboveY is { } above ? layer.WorldToCanvas(new Vector3(0f, above, 0f)).Y : null);
             sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(renderer.Transform.Rotation), renderer.color.ToRaylib());
-            if (clipped)
-            {
-                Raylib.EndScissorMode();
-            }
+            EndClip(clipped);
         }
     }
 
@@ -53,19 +48,23 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    // While a hold is held its mask sits on the lane button; the line shows only above it.
-    private static bool BeginMaskClip(SpriteRenderer renderer, ScreenSpaceLayer layer)
+    /// <summary>Keeps the next drawing above canvas height <paramref name="bottom"/>, when given; true when a cut was begun.</summary>
+    private static bool BeginClip(float? bottom)
     {
-        if (renderer.SceneObject.Parent?.GetComponent<GameplayArrowControll>() is not { } arrow
-            || arrow.lineImage != renderer
-            || arrow.maskParent is not { } mask
-            || !mask.SceneObject.ActiveInHierarchy)
+        if (bottom is not { } cut)
         {
             return false;
         }
 
-        var cut = layer.WorldToCanvas(mask.Position).Y;
-        Raylib.BeginScissorMode(0, 0, (int)LayerCanvas.X, Math.Max(0, (int)cut));
+        Raylib.BeginScissorMode(0, 0, (int)CanvasSize.X, Math.Max(0, (int)cut));
         return true;
+    }
+
+    private static void EndClip(bool clipped)
+    {
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 }

@@ -52,14 +52,6 @@ internal sealed partial class SceneRenderer
         return false;
     }
 
-    private static void EndClip(bool clipped)
-    {
-        if (clipped)
-        {
-            Raylib.EndScissorMode();
-        }
-    }
-
     /// <summary>A ring just outside the focused target's area, drawn over its children.</summary>
     private static void DrawFocusRing(SceneObject node, float alpha)
     {

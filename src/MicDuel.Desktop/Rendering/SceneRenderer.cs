@@ -162,7 +162,9 @@ internal sealed partial class SceneRenderer
         var size = renderer.Size * new Vector2(scale.X, scale.Y) * PixelsPerUnit;
 
         // World angles turn counter-clockwise with Y up; on the canvas Y points down.
+        var clipped = BeginClip(renderer.drawOnlyAboveY is { } above ? WorldToCanvas(new Vector3(0f, above, 0f)).Y : null);
         sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());
+        EndClip(clipped);
         return MathF.Abs(size.X * size.Y);
     }
 

@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Scene;
 
@@ -16,15 +17,7 @@ internal static class SceneFactory
         }
 
         var scene = new Scene();
-        GameStage.Build(scene, services, new GameLaunch(options.Song, DifficultyIndex(options.Difficulty), options.Autoplay));
+        GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay));
         return scene;
     }
-
-    /// <summary>0 easy, 1 normal (also when none is given), 2 hard.</summary>
-    private static int DifficultyIndex(string? difficulty) => difficulty switch
-    {
-        "easy" => 0,
-        "hard" => 2,
-        _ => 1,
-    };
 }

@@ -9,8 +9,11 @@ namespace MicDuel.Game.Battle;
 public sealed class AudioGamePlay : Singleton<AudioGamePlay>
 {
     public AudioClip?[] SFX = [];
+    [Wired]
     public AudioSource? audioBeast;
+    [Wired]
     public AudioSource? audioLyrics;
+    [Wired]
     public AudioSource? audioSFX;
 
     public void ChangeAudioClip(AudioClip? beats, AudioClip? lyrics)

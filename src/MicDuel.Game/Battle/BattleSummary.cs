@@ -15,8 +15,6 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
     /// <summary>Seconds into the song before allocations are counted.</summary>
     public const float WarmUpSeconds = 2f;
 
-    private static readonly string[] DifficultyNames = ["easy", "normal", "hard"];
-
     private long playingFrames;
     private long allocatedWhilePlaying;
     private long frameStartBytes = -1;
@@ -27,9 +25,8 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         var screens = UIControll.Ins;
         var names = LoadListSong.Ins?.listSongName;
         var index = screens?.currentSongIndex ?? -1;
-        var difficulty = screens is null ? -1 : screens.isStoryMode ? screens.curDiff : screens.freeDiff;
         summary.Set("song", names is not null && index >= 0 && index < names.Count ? names[index] : null);
-        summary.Set("difficulty", difficulty is >= 0 and <= 2 ? DifficultyNames[difficulty] : null);
+        summary.Set("difficulty", screens is null ? null : Difficulty.NameOf(screens.BattleDifficulty));
         summary.Set("outcome", battle?.Outcome);
         summary.Set("score", battle?.score);
         summary.Set("misses", battle?.misses);

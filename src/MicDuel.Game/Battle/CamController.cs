@@ -7,7 +7,9 @@ namespace MicDuel.Game.Battle;
 /// <summary>Points the battle camera at the boy's side, the opponent's side or the middle of the stage.</summary>
 public sealed class CamController : Singleton<CamController>
 {
+    [Wired]
     public Transform? OpponentPos;
+    [Wired]
     public Transform? PlayerPos;
     public Transform? MiddlePos;
     public VirtualCamera? virtualCamera;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MicDuel.Game.Saving;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Preferences;
@@ -17,18 +18,27 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class GameplayArrowControll : Component, IPoolerObject
 {
-    public Sprite[] imageArrow = new Sprite[4];
-    public Sprite[] line = new Sprite[4];
-    public Sprite[] imageArrowOpponent = new Sprite[4];
-    public Sprite[] lineOpponent = new Sprite[4];
+    [Wired]
+    public Sprite[] imageArrow = new Sprite[Lanes.Count];
+    [Wired]
+    public Sprite[] line = new Sprite[Lanes.Count];
+    [Wired]
+    public Sprite[] imageArrowOpponent = new Sprite[Lanes.Count];
+    [Wired]
+    public Sprite[] lineOpponent = new Sprite[Lanes.Count];
+    [Wired]
     public SpriteRenderer? arrowImage;
+    [Wired]
     public SpriteRenderer? lineImage;
+    [Wired]
     public Transform? maskParent;
     public int h;
     public float speed = 10f;
     public float lineHeightRatio = 0.01f;
     public float deltaLineColliderPos = 0.685f;
+    [Wired]
     public BoxCollider2D? lineCollider;
+    [Wired]
     public BoxCollider2D? arrowCollider;
     public bool IsPress;
     public float velocity;
@@ -60,7 +70,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>
     public void SetInitImage(int h1, float n1, bool f1, float bpm, string tA)
     {
-        h = h1 > 3 ? h1 - 4 : h1;
+        h = NoteType.Lane(h1);
         var holdEnd = lineCollider!.SceneObject;
         if (n1 > 0f)
         {
@@ -153,6 +163,10 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     }
 
     public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
+
+    // While a hold is held its mask stands on the lane button, and the line shows only above it.
+    protected override void LateUpdate() =>
+        lineImage!.drawOnlyAboveY = maskParent!.SceneObject.ActiveInHierarchy ? maskParent.Position.Y : null;
 
     public void SetMaskPosition(Vector3 position) => maskParent!.Position = position;
 

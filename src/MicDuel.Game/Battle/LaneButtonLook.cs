@@ -7,6 +7,7 @@ namespace MicDuel.Game.Battle;
 /// <summary>A lane button's look: its pressed picture while a pointer or key holds it or its animator plays "Pressed".</summary>
 public sealed class LaneButtonLook : Component
 {
+    [Wired]
     public SpriteRenderer? picture;
     public Sprite? normal;
     public Sprite? pressed;

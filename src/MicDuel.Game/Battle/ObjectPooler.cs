@@ -82,6 +82,12 @@ public sealed class ObjectPooler : Component
                 for (var k = 0; k < pool.size; k++)
                 {
                     var copy = pool.template!(SceneObject);
+                    if (k == 0)
+                    {
+                        // Copies are made on the first frame, after the stage's own check.
+                        SceneWiring.Check(copy);
+                    }
+
                     copy.SetActive(false);
                     queue.Enqueue(copy);
                     if (pool.tag == "arrow")

@@ -29,14 +29,13 @@ public sealed partial class UIGameplayControll
             return;
         }
 
-        if (note.type > 7)
+        if (!NoteType.IsPlayable(note.type))
         {
             Log.Warning("note type " + note.type + " at " + note.time.ToString(CultureInfo.InvariantCulture) + " ms has no lane; no arrow spawned");
             return;
         }
 
-        var lane = note.type > 3 ? note.type - 4 : note.type;
-        var position = GamePlayHelper.ToWorldPos(topArrow[lane].Transform.Position);
+        var position = GamePlayHelper.ToWorldPos(topArrow[NoteType.Lane(note.type)].Transform.Position);
         if (ObjectPooler.Instance?.SpawnFromPool("arrow", position, Quaternion.Identity) is not { } spawned)
         {
             return;

@@ -24,7 +24,7 @@ public sealed partial class UIGameplayControll
     /// <summary>Why the song of the last <see cref="GetDataSong"/> cannot be played, naming its asset; null when it can.</summary>
     public string? LoadFailure { get; private set; }
 
-    /// <summary>Playable boy notes of the chart being played (types 0 to 7).</summary>
+    /// <summary>Playable boy notes of the chart being played (see <see cref="NoteType.IsPlayable"/>).</summary>
     public int BoyNoteCount { get; private set; }
 
     /// <summary>Playable boy hold notes of the chart being played.</summary>
@@ -48,12 +48,12 @@ public sealed partial class UIGameplayControll
         }
 
         songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent;
-        var difficulty = Screens.isStoryMode ? Screens.curDiff : Screens.freeDiff;
+        var difficulty = Screens.BattleDifficulty;
         if (songInGamePlayCurrent is null)
         {
             LoadFailure = $"song '{name}' has no battle record at InGameSongData/{name}";
         }
-        else if (difficulty is < 0 or > 2)
+        else if (!Difficulty.IsValid(difficulty))
         {
             LoadFailure = $"song '{name}' has no chart for difficulty {difficulty}";
         }
@@ -272,7 +272,7 @@ public sealed partial class UIGameplayControll
         HoldCount = 0;
         foreach (var note in dataSong2)
         {
-            if (note.type is >= 0 and <= 7)
+            if (NoteType.IsPlayable(note.type))
             {
                 BoyNoteCount++;
                 HoldCount += note.length > 0f ? 1 : 0;

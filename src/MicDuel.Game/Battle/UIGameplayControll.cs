@@ -14,7 +14,9 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public bool isAutoPlay;
     public Queue<float> dataTime = new();
     public Queue<float> dataTimeOpponent = new();
+    [Wired]
     public ArrowButtonControll[] BtnArrow = [];
+    [Wired]
     public SceneObject[] topArrow = [];
     public SongData2 mySong2 = new();
     public SongObject songobj = new();
@@ -36,6 +38,7 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public Text? textScoreAndMisses;
     public Text? nameRapperAndSong;
     public Text? textAccuracy;
+    [Wired]
     public Slider? slider;
     public Image? iconOpponent;
     public Image? iconBoy;

@@ -10,8 +10,8 @@ public sealed class BattleLauncher : Component
     /// <summary>Asset name of the song, e.g. "best-friend"; null asks for nothing.</summary>
     public string? songName;
 
-    /// <summary>0 easy, 1 normal, 2 hard.</summary>
-    public int difficulty = 1;
+    /// <summary>The difficulty index (see <see cref="Difficulty"/>).</summary>
+    public int difficulty = Difficulty.Normal;
 
     protected override void Start()
     {

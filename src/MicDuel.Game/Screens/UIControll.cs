@@ -16,12 +16,12 @@ public sealed class UIControll : Singleton<UIControll>
     /// <summary>Index of the song to play, into the ordinary or the mixed-character list.</summary>
     public int currentSongIndex;
 
-    /// <summary>Difficulty of story battles: 0 easy, 1 normal, 2 hard.</summary>
-    public int curDiff = 1;
+    /// <summary>Difficulty of story battles (see <see cref="Difficulty"/>).</summary>
+    public int curDiff = Difficulty.Normal;
 
-    public int freeDiff = 1;
+    public int freeDiff = Difficulty.Normal;
 
-    public int MixDiff = 1;
+    public int MixDiff = Difficulty.Normal;
 
     public bool isStoryMode;
 
@@ -46,6 +46,9 @@ public sealed class UIControll : Singleton<UIControll>
 
     /// <summary>Where the player is told that there is no song to play.</summary>
     public NoticeBanner? notices;
+
+    /// <summary>The difficulty of the battle the menus hand over, for its mode.</summary>
+    public int BattleDifficulty => Difficulty.OfBattle(isMixChar, isStoryMode, curDiff, freeDiff, MixDiff);
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -125,7 +128,7 @@ public sealed class UIControll : Singleton<UIControll>
 
         SaveKeys.FirstTime.Set(Store, 1);
         isStoryMode = false;
-        freeDiff = 1;
+        freeDiff = Difficulty.Normal;
         currentSongIndex = 0;
         GamePlayUI?.SetActive(true);
         MuteMusic();

@@ -17,6 +17,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 {
     private const float BarSeconds = 0.5f;
 
+    [Wired]
     public Slider? slider;
 
     /// <summary>Shown, with <see cref="backButton"/> (which leads home), when the song could not be loaded.</summary>

@@ -56,5 +56,5 @@ public sealed class InGameSongDataMixChar
     public List<Sprite?> BGSprites = [];
 
     /// <summary>The chart of a difficulty: 0 easy, 1 normal, 2 hard; any other reads none.</summary>
-    public TextAsset? ChartFor(int difficulty) => ChartChoice.For(difficulty, dataEasy, data, dataHard);
+    public TextAsset? ChartFor(int difficulty) => Difficulty.ChartOf(difficulty, dataEasy, data, dataHard);
 }

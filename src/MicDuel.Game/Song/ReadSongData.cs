@@ -138,7 +138,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             {
                 if (ReadNote(current.sectionNotes[n], chartPath, k, n) is { } note)
                 {
-                    var boys = note.type <= 3 == current.mustHitSection;
+                    var boys = NoteType.IsBoys(note.type, current.mustHitSection);
                     (boys ? myArrayRaw : myArrayOpponentRaw).Add(note.time);
                     (boys ? dataSongList : dataSongListOpponent).Add(note);
                 }
@@ -162,9 +162,9 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             return null;
         }
 
-        if (note.type is < 0 or > 7)
+        if (!NoteType.IsPlayable(note.type))
         {
-            Log.Warning($"{where}: note type {note.type} is outside 0-7; it will show no arrow");
+            Log.Warning($"{where}: note type {note.type} is outside {NoteType.Lowest}-{NoteType.Highest}; it will show no arrow");
         }
 
         return note;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Rendering;
 using MicDuel.Platform.Scene;
@@ -13,8 +14,9 @@ namespace MicDuel.Game.Stage;
 // battle's panels and the loading cover.
 public static partial class GameStage
 {
-    private static readonly Vector2 CanvasCentre = CanvasLayout.Point(Anchor.Center);
-    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
+    // The screens' full-canvas panels.
+    private static readonly Vector2 CanvasCentre = DesignCanvas.Centre;
+    private static readonly Vector2 CanvasSize = DesignCanvas.Size;
     private static readonly Vector2 HealthBarCentre = CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -52f));
     private static readonly Vector2 CornerLabelMargin = new(20f, 10f);
     private static readonly Vector2 NameSize = new(500f, 28f);
@@ -98,7 +100,7 @@ public static partial class GameStage
 
     private static SceneObject BuildOverlay(SceneObject overlay, UIGameplayControll battle, ArrowButtonControll[] buttons)
     {
-        for (var lane = 0; lane < 4; lane++)
+        for (var lane = 0; lane < Lanes.Count; lane++)
         {
             var area = StageParts.Child(overlay, "LaneTouch" + lane, new Vector3(StageLayout.ButtonCanvas(lane), 0f));
             area.AddComponent<UIElement>(e => e.size = new Vector2(StageLayout.LaneSpacingPixels - 10f, StageLayout.LaneSpacingPixels - 10f));
@@ -107,8 +109,8 @@ public static partial class GameStage
         }
 
         var hints = StageParts.Child(overlay, "KeyHints");
-        var labels = new Text[4];
-        for (var lane = 0; lane < 4; lane++)
+        var labels = new Text[Lanes.Count];
+        for (var lane = 0; lane < Lanes.Count; lane++)
         {
             labels[lane] = StageParts.Label(hints, "Key" + lane, StageLayout.ButtonCanvas(lane), new Vector2(100f, 50f), DefaultKeyNames[lane], 40f);
         }

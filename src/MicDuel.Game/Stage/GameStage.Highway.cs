@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Rendering;
@@ -17,7 +18,7 @@ public static partial class GameStage
 
     private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle)
     {
-        StageParts.Panel(overlay, "HighwayBack", new Vector2(640f, 360f), new Vector2((4 * StageLayout.LaneSpacingPixels) + 40f, 720f), new Color(0f, 0f, 0f, 0.35f));
+        StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), new Color(0f, 0f, 0f, 0.35f));
         var highway = StageParts.Child(overlay, "Highway");
         highway.AddComponent<ScreenSpaceLayer>(l =>
         {
@@ -25,9 +26,9 @@ public static partial class GameStage
             l.canvasOrigin = StageLayout.HighwayOrigin;
         });
 
-        var buttons = new ArrowButtonControll[4];
-        var spawnPoints = new SceneObject[4];
-        for (var lane = 0; lane < 4; lane++)
+        var buttons = new ArrowButtonControll[Lanes.Count];
+        var spawnPoints = new SceneObject[Lanes.Count];
+        for (var lane = 0; lane < Lanes.Count; lane++)
         {
             var laneTop = StageParts.Child(highway, "LaneTop" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
             laneTop.Transform.LocalScale = new Vector3(StageLayout.SpawnScale, StageLayout.SpawnScale, 1f);
@@ -53,7 +54,7 @@ public static partial class GameStage
 
     private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle)
     {
-        var name = StageParts.LaneNames[lane];
+        var name = Lanes.Names[lane];
         var holder = StageParts.Child(highway, "ArrowButton" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
         var picture = holder.AddComponent<SpriteRenderer>(r => r.drawSize = new Vector2(StageLayout.HeadSize, StageLayout.HeadSize));
         holder.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth, StageLayout.ZoneHeight));
@@ -112,9 +113,9 @@ public static partial class GameStage
         root.AddComponent<FixedStepInterpolation>();
         root.AddComponent<GameplayArrowControll>(a =>
         {
-            for (var lane = 0; lane < 4; lane++)
+            for (var lane = 0; lane < Lanes.Count; lane++)
             {
-                var name = StageParts.LaneNames[lane];
+                var name = Lanes.Names[lane];
                 a.imageArrow[lane] = StageParts.SpriteOf("sprites/arrows/player-" + name);
                 a.line[lane] = StageParts.SpriteOf("sprites/arrows/player-hold-" + name);
                 a.imageArrowOpponent[lane] = StageParts.SpriteOf("sprites/arrows/opponent-" + name);

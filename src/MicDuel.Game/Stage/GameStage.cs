@@ -13,7 +13,7 @@ namespace MicDuel.Game.Stage;
 /// </summary>
 public static partial class GameStage
 {
-    /// <summary>Builds the game into <paramref name="scene"/> and registers the services with it.</summary>
+    /// <summary>Builds the game into <paramref name="scene"/>, registers the services with it and checks its wiring (see <see cref="SceneWiring"/>).</summary>
     public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
     {
         launch ??= new GameLaunch();
@@ -63,11 +63,14 @@ public static partial class GameStage
                 c.difficulty = launch.Difficulty;
             });
 
+            scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
             if (scene.Services.TryGet<IVibration>() is null)
             {
                 scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));
             }
         }
+
+        SceneWiring.Check(scene);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
@@ -66,13 +67,13 @@ public static class StageLayout
     public const float WallY = -25f;
 
     /// <summary>Canvas position of the highway's world origin.</summary>
-    public static Vector2 HighwayOrigin => new(640f, ButtonCanvasY);
+    public static Vector2 HighwayOrigin => new(DesignCanvas.Centre.X, ButtonCanvasY);
 
     /// <summary>Highway x of lane <paramref name="lane"/>'s middle.</summary>
     public static float LaneX(int lane) => (lane - 1.5f) * LaneSpacingPixels / PixelsPerUnit;
 
     /// <summary>Canvas position of lane <paramref name="lane"/>'s button.</summary>
-    public static Vector2 ButtonCanvas(int lane) => new(640f + ((lane - 1.5f) * LaneSpacingPixels), ButtonCanvasY);
+    public static Vector2 ButtonCanvas(int lane) => new(DesignCanvas.Centre.X + ((lane - 1.5f) * LaneSpacingPixels), ButtonCanvasY);
 
     /// <summary>How early or late a press still hits at chart speed <paramref name="speed"/>, in seconds.</summary>
     public static float HitWindowSeconds(float speed) => (ZoneHeight + HeadColliderHeight) / 2f / (speed * 10f);

@@ -16,8 +16,6 @@ internal static class StageParts
         new(0.482f, 0.424f, 0.965f, 1f),
     ];
 
-    public static readonly string[] LaneNames = ["left", "down", "up", "right"];
-
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition = default, bool active = true)
     {
         var child = new SceneObject(name, parent);

@@ -20,6 +20,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Higher orders draw later, over lower ones.</summary>
     public int sortingOrder;
 
+    /// <summary>World y below which no part of the picture is drawn; null draws all of it.</summary>
+    public float? drawOnlyAboveY;
+
     /// <summary>The drawn size in world units before the transform's scale; zero without a sprite or explicit size.</summary>
     public Vector2 Size => drawSize ?? sprite?.UnitSize ?? Vector2.Zero;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MicDuel.Platform.UI;
 
 /// <summary>
@@ -9,4 +11,8 @@ public static class DesignCanvas
     public const float Width = 1280f;
 
     public const float Height = 720f;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Vector2 Centre => Size / 2f;
 }

@@ -67,7 +67,8 @@ public class OptionsTests
     [InlineData("--frame-time 2", "--frame-time takes seconds above 0 and at most 1")]
     [InlineData("--size 1280", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 0x720", "--size takes a whole number above 0")]
-    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--headless --fixture sprite", "--headless with --fixture or --preview needs --frames N")]
+    [InlineData("--headless --preview girl", "--headless with --fixture or --preview needs --frames N")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --frames 5 --bench-render", "--bench-render needs a window")]
     [InlineData("--at 3", "--at needs --screenshot PATH")]
@@ -79,6 +80,15 @@ public class OptionsTests
         var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' ')));
 
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_battle_needs_no_frame_count()
+    {
+        var options = Options.Parse(["--headless", "--song", "tutorial"]);
+
+        Assert.True(options.Headless);
+        Assert.Null(options.Frames);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class ProgramTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--difficulty extreme")]
-    [InlineData("--headless")]
+    [InlineData("--headless --fixture sprite")]
     [InlineData("--headless --frames 5 --fixture nowhere")]
     [InlineData("--preview nobody")]
     [InlineData("--bench-battle --song nobody")]

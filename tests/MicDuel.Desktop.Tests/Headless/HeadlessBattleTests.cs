@@ -3,12 +3,12 @@ using MicDuel.Desktop.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Headless;
 
-/// <summary>Whole battles of a shipped song run by the built program without a window.</summary>
+/// <summary>Whole battles of a shipped song run by the built program without a window, each to its settled end.</summary>
 public sealed class HeadlessBattleTests
 {
     private static JsonElement Summary(params string[] args)
     {
-        var (exitCode, game) = GameProcess.Run(["--headless", "--frames", "4400", "--song", "tutorial", "--difficulty", "easy", "--seed", "4", .. args]);
+        var (exitCode, game) = GameProcess.Run(["--headless", "--song", "tutorial", "--difficulty", "easy", "--seed", "4", .. args]);
         using (game)
         {
             Assert.True(exitCode == 0, game.Errors);
@@ -24,6 +24,7 @@ public sealed class HeadlessBattleTests
         Assert.Equal("tutorial", summary.GetProperty("song").GetString());
         Assert.Equal("easy", summary.GetProperty("difficulty").GetString());
         Assert.Equal("won", summary.GetProperty("outcome").GetString());
+        Assert.Equal("settled", summary.GetProperty("stoppedBy").GetString());
         Assert.Equal(0, summary.GetProperty("misses").GetInt32());
         Assert.Equal(100, summary.GetProperty("accuracy").GetDouble());
         var notes = summary.GetProperty("boyNotes").GetInt32();
@@ -36,6 +37,7 @@ public sealed class HeadlessBattleTests
     {
         var summary = Summary();
 
+        Assert.Equal("settled", summary.GetProperty("stoppedBy").GetString());
         Assert.True(summary.GetProperty("score").GetInt32() < 0);
         Assert.Equal(-10 * summary.GetProperty("misses").GetInt32(), summary.GetProperty("score").GetInt32());
     }

@@ -1,0 +1,34 @@
+using MicDuel.Desktop.Preview;
+using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Assets;
+
+namespace MicDuel.Desktop.Cli;
+
+/// <summary>The checks of the command line that need the names the program knows: fixtures, previews and songs.</summary>
+internal static class OptionsCheck
+{
+    /// <summary>Throws <see cref="OptionsException"/> for a name that nothing answers to.</summary>
+    public static void Names(Options options)
+    {
+        if (options.Fixture is { } name && !FixtureCatalog.Names.Contains(name))
+        {
+            throw new OptionsException($"unknown fixture '{name}' (known: {string.Join(", ", FixtureCatalog.Names)}).");
+        }
+
+        if (options.Preview is { } preview && !PreviewCast.Names.Contains(preview))
+        {
+            throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
+        }
+
+        if (options.BenchBattle && BattleSongs() is var songs && !songs.Contains(options.Song!))
+        {
+            // Without its battle the bench would wait for ever.
+            throw new OptionsException($"--bench-battle has no song '{options.Song}' to play (known: {string.Join(", ", songs)}).");
+        }
+    }
+
+    // The assets the host will open, read before it logs a word.
+    private static IReadOnlyList<string> BattleSongs() =>
+        SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))).SongNames;
+}

@@ -1,0 +1,65 @@
+using MicDuel.Desktop.Bench;
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Hosting;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Desktop.Window;
+
+/// <summary>The run in a window: the game loop, with the battle's clock log and frame figures where asked for.</summary>
+internal static class WindowRun
+{
+    public static int Run(Scene scene, Options options, DesktopHost host)
+    {
+        ShowKeyNames(scene, host);
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency };
+        var view = scene.Services.TryGet<IBattleView>();
+        var clockLog = new BattleClockLog();
+        if (options.SyncLog is not null && view is not null)
+        {
+            clockLog.Attach(window, view);
+        }
+
+        var battleFrames = new BattleFrames();
+        if (view is not null)
+        {
+            window.FrameShown += (seconds, work) => battleFrames.Shown(view, seconds, work);
+        }
+
+        var exit = window.Run(scene, new WindowRunLimits
+        {
+            FrameTime = options.FrameTime,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt,
+            Until = options.BenchBattle ? () => battleFrames.Ended : null,
+        });
+        if (options.SyncLog is { } syncLog)
+        {
+            clockLog.Write(syncLog);
+        }
+
+        foreach (var line in battleFrames.Battle.Count > 0 ? battleFrames.Describe() : [])
+        {
+            Log.Info(line);
+        }
+
+        if (options.BenchBattle)
+        {
+            Console.WriteLine(battleFrames.ToJson(options.Difficulty ?? "normal").ToJsonString());
+        }
+
+        return exit;
+    }
+
+    // The hints over the lane buttons name the keys this player has bound.
+    private static void ShowKeyNames(Scene scene, DesktopHost host)
+    {
+        foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
+        {
+            hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
+        }
+    }
+}
