@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using MicDuel.Platform.Json;
 
 namespace MicDuel.Platform.Preferences;
 
@@ -36,7 +37,7 @@ internal static class PreferencesFormat
         try
         {
             using var document = JsonDocument.Parse(content);
-            reason = ReadRoot(document.RootElement, entries);
+            reason = JsonStringCheck.FindUnreadableString(content, default) ?? ReadRoot(document.RootElement, entries);
         }
         catch (JsonException e)
         {

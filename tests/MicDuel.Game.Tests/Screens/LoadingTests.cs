@@ -42,6 +42,7 @@ public sealed class LoadingTests
     [Theory]
     [InlineData("""{"song":{"song":"x","speed":2,"notes":[{"mustHitSection":false,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "has no note for the boy")]
     [InlineData("not a chart", "is not JSON")]
+    [InlineData("""{"song":{"song":"\ud83c","speed":2,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "unpaired surrogate")]
     public void A_rejected_chart_starts_no_battle_says_so_on_the_loading_screen_and_names_the_asset(string chart, string reason)
     {
         using var game = new BattleFixture(chart);

@@ -15,6 +15,7 @@ public sealed class SkeletonDataAssetTests
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "b" } ] }""", "'b'" },
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a", "color": "red" } ] }""", "red" },
         { """{ "bones": [ { "name": "a", "x": "far" } ] }""", "'x'" },
+        { """{ "bones": [ { "name": "a\ud83c" } ] }""", "surrogate" },
         { """{ "bones": [ { "name": "a" } ], "animations": { "n": { "bones": { "a": { "rotate": [ { "time": 0, "ease": "bouncy" } ] } } } } }""", "bouncy" },
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a" } ], "skins": { "default": { "attachments": { "s": { "p": { "type": "polygon", "points": [[0, 0], [1, 1]] } } } } } }""", "three points" },
     };
