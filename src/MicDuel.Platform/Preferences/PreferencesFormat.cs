@@ -11,6 +11,9 @@ namespace MicDuel.Platform.Preferences;
 /// </summary>
 internal static class PreferencesFormat
 {
+    /// <summary>The largest store file read, in bytes: a real one holds a few kilobytes of keys, so a larger file is damage.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string TextSection = "text";

@@ -78,6 +78,22 @@ public sealed class PreferencesRecoveryTests
         Assert.EndsWith("starting empty", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(PreferencesFormat.MaxFileBytes, 7)]
+    [InlineData(PreferencesFormat.MaxFileBytes + 1, 1)]
+    public void A_file_above_the_size_limit_is_set_aside_unread(long length, int expectedCoins)
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        const string store = "{\"int\": {\"coint\": 7}}";
+        File.WriteAllText(data.File("prefs.json"), store.PadRight((int)length));
+
+        var fresh = new PreferencesStore(data.Path, Clock);
+
+        Assert.Equal(expectedCoins, fresh.GetInt("coint"));
+        Assert.Equal(expectedCoins == 1, File.Exists(data.File($"prefs.damaged-{Stamp}.json")));
+    }
+
     [Fact]
     public void A_text_of_bytes_that_are_not_utf8_is_damage_too()
     {
