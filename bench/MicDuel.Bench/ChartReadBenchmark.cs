@@ -30,6 +30,9 @@ public class ChartReadBenchmark
         Log.Enabled = false;
         reader = new SceneObject(new Scene(), "reader").AddComponent<ReadSongData>();
         chart = new TextAsset("dense", "charts/dense/hard", DenseChart(Notes / NotesPerSection, NotesPerSection));
+
+        // Beside the allocated column, to read a read's memory as a multiple of the file.
+        Console.WriteLine($"// chart of {Notes} notes, {NotesPerSection} to a section: {Encoding.UTF8.GetByteCount(chart.Text)} bytes");
     }
 
     [Benchmark]
