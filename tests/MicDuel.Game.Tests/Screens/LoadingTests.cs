@@ -61,6 +61,21 @@ public sealed class LoadingTests
         Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
     }
 
+    // Eight beats at 120 bpm and a second's tail make music of 5 s; a truncated score plays 60 s of silence.
+    [Theory]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 5000f, 0f, false)]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 5010f, 0f, true)]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 4000f, 1500f, true)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "boy": [[1, 6""", 61000f, 0f, true)]
+    public void A_song_whose_music_ends_before_its_last_note_is_refused_naming_its_track(string score, float lastNote, float holdLength, bool refused)
+    {
+        using var game = new BattleFixture(Of(Boy((1000f, 0, 0f), (lastNote, 1, holdLength))), score: score);
+        game.Frames(200);
+
+        Assert.Equal(!refused, game.Battle.isPlayGame);
+        Assert.Equal(refused, game.Lines.Any(l => l.StartsWith("The song could not be loaded: song 'fixture' (InGameSongData/fixture): its music music/fixture/", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_gameplay_screen_shown_again_during_a_bar_movement_starts_one_fresh_run()
     {
