@@ -60,7 +60,8 @@ public sealed partial class UIGameplayControll
         else
         {
             reader.ReadDataNew(songInGamePlayCurrent.ChartFor(difficulty));
-            LoadFailure = reader.RejectReason is { } reason ? $"song '{name}' (InGameSongData/{name}): {reason}" : null;
+            var reason = reader.RejectReason ?? MusicCoverage.Shortfall(songInGamePlayCurrent, reader);
+            LoadFailure = reason is null ? null : $"song '{name}' (InGameSongData/{name}): {reason}";
         }
 
         return true;

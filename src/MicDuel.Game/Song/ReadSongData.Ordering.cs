@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Song;
@@ -10,14 +12,50 @@ public sealed partial class ReadSongData
     /// Orders notes by time so that, of notes at one time, the one that came last in chart order
     /// stands first. That is the order an exchange sort leaves (for each position, exchange it with
     /// every later note whose time is less than or equal to the note now there), which decides the
-    /// note a chord keeps; this gives the same survivors in O(n log n) instead of O(n²).
+    /// note a chord keeps; reversing and then sorting stably gives the same survivors in
+    /// O(n log n) instead of O(n²).
     /// </summary>
     internal static void SortByTimeLatestFirst(List<Notes> notes)
     {
         notes.Reverse();
-        var ordered = notes.OrderBy(static note => note.time).ToArray();
-        notes.Clear();
-        notes.AddRange(ordered);
+        var items = CollectionsMarshal.AsSpan(notes);
+        var scratch = ArrayPool<Notes>.Shared.Rent(items.Length);
+        try
+        {
+            MergeSortByTime(items, scratch.AsSpan(0, items.Length));
+        }
+        finally
+        {
+            ArrayPool<Notes>.Shared.Return(scratch, clearArray: true);
+        }
+    }
+
+    // Stable: of equal times the earlier stays first. Merges through a scratch span of the same
+    // length, so that a long chart sorts without allocating.
+    private static void MergeSortByTime(Span<Notes> items, Span<Notes> scratch)
+    {
+        if (items.Length < 2)
+        {
+            return;
+        }
+
+        var half = items.Length / 2;
+        MergeSortByTime(items[..half], scratch[..half]);
+        MergeSortByTime(items[half..], scratch[half..]);
+        if (items[half - 1].time <= items[half].time)
+        {
+            return;
+        }
+
+        items.CopyTo(scratch);
+        int left = 0, right = half, into = 0;
+        while (left < half && right < items.Length)
+        {
+            items[into++] = scratch[right].time < scratch[left].time ? scratch[right++] : scratch[left++];
+        }
+
+        // What is left of the right half already stands in its place.
+        scratch[left..half].CopyTo(items[into..]);
     }
 
     private static void KeepFirstOfEachTime(List<Notes> sorted, List<Notes> kept)

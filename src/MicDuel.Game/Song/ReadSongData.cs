@@ -115,12 +115,15 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             return "has no \"notes\" array in \"song\"";
         }
 
-        for (var k = 0; k < sections.Count; k++)
+        var k = 0;
+        foreach (var entry in sections)
         {
-            if (!sections[k]["sectionNotes"].IsArray)
+            if (!entry["sectionNotes"].IsArray)
             {
                 return $"has no \"sectionNotes\" array in section {k}";
             }
+
+            k++;
         }
 
         return null;
@@ -128,47 +131,53 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
 
     private void ReadSections(string chartPath)
     {
-        var sections = mySong.notes;
-        for (var k = 0; k < sections.Count; k++)
+        // Walked in order: reaching an element of these arrays by its index starts from the front.
+        var k = 0;
+        foreach (var entry in mySong.notes)
         {
-            var entry = sections[k];
             var current = new Section { mustHitSection = entry["mustHitSection"].AsBool(), sectionNotes = entry["sectionNotes"] };
             section.Enqueue(current);
-            for (var n = 0; n < current.sectionNotes.Count; n++)
+            var n = 0;
+            foreach (var noteEntry in current.sectionNotes)
             {
-                if (ReadNote(current.sectionNotes[n], chartPath, k, n) is { } note)
+                if (ReadNote(noteEntry, chartPath, k, n) is { } note)
                 {
                     var boys = NoteType.IsBoys(note.type, current.mustHitSection);
                     (boys ? myArrayRaw : myArrayOpponentRaw).Add(note.time);
                     (boys ? dataSongList : dataSongListOpponent).Add(note);
                 }
+
+                n++;
             }
+
+            k++;
         }
     }
 
     private static Notes? ReadNote(JsonValue entry, string chartPath, int sectionIndex, int noteIndex)
     {
-        var where = $"chart '{chartPath}', section {sectionIndex}, note {noteIndex}";
         if (!entry.IsArray)
         {
-            Log.Warning($"{where}: a note must be an array of numbers; skipped");
+            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: a note must be an array of numbers; skipped");
             return null;
         }
 
         var note = new Notes { time = entry[0].AsFloat(), type = entry[1].AsInt(), length = entry[2].AsFloat() };
         if (!IsUsableMilliseconds(note.time) || !IsUsableMilliseconds(note.length))
         {
-            Log.Warning($"{where}: time {note.time} or length {note.length} is not a usable number of milliseconds; skipped");
+            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: time {note.time} or length {note.length} is not a usable number of milliseconds; skipped");
             return null;
         }
 
         if (!NoteType.IsPlayable(note.type))
         {
-            Log.Warning($"{where}: note type {note.type} is outside {NoteType.Lowest}-{NoteType.Highest}; it will show no arrow");
+            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: note type {note.type} is outside {NoteType.Lowest}-{NoteType.Highest}; it will show no arrow");
         }
 
         return note;
     }
+
+    private static string Where(string chartPath, int sectionIndex, int noteIndex) => $"chart '{chartPath}', section {sectionIndex}, note {noteIndex}";
 
     // A note ten hours away would keep the battle waiting for ever; such numbers are broken data.
     private static bool IsUsableMilliseconds(float value) => float.IsFinite(value) && Math.Abs(value) <= 36_000_000f;

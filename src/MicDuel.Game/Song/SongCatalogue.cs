@@ -34,9 +34,9 @@ public sealed record SongCatalogue(IReadOnlyList<string> SongNames, IReadOnlyLis
     private static List<string> Names(JsonValue list)
     {
         var names = new List<string>();
-        for (var k = 0; k < list.Count; k++)
+        foreach (var name in list)
         {
-            names.Add(list[k].AsString());
+            names.Add(name.AsString());
         }
 
         return names;

@@ -83,9 +83,9 @@ public static class SongRecordReader
         if (type == typeof(List<string>))
         {
             var texts = new List<string>();
-            for (var k = 0; k < value.Count; k++)
+            foreach (var text in value)
             {
-                texts.Add(value[k].AsString());
+                texts.Add(text.AsString());
             }
 
             return texts;
@@ -95,9 +95,9 @@ public static class SongRecordReader
         {
             var list = (System.Collections.IList)Activator.CreateInstance(type)!;
             var itemType = type.GetGenericArguments()[0];
-            for (var k = 0; k < value.Count; k++)
+            foreach (var item in value)
             {
-                list.Add(Resolve(assets, recordPath, $"{field.Name}[{k}]", itemType, value[k]));
+                list.Add(Resolve(assets, recordPath, $"{field.Name}[{list.Count}]", itemType, item));
             }
 
             return list;

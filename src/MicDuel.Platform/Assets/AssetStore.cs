@@ -9,6 +9,13 @@ namespace MicDuel.Platform.Assets;
 /// </summary>
 public sealed class AssetStore
 {
+    /// <summary>
+    /// The largest text file read, in bytes. Real charts, records, scores and skeletons stay under a
+    /// few hundred kilobytes; a file beyond this is damage, and parsing it would take minutes and
+    /// gigabytes.
+    /// </summary>
+    public const long MaxTextBytes = 16 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
     private readonly AssetPath paths;
@@ -54,7 +61,7 @@ public sealed class AssetStore
     /// <summary>
     /// Reads a text file. Without an extension, "InUISongData/tutorial" tries "tutorial.json" and
     /// then "tutorial.txt". Reads the file on every call; typed records are shared through
-    /// <see cref="Load{T}"/>.
+    /// <see cref="Load{T}"/>. A file above <see cref="MaxTextBytes"/> is refused with one error line.
     /// </summary>
     public TextAsset? LoadText(string path)
     {
@@ -75,6 +82,11 @@ public sealed class AssetStore
 
             if (File.Exists(full))
             {
+                if (TooLarge(candidate, full))
+                {
+                    return null;
+                }
+
                 var text = Read(path, () => File.ReadAllText(full));
                 return text is null ? null : new TextAsset(Path.GetFileNameWithoutExtension(candidate), candidate, text);
             }
@@ -164,6 +176,18 @@ public sealed class AssetStore
             Log.Error($"Asset could not be read: {path} ({e.Message})");
             return null;
         }
+    }
+
+    private static bool TooLarge(string path, string fullPath)
+    {
+        var length = new FileInfo(fullPath).Length;
+        if (length <= MaxTextBytes)
+        {
+            return false;
+        }
+
+        Log.Error($"Asset is too large to read: {path} is {length} bytes, a text asset at most {MaxTextBytes}");
+        return true;
     }
 
     private static T? Rejected<T>(string path)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -42,13 +43,18 @@ public readonly struct JsonValue
     public JsonValue this[string key] =>
         IsObject && element.TryGetProperty(key, out var member) ? new JsonValue(member) : default;
 
-    /// <summary>The element at <paramref name="index"/> (from 0) of an array, else the empty value.</summary>
+    /// <summary>
+    /// The element at <paramref name="index"/> (from 0) of an array, else the empty value. In an
+    /// array of arrays or objects this walks from the first element, so visit every element with
+    /// <c>foreach</c> rather than by index.
+    /// </summary>
     public JsonValue this[int index] =>
         index >= 0 && index < Count ? new JsonValue(element[index]) : default;
 
     /// <summary>
     /// Parses <paramref name="text"/> as one JSON value; comments and trailing commas are allowed.
-    /// Never throws: for anything else, returns false with the empty value and a readable reason.
+    /// Never throws: for anything else, including a string that cannot be read as text, returns
+    /// false with the empty value and a readable reason.
     /// </summary>
     public static bool TryParse(string? text, out JsonValue value, out string error)
     {
@@ -59,15 +65,37 @@ public readonly struct JsonValue
             return false;
         }
 
+        // The parse copies what it keeps, so the UTF-8 form is only lent for it.
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
         try
         {
-            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), ReaderOptions);
+            var utf8 = buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer));
+            return TryParse(utf8, out value, out error);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static bool TryParse(ReadOnlySpan<byte> utf8, out JsonValue value, out string error)
+    {
+        value = default;
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, ReaderOptions);
 
             // ParseValue copies into a document that needs no disposing.
             var root = JsonElement.ParseValue(ref reader);
             if (reader.Read())
             {
                 error = $"unexpected text after the JSON value at byte {reader.TokenStartIndex + 1}";
+                return false;
+            }
+
+            if (JsonStringCheck.FindUnreadableString(utf8, ReaderOptions) is { } unreadable)
+            {
+                error = unreadable;
                 return false;
             }
 

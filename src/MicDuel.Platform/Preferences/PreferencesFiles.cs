@@ -125,6 +125,14 @@ internal sealed class PreferencesFiles
         byte[] content;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > PreferencesFormat.MaxFileBytes)
+            {
+                entries = [];
+                reason = $"{length} bytes, more than a store file may hold ({PreferencesFormat.MaxFileBytes})";
+                return false;
+            }
+
             content = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

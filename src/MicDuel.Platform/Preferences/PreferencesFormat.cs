@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using MicDuel.Platform.Json;
 
 namespace MicDuel.Platform.Preferences;
 
@@ -10,6 +11,9 @@ namespace MicDuel.Platform.Preferences;
 /// </summary>
 internal static class PreferencesFormat
 {
+    /// <summary>The largest store file read, in bytes: a real one holds a few kilobytes of keys, so a larger file is damage.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string TextSection = "text";
@@ -36,7 +40,7 @@ internal static class PreferencesFormat
         try
         {
             using var document = JsonDocument.Parse(content);
-            reason = ReadRoot(document.RootElement, entries);
+            reason = JsonStringCheck.FindUnreadableString(content, default) ?? ReadRoot(document.RootElement, entries);
         }
         catch (JsonException e)
         {

@@ -21,13 +21,17 @@ public sealed class AnimationState(SkeletonData data)
     // few entries, and a few entries wait ready, so that the first plays of a battle allocate nothing.
     private readonly Stack<TrackEntry> retired = new(PreparedEntries);
     private readonly Stack<TrackEntry> free = Prepare(data);
+
+    // A battle asks for hundreds of plays; each one this skeleton cannot make is logged once.
+    private readonly HashSet<string> reportedMissing = [];
     private bool updating;
 
     public SkeletonData Data { get; } = data;
 
     /// <summary>
     /// Plays animation <paramref name="name"/> on a track, replacing what played there; the replaced
-    /// entry never completes. An unknown name logs one line, changes nothing and gives null.
+    /// entry never completes. An unknown name changes nothing and gives null; it is logged the first
+    /// time, and for a skeleton without any animation only the first unknown name is.
     /// </summary>
     public TrackEntry? SetAnimation(int track, string name, bool loop)
     {
@@ -35,7 +39,7 @@ public sealed class AnimationState(SkeletonData data)
         var animation = Data.FindAnimation(name);
         if (animation is null)
         {
-            Log.Error($"Skeleton '{Data.Name}' has no animation '{name}'.");
+            ReportMissing(name);
             return null;
         }
 
@@ -128,6 +132,22 @@ public sealed class AnimationState(SkeletonData data)
         }
 
         return ready;
+    }
+
+    private void ReportMissing(string name)
+    {
+        if (Data.Animations.Count > 0)
+        {
+            if (reportedMissing.Add(name))
+            {
+                Log.Error($"Skeleton '{Data.Name}' has no animation '{name}'.");
+            }
+        }
+        else if (reportedMissing.Count == 0)
+        {
+            reportedMissing.Add(name);
+            Log.Error($"Skeleton '{Data.Name}' has no animations, so it plays none (first asked for '{name}').");
+        }
     }
 
     private void Retire(TrackEntry? entry)

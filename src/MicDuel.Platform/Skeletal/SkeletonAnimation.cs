@@ -44,12 +44,13 @@ public sealed class SkeletonAnimation : Component
     public AnimationState AnimationState { get; private set; } = new(SkeletonData.Empty);
 
     /// <summary>True once a skeleton was made from the data asset.</summary>
-    public bool IsValid => skeleton.Data != SkeletonData.Empty;
+    public bool IsValid { get; private set; }
 
     /// <summary>
     /// Makes the skeleton and animation state from <see cref="skeletonDataAsset"/>. Without
     /// <paramref name="overwrite"/> an already made skeleton stays. When the data cannot be read
-    /// (logged by the asset) the previous skeleton and its pose stay.
+    /// (logged by the asset) the previous skeleton and its pose stay; without one, the skeleton
+    /// stays empty under the asset's name.
     /// </summary>
     public void Initialize(bool overwrite)
     {
@@ -60,12 +61,16 @@ public sealed class SkeletonAnimation : Component
 
         if (skeletonDataAsset?.GetSkeletonData() is not { } data)
         {
+            if (!IsValid && skeletonDataAsset is not null)
+            {
+                Use(SkeletonData.Nothing(skeletonDataAsset.Name));
+            }
+
             return;
         }
 
-        Skeleton = new Skeleton(data);
-        poseStale = false;
-        AnimationState = new AnimationState(data);
+        Use(data);
+        IsValid = true;
         if (initialSkinName != Skin.DefaultName)
         {
             Skeleton.SetSkin(initialSkinName);
@@ -114,6 +119,13 @@ public sealed class SkeletonAnimation : Component
     protected internal override void Awake() => Initialize(false);
 
     protected internal override void Update() => Step(Time.DeltaTime);
+
+    private void Use(SkeletonData data)
+    {
+        Skeleton = new Skeleton(data);
+        poseStale = false;
+        AnimationState = new AnimationState(data);
+    }
 
     private static Color Tint(Color color, Color tint) =>
         new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);

@@ -9,7 +9,10 @@ public sealed class SkeletonData(
     IReadOnlyDictionary<string, Animation> animations)
 {
     /// <summary>Data with nothing in it; a skeleton made from it draws nothing and knows no animation.</summary>
-    public static SkeletonData Empty { get; } = new("", [], [], new Dictionary<string, Skin>(), new Dictionary<string, Animation>());
+    public static SkeletonData Empty { get; } = Nothing("");
+
+    /// <summary>Data with nothing in it under <paramref name="name"/>, standing in for a skeleton file that could not be read, so that log lines name it.</summary>
+    public static SkeletonData Nothing(string name) => new(name, [], [], new Dictionary<string, Skin>(), new Dictionary<string, Animation>());
 
     public string Name { get; } = name;
 

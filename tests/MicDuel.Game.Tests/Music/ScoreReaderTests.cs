@@ -30,6 +30,7 @@ public class ScoreReaderTests
     [InlineData("""{ "bpm": 120, "beats": 8, "chords": [[1, 60, 1]] }""", 5.0)]
     [InlineData("""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": "none" }] }""", 5.0)]
     [InlineData("""{ "bpm": 60, "beats": 8, "loop": true, "lead": "x" }""", 8.0)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "key": "\ud83c" }""", 5.0)]
     public void A_broken_score_is_refused_but_its_length_is_read_when_tempo_and_beats_are_sound(string text, double? seconds)
     {
         Assert.Throws<ScoreFormatException>(() => ScoreReader.Read(text));

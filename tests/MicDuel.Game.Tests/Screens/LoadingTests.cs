@@ -42,6 +42,7 @@ public sealed class LoadingTests
     [Theory]
     [InlineData("""{"song":{"song":"x","speed":2,"notes":[{"mustHitSection":false,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "has no note for the boy")]
     [InlineData("not a chart", "is not JSON")]
+    [InlineData("""{"song":{"song":"\ud83c","speed":2,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "unpaired surrogate")]
     public void A_rejected_chart_starts_no_battle_says_so_on_the_loading_screen_and_names_the_asset(string chart, string reason)
     {
         using var game = new BattleFixture(chart);
@@ -58,6 +59,21 @@ public sealed class LoadingTests
 
         Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
         Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
+    }
+
+    // Eight beats at 120 bpm and a second's tail make music of 5 s; a truncated score plays 60 s of silence.
+    [Theory]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 5000f, 0f, false)]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 5010f, 0f, true)]
+    [InlineData("""{ "bpm": 120, "beats": 8 }""", 4000f, 1500f, true)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "boy": [[1, 6""", 61000f, 0f, true)]
+    public void A_song_whose_music_ends_before_its_last_note_is_refused_naming_its_track(string score, float lastNote, float holdLength, bool refused)
+    {
+        using var game = new BattleFixture(Of(Boy((1000f, 0, 0f), (lastNote, 1, holdLength))), score: score);
+        game.Frames(200);
+
+        Assert.Equal(!refused, game.Battle.isPlayGame);
+        Assert.Equal(refused, game.Lines.Any(l => l.StartsWith("The song could not be loaded: song 'fixture' (InGameSongData/fixture): its music music/fixture/", StringComparison.Ordinal)));
     }
 
     [Fact]

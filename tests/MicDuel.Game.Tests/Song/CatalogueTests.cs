@@ -124,6 +124,22 @@ public sealed class CatalogueTests : IDisposable
         Assert.Contains("null data in resources - GP is : gone", world.Lines);
     }
 
+    [Theory]
+    [InlineData("catalogue.json", """{"listSongName":["first","\ud83c"]}""")]
+    [InlineData("InUISongData/first.json", """{"nameSong":"First\udc00","priceSong":150}""")]
+    [InlineData("InGameSongData/first.json", """{"\ud83c":1,"sectionTime":2}""")]
+    public void A_record_with_half_a_character_escaped_is_reported_as_damaged(string file, string text)
+    {
+        world.Files.Write(file, text);
+        world.Add<UIControll>();
+
+        SongCatalogue.Load(world.Assets);
+        StartCatalogue(["first"]).LoadSongInGamePlay(0);
+
+        var error = Assert.Single(world.LogLines.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("unpaired surrogate", StringComparison.Ordinal));
+        Assert.Contains(Path.ChangeExtension(file, null), error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Story_unlocks_answer_for_the_default_songs_and_for_stored_ones()
     {

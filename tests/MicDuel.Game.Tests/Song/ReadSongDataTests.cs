@@ -174,6 +174,8 @@ public sealed class ReadSongDataTests : IDisposable
     [InlineData("""{"song":{"notes":{"a":1}}}""", "has no \"notes\" array")]
     [InlineData("""{"song":{"notes":[{"mustHitSection":true,"sectionNotes":5}]}}""", "has no \"sectionNotes\" array in section 0")]
     [InlineData("""{"song":{"notes":[{"mustHitSection":false,"sectionNotes":[[1000,1,0]]}]}}""", "has no note for the boy")]
+    [InlineData("""{"song":{"song":"\ud83c","notes":[{"mustHitSection":true,"sectionNotes":[[1000,1,0]]}]}}""", "unpaired surrogate")]
+    [InlineData("""{"song":{"notes":[{"\udc00":1,"mustHitSection":true,"sectionNotes":[[1000,1,0]]}]}}""", "unpaired surrogate")]
     public void A_broken_chart_is_rejected_with_a_line_that_names_it_and_leaves_empty_queues(string text, string expected)
     {
         Read(Of(Boy((100, 0, 0)), Opponent((200, 1, 0))));

@@ -14,7 +14,8 @@ namespace MicDuel.Game.Tests.Support;
 /// <summary>
 /// The real game scene on a one-song fixture catalogue ("fixture", shown as "Fixture" against
 /// "Tester"), with a recording audio device, analytics and log; the first launch opens its battle.
-/// Every frame is one fixed step of 0.02 s.
+/// Every frame is one fixed step of 0.02 s. Its tracks are rendered from <c>score</c> when one is
+/// given, and absent otherwise.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
@@ -22,18 +23,24 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly IDisposable logScope;
 
-    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""")
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null)
     {
+        var tracks = score is null ? "" : "\"beast\":\"music/fixture/beat\",\"lyrics\":\"music/fixture/vocal\",";
         Files.Write("catalogue.json", catalogue);
         Files.Write("InUISongData/fixture.json", """{"nameSong":"Fixture","nameRapper":"Tester"}""");
         Files.Write("InGameSongData/fixture.json", string.Create(CultureInfo.InvariantCulture,
-            $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}},"boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/coach"}"""));
+            $$"""{{{tracks}}"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}},"boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/coach"}"""));
         foreach (var rig in new[] { "boy", "girl", "coach" })
         {
             Files.Write($"skeletons/{rig}.json", File.ReadAllText(Path.Combine(ShippedAssets, "skeletons", rig + ".json")));
         }
 
         Files.Write("charts/fixture/normal.json", chart);
+        if (score is not null)
+        {
+            Files.Write("music/fixture/score.json", score);
+        }
+
         logScope = Log.Attach(LogLines);
         Log.Enabled = true;
         Assets = new MicDuel.Platform.Assets.AssetStore(Files.AssetRoot);

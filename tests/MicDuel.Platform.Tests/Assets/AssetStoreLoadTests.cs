@@ -44,6 +44,26 @@ public sealed class AssetStoreLoadTests
             log.Entries);
     }
 
+    [Theory]
+    [InlineData(AssetStore.MaxTextBytes, true)]
+    [InlineData(AssetStore.MaxTextBytes + 1, false)]
+    public void A_text_file_above_the_size_limit_is_refused_with_one_error_naming_it(long length, bool read)
+    {
+        using var assets = new AssetFixture();
+        using (var file = File.Create(Path.Combine(assets.Root, "notes", "huge.json")))
+        {
+            file.SetLength(length);
+        }
+
+        var log = new RecordingLogSink();
+        using var scope = Log.Attach(log);
+
+        var text = new AssetStore(assets.Root).LoadText("notes/huge");
+
+        Assert.Equal(read, text is not null);
+        Assert.Equal(read ? 0 : 1, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("notes/huge.json", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Typed_records_are_made_once_per_path_and_shared()
     {

@@ -15,6 +15,10 @@ public sealed class JsonValueParseTests
     [InlineData("{} x")]
     [InlineData("nope")]
     [InlineData("{'a': 1}")]
+    [InlineData("\"\\ud83c\"")]
+    [InlineData("[\"a\", \"b\\udc00c\"]")]
+    [InlineData("{\"\\ud83c\": 1}")]
+    [InlineData("{\"song\": {\"song\": \"\\ud83c\\u0041\"}}")]
     public void Text_that_is_not_json_fails_with_a_reason_and_no_value(string? text)
     {
         var parsed = JsonValue.TryParse(text, out var value, out var error);
@@ -35,6 +39,12 @@ public sealed class JsonValueParseTests
         Assert.True(JsonValue.TryParse(text, out var value, out var error), error);
         Assert.Equal(150, value["bpm"].AsInt());
         Assert.Equal(2, value["notes"].Count);
+    }
+
+    [Fact]
+    public void An_escaped_surrogate_pair_reads_as_its_one_character()
+    {
+        Assert.Equal("\U0001F3B5", Parse("{\"\\ud83c\\udfb5\": \"\\ud83c\\udfb5\"}")["\U0001F3B5"].AsString());
     }
 
     [Fact]

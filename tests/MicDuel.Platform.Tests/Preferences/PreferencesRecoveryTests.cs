@@ -23,6 +23,8 @@ public sealed class PreferencesRecoveryTests
         "{\"text\": {\"t\": 3}}",
         "{\"other\": {}}",
         "{\"int\": {\"k\": 1}, \"text\": {\"k\": \"x\"}}",
+        "{\"text\": {\"t\": \"\\ud83c\"}}",
+        "{\"int\": {\"\\udc00\": 1}}",
     };
 
     [Theory]
@@ -74,6 +76,36 @@ public sealed class PreferencesRecoveryTests
 
         Assert.False(fresh.HasKey("coint"));
         Assert.EndsWith("starting empty", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(PreferencesFormat.MaxFileBytes, 7)]
+    [InlineData(PreferencesFormat.MaxFileBytes + 1, 1)]
+    public void A_file_above_the_size_limit_is_set_aside_unread(long length, int expectedCoins)
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        const string store = "{\"int\": {\"coint\": 7}}";
+        File.WriteAllText(data.File("prefs.json"), store.PadRight((int)length));
+
+        var fresh = new PreferencesStore(data.Path, Clock);
+
+        Assert.Equal(expectedCoins, fresh.GetInt("coint"));
+        Assert.Equal(expectedCoins == 1, File.Exists(data.File($"prefs.damaged-{Stamp}.json")));
+    }
+
+    [Fact]
+    public void A_text_of_bytes_that_are_not_utf8_is_damage_too()
+    {
+        using var data = new TempDirectory();
+        SaveTwice(data.Path, first: 1, second: 2);
+        byte[] damaged = [.. "{\"text\": {\"t\": \"a"u8, 0xFF, .. "\"}}"u8];
+        File.WriteAllBytes(data.File("prefs.json"), damaged);
+
+        var fresh = new PreferencesStore(data.Path, Clock);
+
+        Assert.Equal(1, fresh.GetInt("coint"));
+        Assert.Equal(damaged, File.ReadAllBytes(data.File($"prefs.damaged-{Stamp}.json")));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class SkeletonDataAssetTests
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "b" } ] }""", "'b'" },
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a", "color": "red" } ] }""", "red" },
         { """{ "bones": [ { "name": "a", "x": "far" } ] }""", "'x'" },
+        { """{ "bones": [ { "name": "a\ud83c" } ] }""", "surrogate" },
         { """{ "bones": [ { "name": "a" } ], "animations": { "n": { "bones": { "a": { "rotate": [ { "time": 0, "ease": "bouncy" } ] } } } } }""", "bouncy" },
         { """{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a" } ], "skins": { "default": { "attachments": { "s": { "p": { "type": "polygon", "points": [[0, 0], [1, 1]] } } } } } }""", "three points" },
     };
@@ -95,6 +96,31 @@ public sealed class SkeletonDataAssetTests
         Assert.Single(log.Entries);
         Assert.Same(skeleton, puppet.Skeleton);
         Assert.Equal(67.5f, puppet.Skeleton.Bone("head").Rotation, 3);
+    }
+
+    // A battle asks a character for hundreds of plays: each fault is named once, a character whose
+    // file is broken in one line for all its plays, a missing animation in one line for its name.
+    [Theory]
+    [InlineData("{ nope", new[] { "Skeleton 'villain' has no animations, so it plays none (first asked for 'left')." })]
+    [InlineData(PuppetFixture.Json, new[] { "Skeleton 'villain' has no animation 'left'.", "Skeleton 'villain' has no animation 'up'." })]
+    public void Plays_a_character_cannot_make_are_reported_once_naming_its_skeleton(string json, string[] lines)
+    {
+        using var files = SkeletonStore.With(json);
+        var villain = new SceneObject(new SceneWorld(), "opponent").AddComponent<SkeletonAnimation>(a =>
+            a.skeletonDataAsset = new SkeletonDataAsset("villain", SkeletonStore.PuppetPath, files.Store));
+        var log = new RecordingLogSink();
+
+        using (Log.Attach(log))
+        {
+            for (var play = 0; play < 100; play++)
+            {
+                villain.AnimationState.SetAnimation(0, "left", loop: false);
+                villain.AnimationState.SetAnimation(0, "idle", loop: true);
+                villain.AnimationState.SetAnimation(0, "up", loop: false);
+            }
+        }
+
+        Assert.Equal(lines, log.Messages(LogLevel.Error));
     }
 
     [Fact]
