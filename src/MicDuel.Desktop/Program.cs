@@ -127,7 +127,9 @@ internal static class Program
 
         if (options.BenchBattle)
         {
-            Console.WriteLine(battleFrames.ToJson(options.Difficulty ?? "normal").ToJsonString());
+            var figures = battleFrames.ToJson(options.Difficulty ?? "normal");
+            figures["allocatedBytesPerFrame"] = SceneWalk.Components<BattleSummary>(scene).FirstOrDefault()?.AllocatedBytesPerFrame;
+            Console.WriteLine(figures.ToJsonString());
         }
 
         return exit;
