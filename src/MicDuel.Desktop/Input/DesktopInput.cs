@@ -18,6 +18,8 @@ internal sealed class DesktopInput(KeyRouter router)
 
     private readonly SceneObject?[] pressedLanes = new SceneObject?[router.Bindings.Lanes.Count];
     private readonly KeyboardKey[] keys = router.BoundKeys().ToArray();
+    private readonly KeyboardKey[] pressedKeys = new KeyboardKey[router.BoundKeys().Count()];
+    private readonly KeyboardKey[] releasedKeys = new KeyboardKey[router.BoundKeys().Count()];
 
     /// <param name="scene">The scene to queue events on.</param>
     /// <param name="toCanvas">Maps a window pixel to a canvas pixel (undoes the letterbox).</param>
@@ -35,11 +37,25 @@ internal sealed class DesktopInput(KeyRouter router)
             pointer.Up(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
         }
 
-        var actions = router.Route(keys.Where(key => Raylib.IsKeyPressed(key)), keys.Where(key => Raylib.IsKeyReleased(key)));
-        var targets = scene.Services.TryGet<ILaneInputTargets>();
-        foreach (var action in actions)
+        int pressedCount = 0, releasedCount = 0;
+        foreach (var key in keys)
         {
-            Queue(pointer, targets, action, time);
+            if (Raylib.IsKeyPressed(key))
+            {
+                pressedKeys[pressedCount++] = key;
+            }
+
+            if (Raylib.IsKeyReleased(key))
+            {
+                releasedKeys[releasedCount++] = key;
+            }
+        }
+
+        var actions = router.Route(pressedKeys.AsSpan(0, pressedCount), releasedKeys.AsSpan(0, releasedCount));
+        var targets = scene.Services.TryGet<ILaneInputTargets>();
+        for (var i = 0; i < actions.Count; i++)
+        {
+            Queue(pointer, targets, actions[i], time);
         }
     }
 

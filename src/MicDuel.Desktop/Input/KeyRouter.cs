@@ -13,15 +13,20 @@ internal sealed class KeyRouter(KeyBindings bindings)
 
     public KeyBindings Bindings => bindings;
 
-    /// <summary>Ups before downs, so a key swapped for another within a frame ends held.</summary>
-    public List<KeyAction> Route(IEnumerable<KeyboardKey> pressed, IEnumerable<KeyboardKey> released)
+    private readonly List<KeyAction> actions = [];
+
+    /// <summary>
+    /// Ups before downs, so a key swapped for another within a frame ends held. The list is the
+    /// router's own, refilled by the next call, so that polling allocates nothing.
+    /// </summary>
+    public IReadOnlyList<KeyAction> Route(ReadOnlySpan<KeyboardKey> pressed, ReadOnlySpan<KeyboardKey> released)
     {
-        var actions = new List<KeyAction>();
+        actions.Clear();
         foreach (var key in released)
         {
-            foreach (var lane in LanesOf(key))
+            for (var lane = 0; lane < held.Length; lane++)
             {
-                if (held[lane] > 0 && --held[lane] == 0)
+                if (IsLaneKey(lane, key) && held[lane] > 0 && --held[lane] == 0)
                 {
                     actions.Add(KeyAction.Up(lane));
                 }
@@ -30,9 +35,9 @@ internal sealed class KeyRouter(KeyBindings bindings)
 
         foreach (var key in pressed)
         {
-            foreach (var lane in LanesOf(key))
+            for (var lane = 0; lane < held.Length; lane++)
             {
-                if (held[lane]++ == 0)
+                if (IsLaneKey(lane, key) && held[lane]++ == 0)
                 {
                     actions.Add(KeyAction.Down(lane));
                 }
@@ -50,14 +55,5 @@ internal sealed class KeyRouter(KeyBindings bindings)
     /// <summary>Every key that can do something, for polling.</summary>
     public IEnumerable<KeyboardKey> BoundKeys() => bindings.Lanes.SelectMany(keys => keys).Concat(bindings.Pause).Distinct();
 
-    private IEnumerable<int> LanesOf(KeyboardKey key)
-    {
-        for (var lane = 0; lane < bindings.Lanes.Count; lane++)
-        {
-            if (bindings.Lanes[lane].Contains(key))
-            {
-                yield return lane;
-            }
-        }
-    }
+    private bool IsLaneKey(int lane, KeyboardKey key) => bindings.Lanes[lane].Contains(key);
 }

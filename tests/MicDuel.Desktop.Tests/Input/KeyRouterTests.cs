@@ -7,7 +7,7 @@ public class KeyRouterTests
 {
     private readonly KeyRouter router = new(KeyBindings.Default);
 
-    private List<KeyAction> Frame(KeyboardKey[] pressed, KeyboardKey[] released) => router.Route(pressed, released);
+    private List<KeyAction> Frame(KeyboardKey[] pressed, KeyboardKey[] released) => [.. router.Route(pressed, released)];
 
     [Theory]
     [InlineData(KeyboardKey.D, 0)]
