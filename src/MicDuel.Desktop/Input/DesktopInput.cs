@@ -1,5 +1,5 @@
-using System.Numerics;
 using MicDuel.Platform.Input;
+using MicDuel.Desktop.Window;
 using MicDuel.Platform.Scene;
 using Raylib_cs;
 
@@ -22,19 +22,19 @@ internal sealed class DesktopInput(KeyRouter router)
     private readonly KeyboardKey[] releasedKeys = new KeyboardKey[router.BoundKeys().Count()];
 
     /// <param name="scene">The scene to queue events on.</param>
-    /// <param name="toCanvas">Maps a window pixel to a canvas pixel (undoes the letterbox).</param>
-    public void Poll(Scene scene, Func<Vector2, Vector2> toCanvas)
+    /// <param name="letterbox">Where the canvas lies in the window, to map window pixels to canvas pixels.</param>
+    public void Poll(Scene scene, Letterbox letterbox)
     {
         var time = scene.Time.Time;
         var pointer = scene.Pointer;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            pointer.Down(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+            pointer.Down(letterbox.ToCanvas(Raylib.GetMousePosition()), time, MousePointer);
         }
 
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            pointer.Up(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+            pointer.Up(letterbox.ToCanvas(Raylib.GetMousePosition()), time, MousePointer);
         }
 
         int pressedCount = 0, releasedCount = 0;
