@@ -7,9 +7,9 @@ namespace MicDuel.Desktop.Bench;
 /// Frame times of the first battle of a run: all of its playing frames, and those whose battle
 /// clock lies in its densest section (the <see cref="SectionSeconds"/> of song time with the most
 /// notes of both sides), with the seconds each frame worked before it waited for its end, and the
-/// young-generation collections counted over each.
+/// young-generation collections counted over each, and the process's memory as the battle ends.
 /// </summary>
-internal sealed class BattleFrames
+internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
 {
     public const float SectionSeconds = 8f;
 
@@ -34,6 +34,9 @@ internal sealed class BattleFrames
 
     /// <summary>True once a frame has been shown after the battle stopped playing.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>The process's memory read at the first frame after the battle, once <see cref="Ended"/>.</summary>
+    public ProcessMemory? MemoryAtEnd { get; private set; }
 
     public int BattleCollections => lastCollections - firstCollections;
 
@@ -100,7 +103,16 @@ internal sealed class BattleFrames
     }
 
     /// <summary>Marks the battle over once it has played: later frames belong to whatever follows it.</summary>
-    public void Stopped() => Ended |= Battle.Count > 0;
+    public void Stopped()
+    {
+        if (Ended || Battle.Count == 0)
+        {
+            return;
+        }
+
+        Ended = true;
+        MemoryAtEnd = (readMemory ?? ProcessMemory.Read)();
+    }
 
     public IEnumerable<string> Describe()
     {
@@ -122,7 +134,15 @@ internal sealed class BattleFrames
         section["fromSeconds"] = Math.Round(Densest?.From ?? 0, 3);
         section["toSeconds"] = Math.Round(Densest?.To ?? 0, 3);
         section["notes"] = Densest?.Notes ?? 0;
-        return new JsonObject { ["song"] = Song, ["difficulty"] = difficulty, ["section"] = section, ["battle"] = battle };
+        return new JsonObject
+        {
+            ["song"] = Song,
+            ["difficulty"] = difficulty,
+            ["section"] = section,
+            ["battle"] = battle,
+            ["residentMiB"] = MemoryAtEnd?.ResidentMiB,
+            ["peakResidentMiB"] = MemoryAtEnd?.PeakResidentMiB,
+        };
     }
 
     private static string Work(FrameStats work) =>

@@ -5,7 +5,8 @@ namespace MicDuel.Desktop.Bench;
 /// <summary>Collects frame times of a run and sums them up.</summary>
 internal sealed class FrameStats
 {
-    private readonly List<double> frames = [];
+    // Room for a few minutes of frames at once, so that recording a battle's frames allocates nothing while it plays.
+    private readonly List<double> frames = new(1 << 14);
 
     public int Count => frames.Count;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Desktop.Window;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 using Raylib_cs;
@@ -20,16 +21,19 @@ internal sealed class DesktopInput(KeyRouter router)
 
     private readonly SceneObject?[] pressedLanes = new SceneObject?[router.Bindings.Lanes.Count];
     private readonly KeyboardKey[] keys = router.BoundKeys().ToArray();
+    private readonly KeyboardKey[] pressedKeys = new KeyboardKey[router.BoundKeys().Count()];
+    private readonly KeyboardKey[] releasedKeys = new KeyboardKey[router.BoundKeys().Count()];
     private readonly GamepadButton[] gamepadButtons = KeyRouter.GamepadButtons.ToArray();
+    private readonly GamepadButton[] pressedButtons = new GamepadButton[KeyRouter.GamepadButtons.Count()];
     private Vector2? mouseAt;
 
     /// <param name="scene">The scene to queue events on.</param>
-    /// <param name="toCanvas">Maps a window pixel to a canvas pixel (undoes the letterbox).</param>
-    public void Poll(Scene scene, Func<Vector2, Vector2> toCanvas)
+    /// <param name="letterbox">Where the canvas lies in the window, to map window pixels to canvas pixels.</param>
+    public void Poll(Scene scene, Letterbox letterbox)
     {
         var time = scene.Time.Time;
         var pointer = scene.Pointer;
-        var mouse = toCanvas(Raylib.GetMousePosition());
+        var mouse = letterbox.ToCanvas(Raylib.GetMousePosition());
         if (mouse != mouseAt)
         {
             mouseAt = mouse;
@@ -43,26 +47,44 @@ internal sealed class DesktopInput(KeyRouter router)
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            pointer.Down(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+            pointer.Down(mouse, time, MousePointer);
         }
 
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            pointer.Up(toCanvas(Raylib.GetMousePosition()), time, MousePointer);
+            pointer.Up(mouse, time, MousePointer);
+        }
+
+        int pressedCount = 0, releasedCount = 0;
+        foreach (var key in keys)
+        {
+            if (Raylib.IsKeyPressed(key))
+            {
+                pressedKeys[pressedCount++] = key;
+            }
+
+            if (Raylib.IsKeyReleased(key))
+            {
+                releasedKeys[releasedCount++] = key;
+            }
         }
 
         var targets = scene.Services.TryGet<ILaneInputTargets>();
         var lanesLive = LanesLive(targets);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var actions = router.Route(keys.Where(key => Raylib.IsKeyPressed(key)), keys.Where(key => Raylib.IsKeyReleased(key)), lanesLive, shift);
+        Queue(scene, targets, router.Route(pressedKeys.AsSpan(0, pressedCount), releasedKeys.AsSpan(0, releasedCount), lanesLive, shift), time);
         if (Raylib.IsGamepadAvailable(0))
         {
-            actions.AddRange(KeyRouter.RouteGamepad(gamepadButtons.Where(button => Raylib.IsGamepadButtonPressed(0, button)), lanesLive));
-        }
+            var buttonCount = 0;
+            foreach (var button in gamepadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, button))
+                {
+                    pressedButtons[buttonCount++] = button;
+                }
+            }
 
-        foreach (var action in actions)
-        {
-            Queue(scene, targets, action, time);
+            Queue(scene, targets, router.RouteGamepad(pressedButtons.AsSpan(0, buttonCount), lanesLive), time);
         }
     }
 
@@ -77,6 +99,14 @@ internal sealed class DesktopInput(KeyRouter router)
         }
 
         return false;
+    }
+
+    private void Queue(Scene scene, ILaneInputTargets? targets, IReadOnlyList<KeyAction> actions, double time)
+    {
+        for (var i = 0; i < actions.Count; i++)
+        {
+            Queue(scene, targets, actions[i], time);
+        }
     }
 
     private void Queue(Scene scene, ILaneInputTargets? targets, KeyAction action, double time)

@@ -36,6 +36,8 @@ internal sealed class KeyRouter(KeyBindings bindings)
     };
 
     private readonly int[] held = new int[bindings.Lanes.Count];
+    private readonly List<KeyAction> actions = [];
+    private readonly List<KeyAction> gamepadActions = [];
 
     public KeyBindings Bindings => bindings;
 
@@ -45,15 +47,16 @@ internal sealed class KeyRouter(KeyBindings bindings)
     /// <summary>
     /// Ups before downs, so a key swapped for another within a frame ends held. Lane ups are sent
     /// whenever the key was down as a lane key, so that a battle ending under a held key lets it go.
+    /// The list is the router's own, refilled by the next call, so that polling allocates nothing.
     /// </summary>
-    public List<KeyAction> Route(IEnumerable<KeyboardKey> pressed, IEnumerable<KeyboardKey> released, bool lanesLive = true, bool shiftHeld = false)
+    public IReadOnlyList<KeyAction> Route(ReadOnlySpan<KeyboardKey> pressed, ReadOnlySpan<KeyboardKey> released, bool lanesLive = true, bool shiftHeld = false)
     {
-        var actions = new List<KeyAction>();
+        actions.Clear();
         foreach (var key in released)
         {
-            foreach (var lane in LanesOf(key))
+            for (var lane = 0; lane < held.Length; lane++)
             {
-                if (held[lane] > 0 && --held[lane] == 0)
+                if (IsLaneKey(lane, key) && held[lane] > 0 && --held[lane] == 0)
                 {
                     actions.Add(KeyAction.Up(lane));
                 }
@@ -76,8 +79,13 @@ internal sealed class KeyRouter(KeyBindings bindings)
         foreach (var key in pressed)
         {
             var isLaneKey = false;
-            foreach (var lane in LanesOf(key))
+            for (var lane = 0; lane < held.Length; lane++)
             {
+                if (!IsLaneKey(lane, key))
+                {
+                    continue;
+                }
+
                 isLaneKey = true;
                 if (held[lane]++ == 0)
                 {
@@ -100,22 +108,22 @@ internal sealed class KeyRouter(KeyBindings bindings)
     }
 
     /// <summary>The gamepad's d-pad, A and B drive the menu focus; in a battle its Start button pauses.</summary>
-    public static List<KeyAction> RouteGamepad(IEnumerable<GamepadButton> pressed, bool lanesLive)
+    public IReadOnlyList<KeyAction> RouteGamepad(ReadOnlySpan<GamepadButton> pressed, bool lanesLive)
     {
-        var actions = new List<KeyAction>();
+        gamepadActions.Clear();
         foreach (var button in pressed)
         {
             if (lanesLive && button == GamepadButton.MiddleRight)
             {
-                actions.Add(KeyAction.Pause);
+                gamepadActions.Add(KeyAction.Pause);
             }
             else if (!lanesLive && MenuButtons.TryGetValue(button, out var command))
             {
-                actions.Add(KeyAction.Navigate(command));
+                gamepadActions.Add(KeyAction.Navigate(command));
             }
         }
 
-        return actions;
+        return gamepadActions;
     }
 
     /// <summary>Every key that can do something, for polling.</summary>
@@ -136,14 +144,5 @@ internal sealed class KeyRouter(KeyBindings bindings)
         return command == NavCommand.Next && shiftHeld ? NavCommand.Previous : command;
     }
 
-    private IEnumerable<int> LanesOf(KeyboardKey key)
-    {
-        for (var lane = 0; lane < bindings.Lanes.Count; lane++)
-        {
-            if (bindings.Lanes[lane].Contains(key))
-            {
-                yield return lane;
-            }
-        }
-    }
+    private bool IsLaneKey(int lane, KeyboardKey key) => bindings.Lanes[lane].Contains(key);
 }

@@ -34,17 +34,19 @@ internal sealed partial class SceneRenderer
             return;
         }
 
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is SpriteRenderer { IsActiveAndEnabled: true } renderer)
+            if (components[i] is SpriteRenderer { IsActiveAndEnabled: true } renderer)
             {
                 layerSprites.Add((renderer, renderer.sortingOrder, layerSprites.Count));
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectLayer(child);
+            CollectLayer(children[i]);
         }
     }
 

@@ -33,7 +33,8 @@ internal sealed partial class SceneRenderer
     private byte[] utf8 = new byte[256];
     private readonly Func<Vector2, Vector2> worldToCanvas;
 
-    // Reused every frame, so that drawing allocates nothing once the scene has settled.
+    // Reused every frame, so that drawing allocates nothing once the scene has settled. For the same
+    // reason the scene's lists are walked by index: a foreach over the list interface boxes its enumerator.
     private readonly List<(Component Drawable, int Order, int Index)> worldDrawables = [];
     private readonly List<(Component Drawable, int Order, int Index)> layerSprites = [];
     private WorldCamera? camera;
@@ -53,9 +54,10 @@ internal sealed partial class SceneRenderer
     {
         var alpha = scene.Time.FixedStepAlpha;
         DrawWorld(scene, alpha);
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            DrawCanvas(root, alpha);
+            DrawCanvas(roots[i], alpha);
         }
     }
 
@@ -90,8 +92,10 @@ internal sealed partial class SceneRenderer
             return;
         }
 
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsActiveAndEnabled)
             {
                 continue;
@@ -111,9 +115,10 @@ internal sealed partial class SceneRenderer
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child);
+            Collect(children[i]);
         }
     }
 
@@ -121,9 +126,10 @@ internal sealed partial class SceneRenderer
     {
         worldDrawables.Clear();
         camera = null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Collect(root);
+            Collect(roots[i]);
         }
 
         worldDrawables.Sort(DrawOrder);
@@ -180,18 +186,20 @@ internal sealed partial class SceneRenderer
             DrawLayer(layer, alpha);
         }
 
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component.IsActiveAndEnabled)
+            if (components[i].IsActiveAndEnabled)
             {
-                DrawElement(component, alpha);
+                DrawElement(components[i], alpha);
             }
         }
 
         var clipped = BeginClip(node);
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawCanvas(child, alpha);
+            DrawCanvas(children[i], alpha);
         }
 
         EndClip(clipped);

@@ -26,7 +26,11 @@ internal static class ShapeOutline
                 RoundedRect(attachment.Width / 2f, attachment.Height / 2f, attachment.Radius, into);
                 break;
             case AttachmentKind.Polygon:
-                into.AddRange(attachment.Points);
+                for (var i = 0; i < attachment.Points.Count; i++)
+                {
+                    into.Add(attachment.Points[i]);
+                }
+
                 break;
         }
     }

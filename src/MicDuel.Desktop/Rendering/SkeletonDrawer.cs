@@ -118,9 +118,11 @@ internal sealed class SkeletonDrawer(Action<string, Vector2, Vector2, float, Col
     private void ToCanvas(IReadOnlyList<Vector2> points, Matrix3x2 world, Func<Vector2, Vector2> toCanvas)
     {
         canvas.Clear();
-        foreach (var point in points)
+
+        // By index: a foreach over the list interface would box its enumerator for every shape.
+        for (var i = 0; i < points.Count; i++)
         {
-            canvas.Add(toCanvas(Vector2.Transform(point, world)));
+            canvas.Add(toCanvas(Vector2.Transform(points[i], world)));
         }
     }
 }

@@ -133,7 +133,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     filter = wanted;
                 }
 
-                input.Poll(scene, letterbox.ToCanvas);
+                // The letterbox goes by value: a delegate of its method would box it on every frame.
+                input.Poll(scene, letterbox);
                 var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
                 if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)

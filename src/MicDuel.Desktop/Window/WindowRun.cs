@@ -3,6 +3,7 @@ using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Platform.App;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
@@ -48,10 +49,24 @@ internal static class WindowRun
 
         if (options.BenchBattle)
         {
-            Console.WriteLine(battleFrames.ToJson(options.Difficulty ?? "normal").ToJsonString());
+            var figures = battleFrames.ToJson(options.Difficulty ?? "normal");
+            figures["allocatedBytesPerFrame"] = SceneFigures(scene)["allocatedBytesPerFrame"]?.DeepClone();
+            Console.WriteLine(figures.ToJsonString());
         }
 
         return exit;
+    }
+
+    // What the scene's own components count of the run, as a headless run reports it.
+    private static RunSummary SceneFigures(Scene scene)
+    {
+        var summary = new RunSummary();
+        foreach (var contributor in SceneWalk.Components<IRunSummaryContributor>(scene))
+        {
+            contributor.AddTo(summary);
+        }
+
+        return summary;
     }
 
     // The hints over the lane buttons name the keys this player has bound.

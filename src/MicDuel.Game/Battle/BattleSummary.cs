@@ -34,8 +34,11 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("boyNotes", battle?.BoyNoteCount);
         summary.Set("holds", battle?.HoldCount);
         summary.Set("playingFrames", playingFrames);
-        summary.Set("allocatedBytesPerFrame", playingFrames == 0 ? 0 : Math.Round((double)allocatedWhilePlaying / playingFrames, 1));
+        summary.Set("allocatedBytesPerFrame", AllocatedBytesPerFrame);
     }
+
+    /// <summary>Bytes the main thread allocated per playing frame, counted from <see cref="WarmUpSeconds"/> into the song.</summary>
+    public double AllocatedBytesPerFrame => playingFrames == 0 ? 0 : Math.Round((double)allocatedWhilePlaying / playingFrames, 1);
 
     protected override void LateUpdate()
     {

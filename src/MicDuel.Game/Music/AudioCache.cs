@@ -6,14 +6,18 @@ using MicDuel.Platform.Logging;
 namespace MicDuel.Game.Music;
 
 /// <summary>
-/// Rendered clips kept as WAV files in one folder (the data directory's audio-cache). A file's
-/// name carries a hash of the score text and the synthesizer version, so a changed score or synth
-/// misses the cache and older renders of the same clip are removed when the new one is written.
-/// A cache that cannot be read or written only costs a render, and leaves no partial file behind.
+/// Rendered clips kept as 16-bit WAV files in one folder (the data directory's audio-cache). A
+/// file's name carries a hash of the score text, the synthesizer version and the sample format, so
+/// a changed score, synth or format misses the cache and older renders of the same clip are removed
+/// when the new one is written. A cache that cannot be read or written only costs a render, and
+/// leaves no partial file behind.
 /// </summary>
 public sealed class AudioCache(string directory)
 {
     private const string TemporarySuffix = ".tmp";
+
+    // Part of every hash: files of an older sample format are rendered again and replaced.
+    private const string SampleFormat = "pcm16";
 
     public string Directory { get; } = directory;
 
@@ -41,7 +45,7 @@ public sealed class AudioCache(string directory)
 
     public static string Hash(string scoreText)
     {
-        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{scoreText}\nsynth {MusicRenderer.Version}"));
+        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{scoreText}\nsynth {MusicRenderer.Version}\n{SampleFormat}"));
         return Convert.ToHexStringLower(bytes.AsSpan(0, 8));
     }
 

@@ -9,7 +9,8 @@ namespace MicDuel.Game.Music;
 /// <see cref="ClipAddress"/>) with the synthesizer, through the disk cache when one is given. A
 /// song's two tracks come from one render; the track not asked for waits here for its request.
 /// A broken score logs an error and gives silence as long as the score says, or
-/// <see cref="DefaultSilenceSeconds"/> when even that cannot be read.
+/// <see cref="DefaultSilenceSeconds"/> when even that cannot be read. Clips are kept, and cached,
+/// as 16-bit PCM: a battle's tracks take half the memory that float samples would.
 /// </summary>
 public sealed class MusicClipLoader(AudioCache? cache)
 {
@@ -61,7 +62,7 @@ public sealed class MusicClipLoader(AudioCache? cache)
         {
             var seconds = ScoreReader.TryReadLengthSeconds(text) ?? DefaultSilenceSeconds;
             Log.Error($"Score {address.ScorePath} is broken, {clipPath} plays {seconds:0.###} s of silence: {e.Message}");
-            return AudioClip.FromFloat(clipPath, MusicRenderer.SampleRate, 1, new float[MusicRenderer.FramesOf(seconds)]);
+            return AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, new short[MusicRenderer.FramesOf(seconds)]);
         }
 
         var song = MusicRenderer.Render(score);
@@ -78,7 +79,7 @@ public sealed class MusicClipLoader(AudioCache? cache)
 
     private AudioClip Store(ClipAddress address, string hash, string clipPath, float[] samples)
     {
-        var clip = AudioClip.FromFloat(clipPath, MusicRenderer.SampleRate, 1, samples);
+        var clip = AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, Pcm16.From(samples));
         cache?.Write(address, hash, clip);
         return clip;
     }

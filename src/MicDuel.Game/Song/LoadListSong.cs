@@ -1,6 +1,7 @@
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
@@ -29,31 +30,46 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     public InGameSongData? SongInGamePlayCurrent;
     public InGameSongDataMixChar? SongInGamePlayMixCharCurrent;
 
+    // Where the current battle records were loaded from, to drop them when another song's replace them.
+    private string? recordPath;
+    private string? mixRecordPath;
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     private AssetStore Assets => Scene.Services.Get<AssetStore>();
 
-    /// <summary>Loads the battle record of song <paramref name="i"/> of the list the current mode uses.</summary>
+    /// <summary>
+    /// Loads the battle record of song <paramref name="i"/> of the list the current mode uses. The
+    /// record it replaces is dropped from the asset store with its tracks, so that only the song
+    /// being played holds its music in memory.
+    /// </summary>
     public void LoadSongInGamePlay(int i)
     {
         if (UIControll.Ins is { isMixChar: true })
         {
             var name = listSongMixModeName[i];
-            SongInGamePlayMixCharCurrent = Assets.Load<InGameSongDataMixChar>("InGameSongDataMixChar/" + name);
+            var previousMix = (mixRecordPath, SongInGamePlayMixCharCurrent);
+            mixRecordPath = "InGameSongDataMixChar/" + name;
+            SongInGamePlayMixCharCurrent = Assets.Load<InGameSongDataMixChar>(mixRecordPath);
             if (SongInGamePlayMixCharCurrent is null)
             {
                 Log.Error("null data in resources InGameSongDataMixChar - GP is : " + name);
             }
 
+            ReleaseReplaced(previousMix, SongInGamePlayMixCharCurrent, mix => [mix.beat, mix.lyric]);
             return;
         }
 
         var songName = listSongName[i];
-        SongInGamePlayCurrent = Assets.Load<InGameSongData>("InGameSongData/" + songName);
+        var previous = (recordPath, SongInGamePlayCurrent);
+        recordPath = "InGameSongData/" + songName;
+        SongInGamePlayCurrent = Assets.Load<InGameSongData>(recordPath);
         if (SongInGamePlayCurrent is null)
         {
             Log.Error("null data in resources - GP is : " + songName);
         }
+
+        ReleaseReplaced(previous, SongInGamePlayCurrent, record => [record.beast, record.lyrics]);
     }
 
     protected override void Start()
@@ -70,6 +86,25 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         if (unlockAll)
         {
             UnlockAll();
+        }
+    }
+
+    private void ReleaseReplaced<T>((string? Path, T? Record) previous, T? current, Func<T, AudioClip?[]> tracks)
+        where T : class
+    {
+        if (previous is not { Path: { } path, Record: { } record } || ReferenceEquals(record, current))
+        {
+            return;
+        }
+
+        Assets.Unload<T>(path);
+        var kept = current is null ? [] : tracks(current);
+        foreach (var clip in tracks(record))
+        {
+            if (clip is not null && Array.IndexOf(kept, clip) < 0)
+            {
+                Assets.Unload<AudioClip>(clip.Name);
+            }
         }
     }
 

@@ -153,6 +153,13 @@ public sealed class AssetStore
         return loaded;
     }
 
+    /// <summary>
+    /// Forgets the record of type <typeparamref name="T"/> at <paramref name="path"/>: the next
+    /// <see cref="Load{T}"/> makes it afresh, and its memory goes once nothing else holds it.
+    /// </summary>
+    public void Unload<T>(string path)
+        where T : class => cache.Remove((typeof(T), path));
+
     private static bool CheckWellFormed(string path)
     {
         if (AssetPath.IsWellFormed(path))

@@ -10,17 +10,24 @@ namespace MicDuel.Platform.Physics;
 /// neither object is the other or its ancestor. An overlap also ends, synchronously, when either
 /// collider is switched off or its object deactivated or destroyed; the exit then reaches only the
 /// side whose object is still active. Owned by the scene as <see cref="Scene.Scene.Triggers"/>;
-/// colliders register themselves while live.
+/// colliders register themselves while live. Candidate pairs come from a sweep along the axis on
+/// which the boxes spread most, so a step costs about as much per collider at any density.
 /// </summary>
 public sealed class TriggerWorld
 {
     private readonly List<BoxCollider2D> live = [];
+    private static readonly Comparison<(int First, int Second)> SnapshotOrder = (x, y) =>
+        x.First != y.First ? x.First.CompareTo(y.First) : x.Second.CompareTo(y.Second);
+
     private readonly List<TriggerPair> pairs = [];
     private readonly Dictionary<ulong, int> pairIndexes = [];
-    private readonly List<(BoxCollider2D A, BoxCollider2D B)> entering = [];
+    private readonly List<(int First, int Second)> entering = [];
     private readonly List<ulong> leaving = [];
     private BoxCollider2D[] snapshot = [];
     private Vector4[] bounds = [];
+    private float[] sweepStarts = [];
+    private int[] sweepOrder = [];
+    private int[] crowdSlots = [];
     private int nextId;
     private long stepCount;
 
@@ -92,8 +99,6 @@ public sealed class TriggerWorld
             }
         }
 
-        Array.Clear(snapshot);
-
         // Decisions were all taken above; handlers may now change the scene without disturbing them.
         foreach (var key in leaving)
         {
@@ -105,8 +110,11 @@ public sealed class TriggerWorld
             }
         }
 
-        foreach (var (a, b) in entering)
+        // Entries go out in snapshot order, as a test of every pair against every other would find them.
+        CollectionsMarshal.AsSpan(entering).Sort(SnapshotOrder);
+        foreach (var (first, second) in entering)
         {
+            var (a, b) = snapshot[first].Id < snapshot[second].Id ? (snapshot[first], snapshot[second]) : (snapshot[second], snapshot[first]);
             var key = KeyOf(a, b);
             if (a.Slot >= 0 && b.Slot >= 0 && !pairIndexes.ContainsKey(key))
             {
@@ -116,6 +124,7 @@ public sealed class TriggerWorld
             }
         }
 
+        Array.Clear(snapshot);
         leaving.Clear();
         entering.Clear();
     }
@@ -157,6 +166,9 @@ public sealed class TriggerWorld
             var capacity = Math.Max(nextId, snapshot.Length * 2);
             snapshot = new BoxCollider2D[capacity];
             bounds = new Vector4[capacity];
+            sweepStarts = new float[capacity];
+            sweepOrder = new int[capacity];
+            crowdSlots = new int[capacity];
             pairs.EnsureCapacity(capacity);
             pairIndexes.EnsureCapacity(capacity);
             entering.EnsureCapacity(capacity);
@@ -179,12 +191,29 @@ public sealed class TriggerWorld
     private void FindOverlaps()
     {
         var count = live.Count;
-        var seen = CollectionsMarshal.AsSpan(pairs);
+        var alongX = SpreadsMoreAlongX(count);
+        var starts = sweepStarts.AsSpan(0, count);
+        var order = sweepOrder.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
-            var a = snapshot[i];
-            for (var j = i + 1; j < count; j++)
+            var box = bounds[i];
+            starts[i] = alongX ? MathF.Min(box.X, box.Z) : MathF.Min(box.Y, box.W);
+            order[i] = i;
+        }
+
+        starts.Sort(order);
+        var seen = CollectionsMarshal.AsSpan(pairs);
+        for (var n = 0; n < count; n++)
+        {
+            var i = order[n];
+            var box = bounds[i];
+            var end = alongX ? MathF.Max(box.X, box.Z) : MathF.Max(box.Y, box.W);
+
+            // Boxes starting at or past this one's end cannot overlap it, nor can any after them.
+            for (var m = n + 1; m < count && starts[m] < end; m++)
             {
+                var j = order[m];
+                var a = snapshot[i];
                 var b = snapshot[j];
                 if ((!a.isTrigger && !b.isTrigger) || !Overlaps(bounds[i], bounds[j]) || AreRelated(a, b))
                 {
@@ -197,10 +226,57 @@ public sealed class TriggerWorld
                 }
                 else
                 {
-                    entering.Add(a.Id < b.Id ? (a, b) : (b, a));
+                    entering.Add(i < j ? (i, j) : (j, i));
                 }
             }
         }
+    }
+
+    // Lanes of arrows share an X and spread along Y: a sweep across the lanes would test each lane
+    // all against all, so sweep along the axis where fewer boxes crowd into one box's width.
+    private bool SpreadsMoreAlongX(int count) => Crowding(count, alongX: true) < Crowding(count, alongX: false);
+
+    /// <summary>The sum of squared counts of box centres in slots one mean box wide (at most <paramref name="count"/> slots).</summary>
+    private long Crowding(int count, bool alongX)
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var low = float.PositiveInfinity;
+        var high = float.NegativeInfinity;
+        var extents = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var (start, end) = alongX ? (bounds[i].X, bounds[i].Z) : (bounds[i].Y, bounds[i].W);
+            var centre = (start + end) / 2f;
+            low = MathF.Min(low, centre);
+            high = MathF.Max(high, centre);
+            extents += MathF.Abs(end - start);
+        }
+
+        var width = MathF.Max(extents / count, (high - low) / count);
+        if (!(width > 0f) || !float.IsFinite(width))
+        {
+            return (long)count * count;
+        }
+
+        var slots = crowdSlots.AsSpan(0, count);
+        slots.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var centre = alongX ? (bounds[i].X + bounds[i].Z) / 2f : (bounds[i].Y + bounds[i].W) / 2f;
+            slots[Math.Clamp((int)((centre - low) / width), 0, count - 1)]++;
+        }
+
+        var crowding = 0L;
+        foreach (var slot in slots)
+        {
+            crowding += (long)slot * slot;
+        }
+
+        return crowding;
     }
 
     private void DeliverEnter(ulong key)

@@ -78,7 +78,7 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
     // The song as heard: its two tracks (the only rendered clips of a tutorial battle) added up.
     private static float[] Song(string cache)
     {
-        var tracks = Directory.GetFiles(cache, "music-tutorial-*.wav").Select(f => WavCodec.Decode(f, File.ReadAllBytes(f)).FloatSamples.ToArray()).ToList();
+        var tracks = Directory.GetFiles(cache, "music-tutorial-*.wav").Select(f => Array.ConvertAll(WavCodec.Decode(f, File.ReadAllBytes(f)).Pcm16Samples.ToArray(), x => x / Pcm16.FullScale)).ToList();
         Assert.Equal(2, tracks.Count);
         var song = new float[tracks.Max(t => t.Length)];
         foreach (var track in tracks)

@@ -8,7 +8,7 @@ public class KeyRouterTests
 {
     private readonly KeyRouter router = new(KeyBindings.Default);
 
-    private List<KeyAction> Frame(KeyboardKey[] pressed, KeyboardKey[] released) => router.Route(pressed, released);
+    private List<KeyAction> Frame(KeyboardKey[] pressed, KeyboardKey[] released) => [.. router.Route(pressed, released)];
 
     [Theory]
     [InlineData(KeyboardKey.D, 0)]
@@ -109,13 +109,13 @@ public class KeyRouterTests
     [InlineData(GamepadButton.RightFaceRight, NavCommand.Back)]
     public void The_gamepads_d_pad_moves_the_focus_a_presses_and_b_goes_back(GamepadButton button, NavCommand command)
     {
-        Assert.Equal([KeyAction.Navigate(command)], KeyRouter.RouteGamepad([button], lanesLive: false));
+        Assert.Equal([KeyAction.Navigate(command)], router.RouteGamepad([button], lanesLive: false));
     }
 
     [Fact]
     public void In_a_battle_the_gamepads_start_pauses_and_its_menu_buttons_do_nothing()
     {
-        Assert.Equal([KeyAction.Pause], KeyRouter.RouteGamepad([GamepadButton.RightFaceDown, GamepadButton.MiddleRight], lanesLive: true));
-        Assert.Empty(KeyRouter.RouteGamepad([GamepadButton.MiddleRight], lanesLive: false));
+        Assert.Equal([KeyAction.Pause], router.RouteGamepad([GamepadButton.RightFaceDown, GamepadButton.MiddleRight], lanesLive: true));
+        Assert.Empty(router.RouteGamepad([GamepadButton.MiddleRight], lanesLive: false));
     }
 }

@@ -34,7 +34,7 @@ public sealed class MusicClipLoaderTests : IDisposable
 
         Assert.NotNull(clip);
         Assert.Equal(MusicRenderer.FramesOf(seconds), clip.SampleCount);
-        Assert.All(clip.FloatSamples.ToArray(), x => Assert.Equal(0f, x));
+        Assert.All(clip.Pcm16Samples.ToArray(), x => Assert.Equal(0, x));
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("music/broken/score", StringComparison.Ordinal));
     }
 
@@ -45,10 +45,11 @@ public sealed class MusicClipLoaderTests : IDisposable
         var rendered = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
 
         var first = Store();
-        Assert.Equal(rendered.Beat, first.Load<AudioClip>("music/duet/beat")!.FloatSamples.ToArray());
-        Assert.Equal(rendered.Vocal, first.Load<AudioClip>("music/duet/vocal")!.FloatSamples.ToArray());
+        Assert.Equal(Pcm16.From(rendered.Beat), first.Load<AudioClip>("music/duet/beat")!.Pcm16Samples.ToArray());
+        Assert.Equal(Pcm16.From(rendered.Vocal), first.Load<AudioClip>("music/duet/vocal")!.Pcm16Samples.ToArray());
         var vocalFile = Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-vocal-*.wav"));
         Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-beat-*.wav"));
+        Assert.Equal(Pcm16.From(rendered.Vocal), WavCodec.Decode(vocalFile, File.ReadAllBytes(vocalFile)).Pcm16Samples.ToArray());
 
         // Samples no render makes show that the next run takes the cached file.
         var marked = AudioClip.FromFloat("marked", MusicRenderer.SampleRate, 1, [0.25f, 0.25f]);
@@ -56,6 +57,23 @@ public sealed class MusicClipLoaderTests : IDisposable
         WavCodec.Encode(marked, bytes);
         File.WriteAllBytes(vocalFile, bytes);
         Assert.Equal([0.25f, 0.25f], Store().Load<AudioClip>("music/duet/vocal")!.FloatSamples.ToArray());
+    }
+
+    [Fact]
+    public void A_float_file_left_by_an_older_build_is_rendered_again_as_16_bit_and_replaced()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        var older = AudioClip.FromFloat("older", MusicRenderer.SampleRate, 1, [0.25f, 0.25f]);
+        var bytes = new byte[WavCodec.EncodedLength(older)];
+        WavCodec.Encode(older, bytes);
+        Directory.CreateDirectory(CacheDirectory);
+        File.WriteAllBytes(Path.Combine(CacheDirectory, $"music-duet-vocal-{AudioCache.Hash(ScoreFixture.Text()).Replace('a', 'b')}.wav"), bytes);
+
+        var clip = Store().Load<AudioClip>("music/duet/vocal")!;
+
+        var file = Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-vocal-*.wav"));
+        Assert.Equal(AudioSampleFormat.Pcm16, WavCodec.Decode(file, File.ReadAllBytes(file)).Format);
+        Assert.Equal(AudioSampleFormat.Pcm16, clip.Format);
     }
 
     [Fact]
@@ -82,9 +100,9 @@ public sealed class MusicClipLoaderTests : IDisposable
 
         var clip = Store().Load<AudioClip>(clipPath)!;
 
-        var mix = clip.FloatSamples.Span;
+        var mix = clip.Pcm16Samples.Span;
         Assert.Equal(song.Beat.Length, mix.Length);
-        Assert.Equal(song.Beat[50_000] + song.Vocal[50_000], mix[50_000]);
+        Assert.Equal(Pcm16.From([song.Beat[50_000] + song.Vocal[50_000]])[0], mix[50_000]);
     }
 
     [Fact]
@@ -98,8 +116,8 @@ public sealed class MusicClipLoaderTests : IDisposable
 
         var record = store.Load<InGameSongData>("InGameSongData/duet")!;
 
-        Assert.Equal(rendered.Beat, record.beast!.FloatSamples.ToArray());
-        Assert.Equal(rendered.Vocal, record.lyrics!.FloatSamples.ToArray());
+        Assert.Equal(Pcm16.From(rendered.Beat), record.beast!.Pcm16Samples.ToArray());
+        Assert.Equal(Pcm16.From(rendered.Vocal), record.lyrics!.Pcm16Samples.ToArray());
     }
 
     [Fact]

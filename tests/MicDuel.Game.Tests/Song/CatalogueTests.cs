@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using MicDuel.Game.Music;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
@@ -26,6 +28,39 @@ public sealed class CatalogueTests : IDisposable
         world.Scene.Tick(0.02f);
         return catalogue;
     }
+
+    [Fact]
+    public void A_battle_of_another_song_lets_the_tracks_of_the_previous_one_go()
+    {
+        MusicClipLoader.Register(world.Assets, cacheDirectory: null);
+        foreach (var song in new[] { "first", "second" })
+        {
+            world.Files.Write($"music/{song}/score.json", ScoreFixture.Text());
+            world.Files.Write($"InGameSongData/{song}.json", $$"""{ "beast": "music/{{song}}/beat", "lyrics": "music/{{song}}/vocal" }""");
+        }
+
+        var catalogue = StartCatalogue(["first", "second"]);
+        catalogue.LoadSongInGamePlay(0);
+        var firstTracks = WeakTracks(catalogue);
+        catalogue.LoadSongInGamePlay(0);
+        Assert.True(IsCurrentBeat(firstTracks[0], catalogue));
+
+        catalogue.LoadSongInGamePlay(1);
+        GC.Collect();
+
+        Assert.All(firstTracks, track => Assert.False(track.IsAlive));
+        catalogue.LoadSongInGamePlay(0);
+        Assert.NotNull(catalogue.SongInGamePlayCurrent!.beast);
+    }
+
+    // Apart from the test, so that none of its locals holds the clips.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] WeakTracks(LoadListSong catalogue) =>
+        [new(catalogue.SongInGamePlayCurrent!.beast), new(catalogue.SongInGamePlayCurrent!.lyrics)];
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsCurrentBeat(WeakReference track, LoadListSong catalogue) =>
+        ReferenceEquals(track.Target, catalogue.SongInGamePlayCurrent!.beast);
 
     [Fact]
     public void The_first_frame_writes_the_default_unlocks_even_with_no_songs()

@@ -249,6 +249,98 @@ public sealed class TriggerWorldTests
         Assert.NotEqual(0, scene.Triggers.OverlapCount);
     }
 
+    public enum Layout
+    {
+        Lanes,
+        Row,
+        Pile,
+        Scatter,
+    }
+
+    [Theory]
+    [InlineData(Layout.Lanes)]
+    [InlineData(Layout.Row)]
+    [InlineData(Layout.Pile)]
+    [InlineData(Layout.Scatter)]
+    public void Every_overlapping_pair_is_found_however_the_boxes_are_laid_out(Layout layout)
+    {
+        var random = new Random(7);
+        var boxes = new List<BoxCollider2D>();
+        for (var i = 0; i < 120; i++)
+        {
+            var position = layout switch
+            {
+                Layout.Lanes => new Vector2((i % 8) * 1.5f, random.NextSingle() * 30f),
+                Layout.Row => new Vector2(random.NextSingle() * 30f, (i % 3) * 0.4f),
+                Layout.Pile => new Vector2(random.NextSingle() * 0.5f, random.NextSingle() * 0.5f),
+                _ => new Vector2(random.NextSingle() * 12f, random.NextSingle() * 12f),
+            };
+            var box = i % 10 == 9 ? Box($"child{i}", Vector2.Zero, boxes[^1].SceneObject) : Box($"box{i}", position);
+            box.Transform.Position = new Vector3(position, 0f);
+            box.isTrigger = i % 3 != 0;
+            box.size = new Vector2(0.5f + (random.NextSingle() * 1.5f), 0.5f + (random.NextSingle() * 1.5f));
+            boxes.Add(box);
+        }
+
+        for (var step = 0; step < 5; step++)
+        {
+            foreach (var box in boxes)
+            {
+                box.Transform.Position += new Vector3(0f, -0.7f, 0f);
+            }
+
+            scene.Tick(Step);
+
+            var expected = new List<string>();
+            var found = new List<string>();
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var pair = $"{boxes[i].SceneObject.Name}+{boxes[j].SceneObject.Name}";
+                    if (ShouldOverlap(boxes[i], boxes[j]))
+                    {
+                        expected.Add(pair);
+                    }
+
+                    if (scene.Triggers.AreOverlapping(boxes[i], boxes[j]))
+                    {
+                        found.Add(pair);
+                    }
+                }
+            }
+
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, found);
+            Assert.Equal(expected.Count, scene.Triggers.OverlapCount);
+        }
+    }
+
+    [Fact]
+    public void Enters_of_one_step_are_told_in_the_order_the_colliders_went_live_whatever_their_place()
+    {
+        // A chain placed right to left, each box overlapping only its neighbours, so that a sweep
+        // along it meets the pairs in the reverse of the colliders' order.
+        Box("first", new Vector2(2.4f, 0f));
+        Box("second", new Vector2(1.6f, 0f));
+        Box("third", new Vector2(0.8f, 0f));
+        Box("fourth", Vector2.Zero);
+
+        scene.Tick(Step);
+
+        Assert.Equal(["first enter second", "second enter first", "second enter third", "third enter second", "third enter fourth", "fourth enter third"], log);
+    }
+
+    // Written out apart from the world's own search: every pair, edges that only touch apart.
+    private static bool ShouldOverlap(BoxCollider2D a, BoxCollider2D b)
+    {
+        var (aLow, aHigh) = (a.WorldCenter - (a.WorldSize / 2f), a.WorldCenter + (a.WorldSize / 2f));
+        var (bLow, bHigh) = (b.WorldCenter - (b.WorldSize / 2f), b.WorldCenter + (b.WorldSize / 2f));
+        var overlap = aLow.X < bHigh.X && bLow.X < aHigh.X && aLow.Y < bHigh.Y && bLow.Y < aHigh.Y;
+        var related = a.SceneObject.IsSelfOrDescendantOf(b.SceneObject) || b.SceneObject.IsSelfOrDescendantOf(a.SceneObject);
+        return (a.isTrigger || b.isTrigger) && overlap && !related;
+    }
+
     private BoxCollider2D Box(string name, Vector2 position, SceneObject? parent = null)
     {
         var sceneObject = parent is null ? new SceneObject(scene, name) : new SceneObject(name, parent);

@@ -1,0 +1,19 @@
+namespace MicDuel.Platform.Audio;
+
+/// <summary>Float samples (full scale ±1) as 16-bit PCM: half the memory, and all a speaker needs.</summary>
+public static class Pcm16
+{
+    public const float FullScale = 32767f;
+
+    /// <summary>Each sample scaled to ±<see cref="FullScale"/>, rounded half away from zero, and clipped to the 16-bit range.</summary>
+    public static short[] From(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * FullScale, MidpointRounding.AwayFromZero), short.MinValue, short.MaxValue);
+        }
+
+        return pcm;
+    }
+}
