@@ -61,14 +61,13 @@ public sealed class JudgementTests
     {
         using var game = new BattleFixture(OfBpm(120, 2f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
         game.StartBattle();
-        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
 
         PressAt(game, 2, 1f);
 
         Assert.Equal(-10, game.Battle.score);
         Assert.Equal(1, game.Battle.misses);
         Assert.Equal("bad", LastWord(game));
-        Assert.Contains(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.Contains(game.Audio.Calls, c => c.StartsWith("play sounds/miss", StringComparison.Ordinal));
         Assert.Equal(["miss clickkkk", "Miss click"], game.Lines.Where(l => l.StartsWith("miss click", StringComparison.OrdinalIgnoreCase)));
         Assert.Equal("m-up", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.boy));
         Assert.True(game.Battle.camController!.virtualCamera!.IsShaking);
@@ -79,7 +78,6 @@ public sealed class JudgementTests
     {
         using var game = Game(Boy((2000f, 3, 0f), (6000f, 1, 0f)));
         game.StartBattle();
-        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
 
         game.RunTo(2.3f);
 
@@ -87,7 +85,7 @@ public sealed class JudgementTests
         Assert.Equal(1, game.Battle.misses);
         Assert.Equal("shit", LastWord(game));
         Assert.Contains("Miss note", game.Lines);
-        Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play sounds/miss", StringComparison.Ordinal));
         Assert.Equal("Accuracy: 0%", game.Battle.textAccuracy!.text);
         Assert.False(game.Battle.camController!.virtualCamera!.IsShaking);
     }
@@ -171,6 +169,4 @@ public sealed class JudgementTests
         Assert.Equal("idle", GameAnimationController.Ins.GetCurrentAnimationName(CharacterType.opponent));
         Assert.False(game.Battle.BtnArrow[0].isOpponentPress);
     }
-
-    private static MicDuel.Platform.Audio.AudioClip Clip(string name) => MicDuel.Platform.Audio.AudioClip.FromPcm16(name, 1000, 1, new short[500]);
 }
