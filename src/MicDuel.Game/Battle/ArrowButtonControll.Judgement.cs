@@ -11,9 +11,21 @@ public sealed partial class ArrowButtonControll
 {
     public void OnPointerDown(PointerEventData? eventData)
     {
+        // Keys, clicks and auto-play all press here.
         var battle = Battle;
+        if (!battle.AcceptsLaneInput)
+        {
+            return;
+        }
+
         if (queueArrowBoy.Count == 0)
         {
+            // Once won, the battle is decided: a press with nothing to hit is not judged, and silent.
+            if (battle.Outcome == BattleOutcome.Won)
+            {
+                return;
+            }
+
             Log.Info("miss clickkkk");
             Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
             battle.Talking("bad");
