@@ -112,6 +112,36 @@ public sealed class JudgementTests
         Assert.Equal(lastWord, LastWord(game));
     }
 
+    // A 500 ms hold pressed at 5 s that ends without its end reaching the button. The wall lies 25
+    // units below the buttons: at 20 units a second the head would meet it at 6.25 s, the end 0.35 s later.
+    [Theory]
+    [InlineData("released early")]
+    [InlineData("cut by a pause")]
+    public void A_held_hold_that_does_not_complete_runs_on_to_the_wall_and_back_to_the_pool(string end)
+    {
+        using var game = Game(Boy((5000f, 1, 500f), (12000f, 2, 0f)));
+        game.StartBattle();
+        PressAt(game, 1, 5f);
+        var hold = Assert.Single(game.ActiveArrows());
+        game.RunTo(5.2f);
+
+        if (end == "released early")
+        {
+            game.Release(1);
+        }
+        else
+        {
+            game.Battle.PauseGame();
+            game.Battle.ResumeGame();
+        }
+
+        game.RunTo(8f);
+
+        Assert.False(hold.SceneObject.ActiveSelf);
+        Assert.Equal(10, game.Battle.score);
+        Assert.Equal(0, game.Battle.misses);
+    }
+
     [Fact]
     public void An_untouched_hold_counts_two_misses()
     {
