@@ -56,7 +56,11 @@ public sealed partial class UIGameplayControll
         isPlayGame = true;
         isSA = true;
         isSAO = true;
-        AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
+        if (tracksStarted)
+        {
+            AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
+        }
+
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }
 
