@@ -52,6 +52,13 @@ public sealed partial class ArrowButtonControll
             arrow.DisableArrow();
             isPressing = true;
             Play(CharacterType.boy, LaneAnimations.BoyHit(arrow.h), true);
+
+            // A hold shorter than the zone's reach has its end in the zone already, where it will not
+            // enter again: it is complete as it is pressed.
+            if (arrow.lineCollider is { } holdEnd && SceneObject.GetComponent<BoxCollider2D>() is { } zone && Scene.Triggers.AreOverlapping(zone, holdEnd))
+            {
+                CompleteHold(holdEnd);
+            }
         }
         else
         {

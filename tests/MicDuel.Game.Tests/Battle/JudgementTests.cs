@@ -142,6 +142,28 @@ public sealed class JudgementTests
         Assert.Equal(0, game.Battle.misses);
     }
 
+    // At chart speed 2 the end of a 10 ms hold trails its head by 0.18 units, well inside the zone
+    // when the head is pressed anywhere in its window.
+    [Theory]
+    [InlineData(-0.10f)]
+    [InlineData(0f)]
+    [InlineData(0.10f)]
+    public void A_hold_shorter_than_a_step_pressed_in_time_is_complete_at_once(float offset)
+    {
+        using var game = Game(Boy((2000f, 1, 10f), (2500f, 1, 300f), (6000f, 2, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 1, 2f + offset);
+        game.RunTo(2.2f);
+        game.Release(1);
+        PressAt(game, 1, 2.5f);
+        game.RunTo(3.2f);
+
+        Assert.Equal(40, game.Battle.score);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.Equal("good", LastWord(game));
+    }
+
     [Fact]
     public void An_untouched_hold_counts_two_misses()
     {
