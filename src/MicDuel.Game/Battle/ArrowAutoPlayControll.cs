@@ -29,7 +29,8 @@ public sealed class ArrowAutoPlayControll : Component
 
     protected override void OnTriggerEnter2D(BoxCollider2D other)
     {
-        if (other.SceneObject.Tag != Constants.ArrowTag || mainControll is null)
+        // The button would ignore the press, and its look would stay pressed for a hold.
+        if (other.SceneObject.Tag != Constants.ArrowTag || mainControll is null || UIGameplayControll.Ins is not { AcceptsLaneInput: true })
         {
             return;
         }

@@ -11,9 +11,21 @@ public sealed partial class ArrowButtonControll
 {
     public void OnPointerDown(PointerEventData? eventData)
     {
+        // Keys, clicks and auto-play all press here.
         var battle = Battle;
+        if (!battle.AcceptsLaneInput)
+        {
+            return;
+        }
+
         if (queueArrowBoy.Count == 0)
         {
+            // Once won, the battle is decided: a press with nothing to hit is not judged, and silent.
+            if (battle.Outcome == BattleOutcome.Won)
+            {
+                return;
+            }
+
             Log.Info("miss clickkkk");
             Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
             battle.Talking("bad");
@@ -40,6 +52,13 @@ public sealed partial class ArrowButtonControll
             arrow.DisableArrow();
             isPressing = true;
             Play(CharacterType.boy, LaneAnimations.BoyHit(arrow.h), true);
+
+            // A hold shorter than the zone's reach has its end in the zone already, where it will not
+            // enter again: it is complete as it is pressed.
+            if (arrow.lineCollider is { } holdEnd && SceneObject.GetComponent<BoxCollider2D>() is { } zone && Scene.Triggers.AreOverlapping(zone, holdEnd))
+            {
+                CompleteHold(holdEnd);
+            }
         }
         else
         {

@@ -1,3 +1,5 @@
+using MicDuel.Platform.Scene;
+
 namespace MicDuel.Game.Battle;
 
 // Pausing and resuming, and the first steps of the loss and the win.
@@ -10,10 +12,20 @@ public sealed partial class UIGameplayControll
     /// <summary>"running", then "won" once the win sequence starts or "lost" once the battle is lost.</summary>
     public string Outcome { get; private set; } = BattleOutcome.Running;
 
+    /// <summary>
+    /// Whether a lane press counts now: while the song plays, and once the win has begun, for the
+    /// last arrows still on their way; not in the count-in, not once the battle is lost, and not
+    /// while a panel covers the battle. The clock alone does not say it: it stops at the win, and a
+    /// resume from outside may restart it under a panel.
+    /// </summary>
+    public bool AcceptsLaneInput =>
+        timer >= -ClockTolerance && (Outcome == BattleOutcome.Won || (isPlayGame && Outcome == BattleOutcome.Running))
+        && !IsShown(PauseUI) && !IsShown(RecoverUI) && !IsShown(RetryUI) && !IsShown(WinUI) && !IsShown(LoadingUI);
+
     /// <summary>Pauses a running battle, only once the battle clock is past 4 s.</summary>
     public void PauseGame()
     {
-        if (timer > 4f && isPlayGame)
+        if (timer > 4f && isPlayGame && AcceptsLaneInput)
         {
             Pause();
         }
@@ -44,7 +56,11 @@ public sealed partial class UIGameplayControll
         isPlayGame = true;
         isSA = true;
         isSAO = true;
-        AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
+        if (tracksStarted)
+        {
+            AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
+        }
+
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }
 
@@ -66,6 +82,8 @@ public sealed partial class UIGameplayControll
         Outcome = BattleOutcome.Won;
         SendEvent(passedEvent);
     }
+
+    private static bool IsShown(SceneObject? panel) => panel is { ActiveSelf: true };
 
     private void NameOutcomeEvents()
     {

@@ -18,6 +18,9 @@ public sealed partial class UIGameplayControll
     // The battle clock reads a hair under a whole step after adding up float steps.
     private const float ClockTolerance = 1e-4f;
 
+    // Whether this battle's tracks have started; until they have, a resume leaves them to the count-in.
+    private bool tracksStarted;
+
     // Every note's time text is written once at set-up, so that spawning allocates nothing.
     private readonly Dictionary<float, string> timeTexts = [];
 
@@ -193,7 +196,7 @@ public sealed partial class UIGameplayControll
         isSAO = true;
         GamePlayParent?.SetActive(true);
         NameOutcomeEvents();
-        StartCoroutine(PlayAudio(i));
+        StartSongAudio(i);
         UILoadingControll.Ins?.SceneObject.SetActive(false);
         SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
         return true;
@@ -222,7 +225,7 @@ public sealed partial class UIGameplayControll
         isSAO = true;
         GamePlayParent?.SetActive(true);
         NameOutcomeEvents();
-        StartCoroutine(PlayAudio(i));
+        StartSongAudio(i);
         return true;
     }
 
@@ -281,13 +284,20 @@ public sealed partial class UIGameplayControll
         }
     }
 
-    // The song begins when the battle clock reaches 0, two seconds in; the tracks start early by
-    // the sound system's latency so that it is heard then.
+    private void StartSongAudio(int i)
+    {
+        tracksStarted = false;
+        StartCoroutine(PlayAudio(i));
+    }
+
+    // The song begins when the battle clock reaches 0, two seconds in, however long the count-in was
+    // paused; the tracks start early by the sound system's latency so that it is heard then.
     private IEnumerator PlayAudio(int i)
     {
         var latency = AudioGameplayControll.Ins?.OutputLatency ?? 0f;
-        yield return new WaitUntil(() => SongClock + latency >= -ClockTolerance);
+        yield return new WaitUntil(() => isPlayGame && SongClock + latency >= -ClockTolerance);
         AudioGameplayControll.Ins?.PlayAudioGame(i, SongClock);
+        tracksStarted = true;
         isMoveCam = true;
     }
 }

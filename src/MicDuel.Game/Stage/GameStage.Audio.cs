@@ -1,4 +1,5 @@
 using MicDuel.Game.Battle;
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Scene;
 
@@ -7,12 +8,26 @@ namespace MicDuel.Game.Stage;
 // The sound objects: menu music and interface sounds, and the battle's sources.
 public static partial class GameStage
 {
+    // In the order of the audio manager's clip table: "menu", "click", "confirm", "win", "lose",
+    // "gameover", "gameoverend", "start".
+    private static readonly string[] InterfaceClips =
+        ["music/menu", "sounds/click", "sounds/confirm", "sounds/win", "sounds/lose", "music/gameover", "sounds/gameoverend", "sounds/start"];
+
+    private static readonly string[] MissClips = ["sounds/miss1", "sounds/miss2", "sounds/miss3"];
+
     private static void BuildAudio(Scene scene)
     {
+        // Loaded with the stage rather than at first use: rendered once into the audio cache, later
+        // launches read them back in a few milliseconds, and a battle's first miss costs no load.
+        var assets = scene.Services.Get<AssetStore>();
         var audio = new SceneObject(scene, "Audio");
         var music = StageParts.Child(audio, "Music").AddComponent<AudioSource>();
         var effects = StageParts.Child(audio, "Effects").AddComponent<AudioSource>();
-        audio.AddComponent<AudioManager>(m => m.audioSource = [music, effects]);
+        audio.AddComponent<AudioManager>(m =>
+        {
+            m.clip = Load(assets, InterfaceClips);
+            m.audioSource = [music, effects];
+        });
 
         var battle = StageParts.Child(audio, "BattleAudio");
         var beat = StageParts.Child(battle, "Beat").AddComponent<AudioSource>();
@@ -20,11 +35,13 @@ public static partial class GameStage
         var miss = StageParts.Child(battle, "Miss").AddComponent<AudioSource>();
         battle.AddComponent<AudioGamePlay>(a =>
         {
+            a.SFX = Load(assets, MissClips);
             a.audioBeast = beat;
             a.audioLyrics = vocal;
             a.audioSFX = miss;
         });
         battle.AddComponent<AudioGameplayControll>();
-
     }
+
+    private static AudioClip?[] Load(AssetStore assets, string[] paths) => Array.ConvertAll(paths, assets.Load<AudioClip>);
 }

@@ -107,6 +107,7 @@ public static partial class GameStage
         var linePicture = line.AddComponent<SpriteRenderer>(r => r.sortingOrder = 1);
         var holdEnd = StageParts.Child(root, "HoldEnd");
         var holdCollider = holdEnd.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HoldEndHeight / k));
+        holdEnd.AddComponent<HoldEndWallContact>();
         var mask = StageParts.Child(root, "Mask");
         var label = StageParts.Child(root, "Time", active: false).AddComponent<Text>();
         var headCollider = root.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HeadColliderHeight / k));

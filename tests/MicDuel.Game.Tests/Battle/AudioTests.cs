@@ -1,7 +1,7 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Tests.Support;
-using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
@@ -11,9 +11,6 @@ public sealed class AudioTests
     private static BattleFixture Game(Action<MicDuel.Platform.Preferences.PreferencesStore>? prepare = null)
     {
         var game = new BattleFixture(Of(Boy((30000f, 0, 0f))), prepare: prepare);
-        var manager = AudioManager.Ins!;
-        manager.clip[0] = Clip("menu");
-        manager.clip[1] = Clip("click");
         game.Frames(1);
         game.Audio.ClearCalls();
         return game;
@@ -28,8 +25,8 @@ public sealed class AudioTests
         AudioManager.Ins.PlayAudio("click");
         AudioManager.Ins.Vibrate();
 
-        Assert.Contains("play menu@0", game.Audio.Calls);
-        Assert.Contains("oneshot click 1", game.Audio.Calls);
+        Assert.Contains("play music/menu@0", game.Audio.Calls);
+        Assert.Contains("oneshot sounds/click 1", game.Audio.Calls);
         Assert.False(game.Battle.camController!.virtualCamera!.IsShaking);
     }
 
@@ -47,7 +44,7 @@ public sealed class AudioTests
         AudioManager.Ins.PlayAudio("click");
 
         Assert.False(effects.mute);
-        Assert.Contains("oneshot click 1", game.Audio.Calls);
+        Assert.Contains("oneshot sounds/click 1", game.Audio.Calls);
     }
 
     [Fact]
@@ -65,13 +62,45 @@ public sealed class AudioTests
 
         Assert.False(music.mute);
         Assert.True(music.loop);
-        Assert.Contains("play menu@0", game.Audio.Calls);
+        Assert.Contains("play music/menu@0", game.Audio.Calls);
+    }
+
+    // Every name of the clip tables, as the stage loads it from the shipped sounds.
+    [Theory]
+    [InlineData("menu", "play music/menu@0")]
+    [InlineData("gameover", "play music/gameover@0")]
+    [InlineData("click", "oneshot sounds/click 1")]
+    [InlineData("confirm", "oneshot sounds/confirm 1")]
+    [InlineData("win", "oneshot sounds/win 1")]
+    [InlineData("lose", "oneshot sounds/lose 1")]
+    [InlineData("gameoverend", "oneshot sounds/gameoverend 1")]
+    [InlineData("start", "oneshot sounds/start 1")]
+    [InlineData("missnote", "play sounds/miss")]
+    public void Every_named_sound_of_the_built_stage_reaches_the_device(string name, string call)
+    {
+        using var game = Game();
+
+        switch (name)
+        {
+            case "menu" or "gameover":
+                AudioManager.Ins!.PlayBGM(name);
+                break;
+            case "missnote":
+                AudioGamePlay.Ins!.PlayAudioSFX(name);
+                break;
+            default:
+                AudioManager.Ins!.PlayAudio(name);
+                break;
+        }
+
+        Assert.Contains(game.Audio.Calls, c => c.StartsWith(call, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.LogLines.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Theory]
-    [InlineData("gameover")]
+    [InlineData(null)]
     [InlineData("applause")]
-    public void A_name_without_a_clip_is_logged_and_plays_nothing(string name)
+    public void A_name_without_a_clip_is_logged_and_plays_nothing(string? name)
     {
         using var game = Game();
 
@@ -90,6 +119,4 @@ public sealed class AudioTests
 
         Assert.Contains("click is null", game.Lines);
     }
-
-    private static AudioClip Clip(string name) => AudioClip.FromPcm16(name, 1000, 1, new short[1000]);
 }

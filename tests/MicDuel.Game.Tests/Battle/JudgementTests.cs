@@ -61,14 +61,13 @@ public sealed class JudgementTests
     {
         using var game = new BattleFixture(OfBpm(120, 2f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
         game.StartBattle();
-        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
 
         PressAt(game, 2, 1f);
 
         Assert.Equal(-10, game.Battle.score);
         Assert.Equal(1, game.Battle.misses);
         Assert.Equal("bad", LastWord(game));
-        Assert.Contains(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.Contains(game.Audio.Calls, c => c.StartsWith("play sounds/miss", StringComparison.Ordinal));
         Assert.Equal(["miss clickkkk", "Miss click"], game.Lines.Where(l => l.StartsWith("miss click", StringComparison.OrdinalIgnoreCase)));
         Assert.Equal("m-up", GameAnimationController.Ins!.GetCurrentAnimationName(CharacterType.boy));
         Assert.True(game.Battle.camController!.virtualCamera!.IsShaking);
@@ -79,7 +78,6 @@ public sealed class JudgementTests
     {
         using var game = Game(Boy((2000f, 3, 0f), (6000f, 1, 0f)));
         game.StartBattle();
-        AudioGamePlay.Ins!.SFX = [Clip("miss1"), Clip("miss2"), Clip("miss3")];
 
         game.RunTo(2.3f);
 
@@ -87,7 +85,7 @@ public sealed class JudgementTests
         Assert.Equal(1, game.Battle.misses);
         Assert.Equal("shit", LastWord(game));
         Assert.Contains("Miss note", game.Lines);
-        Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play miss", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play sounds/miss", StringComparison.Ordinal));
         Assert.Equal("Accuracy: 0%", game.Battle.textAccuracy!.text);
         Assert.False(game.Battle.camController!.virtualCamera!.IsShaking);
     }
@@ -112,6 +110,58 @@ public sealed class JudgementTests
         Assert.Equal(score, game.Battle.score);
         Assert.Equal(misses, game.Battle.misses);
         Assert.Equal(lastWord, LastWord(game));
+    }
+
+    // A 500 ms hold pressed at 5 s that ends without its end reaching the button. The wall lies 25
+    // units below the buttons: at 20 units a second the head would meet it at 6.25 s, the end 0.35 s later.
+    [Theory]
+    [InlineData("released early")]
+    [InlineData("cut by a pause")]
+    public void A_held_hold_that_does_not_complete_runs_on_to_the_wall_and_back_to_the_pool(string end)
+    {
+        using var game = Game(Boy((5000f, 1, 500f), (12000f, 2, 0f)));
+        game.StartBattle();
+        PressAt(game, 1, 5f);
+        var hold = Assert.Single(game.ActiveArrows());
+        game.RunTo(5.2f);
+
+        if (end == "released early")
+        {
+            game.Release(1);
+        }
+        else
+        {
+            game.Battle.PauseGame();
+            game.Battle.ResumeGame();
+        }
+
+        game.RunTo(8f);
+
+        Assert.False(hold.SceneObject.ActiveSelf);
+        Assert.Equal(10, game.Battle.score);
+        Assert.Equal(0, game.Battle.misses);
+    }
+
+    // At chart speed 2 the end of a 10 ms hold trails its head by 0.18 units, well inside the zone
+    // when the head is pressed anywhere in its window.
+    [Theory]
+    [InlineData(-0.10f)]
+    [InlineData(0f)]
+    [InlineData(0.10f)]
+    public void A_hold_shorter_than_a_step_pressed_in_time_is_complete_at_once(float offset)
+    {
+        using var game = Game(Boy((2000f, 1, 10f), (2500f, 1, 300f), (6000f, 2, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 1, 2f + offset);
+        game.RunTo(2.2f);
+        game.Release(1);
+        PressAt(game, 1, 2.5f);
+        game.RunTo(3.2f);
+
+        Assert.Equal(40, game.Battle.score);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.Equal("good", LastWord(game));
     }
 
     [Fact]
@@ -171,6 +221,4 @@ public sealed class JudgementTests
         Assert.Equal("idle", GameAnimationController.Ins.GetCurrentAnimationName(CharacterType.opponent));
         Assert.False(game.Battle.BtnArrow[0].isOpponentPress);
     }
-
-    private static MicDuel.Platform.Audio.AudioClip Clip(string name) => MicDuel.Platform.Audio.AudioClip.FromPcm16(name, 1000, 1, new short[500]);
 }

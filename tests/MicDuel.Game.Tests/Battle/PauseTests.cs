@@ -79,6 +79,37 @@ public sealed class PauseTests
         Assert.Equal(audio.audioBeast.time, audio.audioLyrics!.time, 3);
     }
 
+    // clock -2 ......|pause|  3 s held  |resume| ...... 0: both tracks start, once, from their beginning
+    // (a pause in the count-in comes from outside the battle, as an app-open advertisement's does)
+    [Theory]
+    [InlineData(new[] { -1.5f })]
+    [InlineData(new[] { -1.8f, -0.5f })]
+    [InlineData(new[] { -0.04f })]
+    public void Pauses_in_the_count_in_leave_the_tracks_to_start_once_at_clock_0(float[] pauseAt)
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        foreach (var at in pauseAt)
+        {
+            game.RunTo(at);
+            game.Battle.Pause();
+            game.Frames(150);
+            game.Battle.Resume();
+        }
+
+        var startedAt = float.NaN;
+        while (game.Battle.timer < 1f)
+        {
+            game.Frames(1);
+            if (float.IsNaN(startedAt) && game.Audio.Calls.Any(c => c.StartsWith("play beat", StringComparison.Ordinal)))
+            {
+                startedAt = game.Battle.timer;
+            }
+        }
+
+        Assert.Equal(["play beat@0", "play vocal@0"], game.Audio.Calls.Where(c => c.StartsWith("play ", StringComparison.Ordinal)));
+        Assert.Equal(0f, startedAt, 0.001f);
+    }
+
     [Fact]
     public void The_pause_key_presses_the_pause_button_and_while_paused_the_resume_button()
     {

@@ -34,6 +34,21 @@ public sealed class WholeBattleTests
         Assert.Equal(120, game.Battle.score);
     }
 
+    // Holds of 5 and 15 ms, shorter than one fixed step, each followed by more notes in its lane.
+    [Fact]
+    public void Auto_play_completes_holds_shorter_than_a_step_and_misses_nothing_after_them()
+    {
+        var chart = OfBpm(150, 2.6f, Boy((2000f, 1, 5f), (2400f, 1, 0f), (2800f, 1, 15f), (3200f, 1, 400f), (4000f, 2, 15f), (4300f, 2, 0f), (5000f, 3, 0f)));
+        using var game = new BattleFixture(chart, autoplay: true);
+        game.StartBattle();
+        game.Frames(400);
+
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.Equal((3 * 10) + (4 * 20), game.Battle.score);
+        Assert.All(game.Battle.BtnArrow, b => Assert.False(b.isPressing));
+    }
+
     [Fact]
     public void Without_input_a_battle_with_enough_misses_after_4_seconds_is_lost()
     {

@@ -2,7 +2,6 @@ using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Support;
-using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
@@ -27,6 +26,7 @@ public sealed class FlowTests
         Assert.True(AudioManager.Ins!.audioSource[0]!.mute);
         Assert.Equal(1, SaveKeys.FirstTime.Get(game.Preferences));
         Assert.Equal(60, game.Scene.Time.TargetFrameRate);
+        Assert.DoesNotContain(game.LogLines.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Theory]
@@ -52,12 +52,12 @@ public sealed class FlowTests
     public void A_later_launch_shows_the_home_screen_and_plays_the_menu_music()
     {
         using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1));
-        AudioManager.Ins!.clip[0] = AudioClip.FromPcm16("menu", 1000, 1, new short[100]);
         game.Frames(1);
 
         Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
         Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
-        Assert.Contains("play menu@0", game.Audio.Calls);
+        Assert.Contains("play music/menu@0", game.Audio.Calls);
+        Assert.DoesNotContain(game.LogLines.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]

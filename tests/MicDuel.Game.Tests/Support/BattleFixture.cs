@@ -13,9 +13,9 @@ namespace MicDuel.Game.Tests.Support;
 
 /// <summary>
 /// The real game scene on a one-song fixture catalogue ("fixture", shown as "Fixture" against
-/// "Tester"), with a recording audio device, analytics and log; the first launch opens its battle.
-/// Every frame is one fixed step of 0.02 s. Its tracks are rendered from <c>score</c> when one is
-/// given, and absent otherwise.
+/// "Tester") and the shipped interface and miss sounds, with a recording audio device, analytics and
+/// log; the first launch opens its battle. Every frame is one fixed step of 0.02 s. Its tracks are
+/// rendered from <c>score</c> when one is given, and absent otherwise.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
@@ -41,6 +41,16 @@ internal sealed class BattleFixture : IDisposable
             Files.Write("music/fixture/score.json", score);
         }
 
+        foreach (var sound in Directory.GetFiles(Path.Combine(ShippedAssets, "sounds"), "*.json"))
+        {
+            Files.Write("sounds/" + Path.GetFileName(sound), File.ReadAllText(sound));
+        }
+
+        foreach (var music in new[] { "menu", "gameover" })
+        {
+            Files.Write($"music/{music}/score.json", File.ReadAllText(Path.Combine(ShippedAssets, "music", music, "score.json")));
+        }
+
         logScope = Log.Attach(LogLines);
         Log.Enabled = true;
         Assets = new MicDuel.Platform.Assets.AssetStore(Files.AssetRoot);
@@ -48,11 +58,14 @@ internal sealed class BattleFixture : IDisposable
         prepare?.Invoke(Preferences);
         Audio = new RecordingAudioDevice(Scene.Time);
         Scene.Audio.Device = Audio;
-        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), null, Analytics), new GameLaunch(song, 1, autoplay));
+        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), SoundCacheData, Analytics), new GameLaunch(song, 1, autoplay));
     }
 
-    /// <summary>The game's own asset folder, for the shipped skeletons.</summary>
+    /// <summary>The game's own asset folder, for the shipped skeletons and sounds.</summary>
     public static string ShippedAssets { get; } = MicDuel.Platform.Assets.AssetStore.FindDefaultRoot()!;
+
+    // Every fixture renders the same sounds; kept beside the tests so that they are rendered once.
+    private static string SoundCacheData { get; } = Path.Combine(AppContext.BaseDirectory, "fixture-data");
 
     public Scene Scene { get; } = new();
 
