@@ -13,13 +13,13 @@ public sealed partial class UIGameplayControll
     public string Outcome { get; private set; } = BattleOutcome.Running;
 
     /// <summary>
-    /// Whether a lane press counts now: while the song plays, and once the win has begun, for the
-    /// last arrows still on their way; not in the count-in, not once the battle is lost, and not
-    /// while a panel covers the battle. The clock alone does not say it: it stops at the win, and a
-    /// resume from outside may restart it under a panel.
+    /// Whether a lane press counts now: while the battle runs (its count-in too, where a press has
+    /// nothing to hit yet), and once the win has begun, for the last arrows still on their way; not
+    /// once the battle is lost, and not while a panel covers the battle. The clock alone does not
+    /// say it: it stops at the win, and a resume from outside may restart it under a panel.
     /// </summary>
     public bool AcceptsLaneInput =>
-        timer >= -ClockTolerance && (Outcome == BattleOutcome.Won || (isPlayGame && Outcome == BattleOutcome.Running))
+        (Outcome == BattleOutcome.Won || (isPlayGame && Outcome == BattleOutcome.Running))
         && !IsShown(PauseUI) && !IsShown(RecoverUI) && !IsShown(RetryUI) && !IsShown(WinUI) && !IsShown(LoadingUI);
 
     /// <summary>Pauses a running battle, only once the battle clock is past 4 s.</summary>

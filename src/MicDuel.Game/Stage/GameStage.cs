@@ -64,7 +64,7 @@ public static partial class GameStage
             });
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
-            scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
+            scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
             if (scene.Services.TryGet<IVibration>() is null)
             {
                 scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));

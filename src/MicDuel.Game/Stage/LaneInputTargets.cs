@@ -4,11 +4,15 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
 
-/// <summary>What the lane keys and the pause key press: the lane buttons during a battle, and the pause button, or the resume button while paused.</summary>
-internal sealed class LaneInputTargets(ArrowButtonControll[] buttons, SceneObject pauseButton, SceneObject resumeButton) : ILaneInputTargets
+/// <summary>
+/// What the lane keys and the pause key press: the lane buttons while the battle takes presses, and
+/// the pause button, or the resume button while paused. With no lane to press, the host gives the
+/// keys to the menu focus, so that a panel over the battle is used by keys.
+/// </summary>
+internal sealed class LaneInputTargets(UIGameplayControll battle, ArrowButtonControll[] buttons, SceneObject pauseButton, SceneObject resumeButton) : ILaneInputTargets
 {
     public SceneObject? PauseTarget => resumeButton.ActiveInHierarchy ? resumeButton : pauseButton.ActiveInHierarchy ? pauseButton : null;
 
     public SceneObject? LaneTarget(int lane) =>
-        lane >= 0 && lane < buttons.Length && buttons[lane].SceneObject.ActiveInHierarchy ? buttons[lane].SceneObject : null;
+        lane >= 0 && lane < buttons.Length && buttons[lane].SceneObject.ActiveInHierarchy && battle.AcceptsLaneInput ? buttons[lane].SceneObject : null;
 }

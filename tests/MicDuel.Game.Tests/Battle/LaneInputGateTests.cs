@@ -13,7 +13,6 @@ public sealed class LaneInputGateTests
     private static readonly string Chart = OfBpm(120, 2f, Boy((6000f, 1, 0f)), Opponent((9000f, 0, 0f)));
 
     [Theory]
-    [InlineData("count-in")]
     [InlineData("paused")]
     [InlineData("paused in the count-in")]
     [InlineData("recover panel")]
@@ -72,14 +71,25 @@ public sealed class LaneInputGateTests
         Assert.DoesNotContain(game.Audio.Calls, c => c.StartsWith("play sounds/miss", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_press_in_the_count_in_is_judged_like_any_press_with_nothing_to_hit()
+    {
+        using var game = new BattleFixture(Chart, unitSlide: 30f);
+        game.StartBattle();
+        game.RunTo(-1f);
+
+        PressLaneKey(game, 1);
+
+        Assert.Equal(-10, game.Battle.score);
+        Assert.Equal(1, game.Battle.misses);
+        Assert.Equal(BattleOutcome.Running, game.Battle.Outcome);
+    }
+
     private static void Bring(BattleFixture game, string state)
     {
         var battle = game.Battle;
         switch (state)
         {
-            case "count-in":
-                game.RunTo(-1f);
-                break;
             case "paused":
                 game.RunTo(5f);
                 battle.PauseGame();
