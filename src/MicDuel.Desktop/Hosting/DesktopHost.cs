@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
-            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")));
+            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory)));
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
     }
