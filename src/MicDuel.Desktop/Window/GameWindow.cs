@@ -125,7 +125,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     ToggleFullscreen();
                 }
 
-                focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
                 {
