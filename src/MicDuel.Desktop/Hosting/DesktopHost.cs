@@ -37,7 +37,11 @@ internal sealed class DesktopHost : IDisposable
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
-            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")));
+            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory)))
+        {
+            Clock = TimeProvider.System,
+            TurnOffAds = options.NoAds,
+        };
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
     }

@@ -2,12 +2,21 @@ using MicDuel.Platform.App;
 
 namespace MicDuel.Desktop.Window;
 
-/// <summary>Turns the window's focus and minimize state, read every frame, into application pause and resume.</summary>
-internal sealed class FocusWatcher(ApplicationFocus application)
+/// <summary>
+/// Turns the window's focus and minimize state, read every frame, into application pause and
+/// resume. A resume counts as a return to the foreground after a minimise, or after at least
+/// <paramref name="returnAfterSeconds"/> away; a shorter focus loss is a glance at another window.
+/// </summary>
+internal sealed class FocusWatcher(ApplicationFocus application, double returnAfterSeconds = FocusWatcher.DefaultReturnAfterSeconds)
 {
-    private bool seenActive;
+    public const double DefaultReturnAfterSeconds = 30;
 
-    public void Update(bool focused, bool minimized)
+    private bool seenActive;
+    private bool wasActive;
+    private bool minimizedAway;
+    private double awaySince;
+
+    public void Update(bool focused, bool minimized, double nowSeconds = 0)
     {
         var active = focused && !minimized;
 
@@ -18,10 +27,18 @@ internal sealed class FocusWatcher(ApplicationFocus application)
             return;
         }
 
+        if (!seenActive || (wasActive && !active))
+        {
+            awaySince = nowSeconds;
+            minimizedAway = false;
+        }
+
         seenActive = true;
+        wasActive = active;
+        minimizedAway |= minimized;
         if (active)
         {
-            application.Resume();
+            application.Resume(returnedToForeground: minimizedAway || nowSeconds - awaySince >= returnAfterSeconds);
         }
         else
         {

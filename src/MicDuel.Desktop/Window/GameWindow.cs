@@ -125,7 +125,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     ToggleFullscreen();
                 }
 
-                focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
                 {
@@ -134,7 +134,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 }
 
                 // The letterbox goes by value: a delegate of its method would box it on every frame.
-                input.Poll(scene, letterbox);
+                // An overlay (a full-window ad) takes the input while the game stands still under it.
+                input.Poll(scene.IsFrozen && scene.Overlay is { } overlay ? overlay : scene, letterbox);
                 var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
                 if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)
@@ -143,12 +144,17 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 }
 
                 scene.Tick(frame);
-                drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(frame) ?? 0f;
+                drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(scene.Time.DeltaTime) ?? 0f;
                 Ticked?.Invoke(readAt);
 
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(CanvasBackground);
                 renderer.Draw(scene);
+                if (scene.IsFrozen && scene.Overlay is { } shown)
+                {
+                    renderer.Draw(shown);
+                }
+
                 Raylib.EndTextureMode();
 
                 Raylib.BeginDrawing();

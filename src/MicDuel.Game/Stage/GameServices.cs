@@ -1,4 +1,5 @@
 using MicDuel.Game.Ads;
+using MicDuel.Game.Ads.Services;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Randomness;
@@ -8,6 +9,19 @@ namespace MicDuel.Game.Stage;
 /// <summary>
 /// What the game needs from outside its scene: the data assets, the saved state, the random source,
 /// the data directory (where rendered audio is cached; null keeps nothing on disk) and the
-/// analytics service (a recording one when none is given).
+/// analytics service (a recording one when none is given); then the ad and remote configuration
+/// services (none given: no ad ever loads and the configured values hold), the wall clock for dates
+/// (the system's when none is given) and whether ads are off.
 /// </summary>
-public sealed record GameServices(AssetStore Assets, PreferencesStore Preferences, IRandomSource Random, string? DataDirectory, IAnalytics? Analytics = null);
+public sealed record GameServices(
+    AssetStore Assets,
+    PreferencesStore Preferences,
+    IRandomSource Random,
+    string? DataDirectory,
+    IAnalytics? Analytics = null,
+    IAdMediationSdk? AdMediation = null,
+    IAppOpenAdsSdk? AppOpenAds = null,
+    IAttributionSdk? Attribution = null,
+    IRemoteConfigService? RemoteConfig = null,
+    TimeProvider? Clock = null,
+    bool TurnOffAds = false);

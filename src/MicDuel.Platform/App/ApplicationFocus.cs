@@ -1,13 +1,24 @@
 namespace MicDuel.Platform.App;
 
 /// <summary>
-/// The application going to the background and coming back (on the desktop: the window losing
-/// focus or being minimized, then regaining it). The host calls <see cref="Pause"/> and
-/// <see cref="Resume"/>; the game subscribes to the events.
+/// The application going to the background and coming back. Two things send it there: the host
+/// (on the desktop: the window losing focus or being minimized, then regaining it) through
+/// <see cref="Pause"/> and <see cref="Resume"/>, and an overlay of the scene (a full-window ad, as a
+/// phone leaves the app for one). It is paused while either holds; the game subscribes to the events.
 /// </summary>
 public sealed class ApplicationFocus
 {
-    public bool IsPaused { get; private set; }
+    private bool hostAway;
+    private bool overlayShown;
+    private bool returnPending;
+
+    public bool IsPaused => hostAway || overlayShown;
+
+    /// <summary>
+    /// Whether the last resume was a return to the foreground (an overlay closing, or what the host
+    /// counts as one), rather than a short glance away.
+    /// </summary>
+    public bool ReturnedToForeground { get; private set; } = true;
 
     /// <summary>Raised once when the application goes to the background.</summary>
     public event Action? Paused;
@@ -15,27 +26,37 @@ public sealed class ApplicationFocus
     /// <summary>Raised once when the application comes back after <see cref="Paused"/>.</summary>
     public event Action? Resumed;
 
-    /// <summary>Marks the application paused; does nothing when it already is.</summary>
-    public void Pause()
+    /// <summary>The host's side: marks the application away; does nothing when it already is.</summary>
+    public void Pause() => Change(() => hostAway = true);
+
+    /// <summary>The host's side: marks the application back; <paramref name="returnedToForeground"/> false for a short glance away.</summary>
+    public void Resume(bool returnedToForeground = true) => Change(() =>
     {
-        if (IsPaused)
-        {
-            return;
-        }
+        returnPending |= hostAway && returnedToForeground;
+        hostAway = false;
+    });
 
-        IsPaused = true;
-        Paused?.Invoke();
-    }
-
-    /// <summary>Marks the application resumed; does nothing unless it was paused.</summary>
-    public void Resume()
+    /// <summary>An overlay of the scene opened or closed.</summary>
+    internal void OverlayShown(bool shown) => Change(() =>
     {
-        if (!IsPaused)
-        {
-            return;
-        }
+        returnPending |= overlayShown && !shown;
+        overlayShown = shown;
+    });
 
-        IsPaused = false;
-        Resumed?.Invoke();
+    private void Change(Action change)
+    {
+        var before = IsPaused;
+        change();
+        if (!before && IsPaused)
+        {
+            returnPending = false;
+            Paused?.Invoke();
+        }
+        else if (before && !IsPaused)
+        {
+            ReturnedToForeground = returnPending;
+            returnPending = false;
+            Resumed?.Invoke();
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace MicDuel.Platform.Scene;
 /// The world of scene objects and the frame loop that drives it. One call of <see cref="Tick"/> is
 /// one frame: start hooks, the fixed steps that the frame time adds up to (fixed updates, then the
 /// trigger step), pointer events, focus commands, updates, timed sequences, tweens, late updates, the audio
-/// device's update, end of frame.
+/// device's update, end of frame; while an <see cref="Overlay"/> shows, the overlay's frame instead.
 /// </summary>
 public sealed class Scene
 {
@@ -24,6 +24,7 @@ public sealed class Scene
     private const double StepTolerance = 1e-9;
 
     private readonly List<SceneObject> roots = [];
+    private readonly SceneFreeze freeze;
     private double accumulator;
 
     public Scene(float fixedDeltaTime = DefaultFixedDeltaTime)
@@ -34,6 +35,7 @@ public sealed class Scene
         Pointer = new PointerInput(this);
         Focus = new FocusNavigator();
         Audio = new AudioSystem(Time);
+        freeze = new SceneFreeze(this);
     }
 
     public FrameTime Time { get; }
@@ -59,6 +61,16 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>
+    /// A scene drawn over this one (full-window ads, the ad debugger). While any of its roots is
+    /// active it takes the frames and the input, and this scene stands still: no time, fixed steps,
+    /// sequences or tweens, its playing sources paused, and the application paused around it.
+    /// </summary>
+    public Scene? Overlay { get; set; }
+
+    /// <summary>True while the overlay shows and this scene stands still under it.</summary>
+    public bool IsFrozen => freeze.IsFrozen;
+
     /// <summary>Raised before each fixed step, while objects still stand where the previous step left them.</summary>
     public event Action? FixedStepStarting;
 
@@ -82,6 +94,15 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
     public void Tick(float deltaSeconds)
     {
+        if (freeze.Follow(Overlay?.HasActiveRoot() == true))
+        {
+            Overlay!.Tick(deltaSeconds);
+            Time.DeltaTime = 0f;
+            Audio.Update();
+            FrameEnded?.Invoke();
+            return;
+        }
+
         Lifecycle.RunPendingStarts();
 
         var step = (double)Time.FixedDeltaTime;
@@ -124,6 +145,19 @@ public sealed class Scene
     }
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    private bool HasActiveRoot()
+    {
+        foreach (var root in roots)
+        {
+            if (root.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal int RootIndex(SceneObject root) => roots.IndexOf(root);
 

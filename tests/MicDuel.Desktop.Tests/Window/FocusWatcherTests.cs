@@ -30,4 +30,26 @@ public class FocusWatcherTests
 
         Assert.Equal(events, seen);
     }
+
+    // One frame a second: "F" focused, "-" unfocused, "m" minimized; "R" a return to the foreground, "r" a glance away.
+    [Theory]
+    [InlineData("F-F", "Pr")]
+    [InlineData("FmF", "PR")]
+    [InlineData("F" + "-----------------------------" + "F", "Pr")]
+    [InlineData("F" + "------------------------------" + "F", "PR")]
+    public void A_resume_is_a_return_after_a_minimise_or_thirty_seconds_away(string frames, string events)
+    {
+        var application = new ApplicationFocus();
+        var seen = "";
+        application.Paused += () => seen += "P";
+        application.Resumed += () => seen += application.ReturnedToForeground ? "R" : "r";
+        var watcher = new FocusWatcher(application);
+
+        for (var second = 0; second < frames.Length; second++)
+        {
+            watcher.Update(focused: frames[second] != '-', minimized: frames[second] == 'm', nowSeconds: second);
+        }
+
+        Assert.Equal(events, seen);
+    }
 }

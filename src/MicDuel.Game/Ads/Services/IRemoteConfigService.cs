@@ -1,0 +1,25 @@
+namespace MicDuel.Game.Ads.Services;
+
+/// <summary>
+/// The remote configuration service: defaults, a fetch from the server, activation of what was
+/// fetched, and the active values. Asynchronous steps finish as tasks; the caller continues on the
+/// main thread by waiting for them in a timed sequence.
+/// </summary>
+public interface IRemoteConfigService
+{
+    Task<RemoteConfigStatus> CheckAndFixDependenciesAsync();
+
+    Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults);
+
+    /// <summary>Asks the server for values older than <paramref name="cacheExpiration"/> (zero: always ask).</summary>
+    Task FetchAsync(TimeSpan cacheExpiration);
+
+    /// <summary>Whether the last fetch brought values from the server.</summary>
+    bool LastFetchSucceeded { get; }
+
+    /// <summary>Makes the fetched values the active ones.</summary>
+    Task ActivateAsync();
+
+    /// <summary>The active value of <paramref name="key"/> as the server or the defaults gave it, or null when there is none.</summary>
+    string? GetValue(string key);
+}

@@ -1,0 +1,7 @@
+namespace MicDuel.Game.Ads.Services;
+
+public enum RemoteConfigStatus
+{
+    Available,
+    Unavailable,
+}

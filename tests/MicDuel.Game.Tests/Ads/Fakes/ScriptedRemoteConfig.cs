@@ -1,0 +1,55 @@
+using System.Globalization;
+using MicDuel.Game.Ads.Services;
+
+namespace MicDuel.Game.Tests.Ads.Fakes;
+
+/// <summary>A remote configuration service whose answers a test sets: status, the server's values, whether the fetch works, and when it ends.</summary>
+internal sealed class ScriptedRemoteConfig : IRemoteConfigService
+{
+    private readonly Dictionary<string, string> defaults = [];
+    private Dictionary<string, string> fetched = [];
+
+    public RemoteConfigStatus Status { get; set; } = RemoteConfigStatus.Available;
+
+    /// <summary>What the server holds; null makes the fetch fail.</summary>
+    public Dictionary<string, string>? Server { get; set; } = [];
+
+    /// <summary>Values activated in an earlier run.</summary>
+    public Dictionary<string, string> Active { get; set; } = [];
+
+    /// <summary>When set, the fetch ends only when the test completes this source.</summary>
+    public TaskCompletionSource? PendingFetch { get; set; }
+
+    public bool LastFetchSucceeded { get; private set; }
+
+    public Task<RemoteConfigStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            defaults[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public async Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        if (PendingFetch is { } pending)
+        {
+            await pending.Task;
+        }
+
+        LastFetchSucceeded = Server is not null;
+        fetched = Server is null ? [] : new Dictionary<string, string>(Server);
+    }
+
+    public Task ActivateAsync()
+    {
+        Active = new Dictionary<string, string>(fetched);
+        return Task.CompletedTask;
+    }
+
+    public string? GetValue(string key) => Active.TryGetValue(key, out var value) ? value : defaults.GetValueOrDefault(key);
+}
