@@ -30,6 +30,12 @@ internal sealed record Options
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Share of the boy's notes that auto-play presses, spread evenly; null presses every one.</summary>
+    public float? HitRate { get; init; }
+
+    /// <summary>Boy notes that auto-play lets pass before it starts pressing.</summary>
+    public int MissFirst { get; init; }
+
     public string? Song { get; init; }
 
     /// <summary>"easy", "normal" or "hard", when given.</summary>
@@ -73,6 +79,8 @@ internal sealed record Options
                 "--at" => options with { ScreenshotAt = Seconds(name, Value()) },
                 "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--hit-rate" => options with { HitRate = Share(name, Value()) },
+                "--miss-first" => options with { MissFirst = Count(name, Value()) },
                 "--song" => options with { Song = Value() },
                 "--difficulty" => options with { Difficulty = OneOf(name, Value(), Game.Song.Difficulty.Names) },
                 "--seed" => options with { Seed = Int(name, Value()) },
@@ -152,6 +160,14 @@ internal sealed record Options
 
     private static int PositiveInt(string name, string value) =>
         TryInt(value, out var number) && number > 0 ? number : throw new OptionsException($"{name} takes a whole number above 0, not '{value}'.");
+
+    private static int Count(string name, string value) =>
+        TryInt(value, out var number) && number >= 0 ? number : throw new OptionsException($"{name} takes a whole number of 0 or more, not '{value}'.");
+
+    private static float Share(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var share) && share is >= 0 and <= 1
+            ? (float)share
+            : throw new OptionsException($"{name} takes a share from 0 to 1, not '{value}'.");
 
     private static bool TryInt(string value, out int number) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);

@@ -21,10 +21,10 @@ internal static class OptionsCheck
             throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
         }
 
-        if (options.BenchBattle && BattleSongs() is var songs && !songs.Contains(options.Song!))
+        // Only the ordinary songs have battles that run to their end so far.
+        if (options.Song is { } song && BattleSongs() is var songs && !songs.Contains(song))
         {
-            // Without its battle the bench would wait for ever.
-            throw new OptionsException($"--bench-battle has no song '{options.Song}' to play (known: {string.Join(", ", songs)}).");
+            throw new OptionsException($"--song: there is no song '{song}' to play (known: {string.Join(", ", songs)}).");
         }
     }
 

@@ -18,6 +18,8 @@ internal static class Usage
           --frame-time SECONDS  advance the game by this much every frame instead of by
                                 the real time (reproducible screenshots)
           --autoplay            let the auto-play objects play the battle
+          --hit-rate P          auto-play presses a share P (0 to 1) of the boy's notes, spread evenly
+          --miss-first N        auto-play lets the boy's first N notes pass
           --song NAME           song to play
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source

@@ -260,14 +260,31 @@ internal sealed partial class SceneRenderer
         var lineCount = chars.Count('\n') + 1;
         var top = centre.Y - (lineCount * lineHeight / 2);
         var colour = text.color.ToRaylib();
+        var edge = text.outlineWidth * MathF.Abs(text.Transform.LossyScale.Y);
+        var edgeColour = text.outlineColor.ToRaylib();
         for (var i = 0; i < lineCount; i++)
         {
             var end = chars.IndexOf('\n');
             var line = end < 0 ? chars : chars[..end];
             chars = end < 0 ? default : chars[(end + 1)..];
-            DrawLine(font, line, box, centre, top + (i * lineHeight), lineHeight, text.alignment, colour);
+            var y = top + (i * lineHeight);
+            if (edge > 0f)
+            {
+                // The line drawn in the edge colour at eight offsets round it makes the outline.
+                foreach (var offset in OutlineOffsets)
+                {
+                    DrawLine(font, line, box, centre + (offset * edge), y + (offset.Y * edge), lineHeight, text.alignment, edgeColour);
+                }
+            }
+
+            DrawLine(font, line, box, centre, y, lineHeight, text.alignment, colour);
         }
     }
+
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
 
     // Lines go to raylib as zero-ended UTF-8 in a buffer kept across frames, so labels cost no allocation.
     private unsafe void DrawLine(Font font, ReadOnlySpan<char> line, Vector2 box, Vector2 centre, float y, float lineHeight, TextAlignment alignment, Color colour)

@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Scene;
@@ -17,7 +18,8 @@ internal static class SceneFactory
         }
 
         var scene = new Scene();
-        GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay));
+        var player = options.HitRate is not null || options.MissFirst > 0 ? new ScriptedPlayer(options.HitRate ?? 1f, options.MissFirst) : null;
+        GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay, player));
         return scene;
     }
 }

@@ -10,6 +10,9 @@ public sealed class ArrowAutoPlayControll : Component
     public ArrowButtonControll? mainControll;
     public Animator? ButtonAnim;
 
+    /// <summary>Shared by the four lanes when only some notes are to be pressed; null presses every one.</summary>
+    public ScriptedPlayer? player;
+
     private const double LookSeconds = 0.1;
 
     private double releaseLookAt = double.PositiveInfinity;
@@ -31,6 +34,11 @@ public sealed class ArrowAutoPlayControll : Component
     {
         // The button would ignore the press, and its look would stay pressed for a hold.
         if (other.SceneObject.Tag != Constants.ArrowTag || mainControll is null || UIGameplayControll.Ins is not { AcceptsLaneInput: true })
+        {
+            return;
+        }
+
+        if (player?.PressesNext() == false)
         {
             return;
         }

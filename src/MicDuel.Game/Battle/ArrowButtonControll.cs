@@ -46,13 +46,13 @@ public sealed partial class ArrowButtonControll : Component, IPointerDownHandler
     {
         if (isPressing && arrowBoyMove is not null)
         {
-            Log.Info("press");
+            Log.Debug("press");
             KeepHoldPose(arrowBoyMove, CharacterType.boy, LaneAnimations.BoyHit(arrowBoyMove.h));
         }
 
         if (isOpponentPress && arrowOpponentMove is not null)
         {
-            Log.Info("Opponent press");
+            Log.Debug("Opponent press");
             KeepHoldPose(arrowOpponentMove, CharacterType.opponent, LaneAnimations.OpponentHold(arrowOpponentMove.h));
         }
 

@@ -7,17 +7,22 @@ namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The battle's share of the headless summary: song, difficulty, outcome, score, misses, accuracy,
-/// the chart's boy notes and holds, and the bytes allocated per frame while the battle plays, counted
-/// from <see cref="WarmUpSeconds"/> into the song.
+/// the chart's boy notes and holds, the boy's health (the bar's share on his side, in percent) as his
+/// first note arrives and at its lowest, and the bytes allocated per frame while the battle plays,
+/// counted from <see cref="WarmUpSeconds"/> into the song.
 /// </summary>
 public sealed class BattleSummary : Component, IRunSummaryContributor
 {
     /// <summary>Seconds into the song before allocations are counted.</summary>
     public const float WarmUpSeconds = 2f;
 
+    private const float FirstNoteLeadSeconds = 0.2f;
+
     private long playingFrames;
     private long allocatedWhilePlaying;
     private long frameStartBytes = -1;
+    private float? healthAtFirstNote;
+    private float lowestHealth = float.NaN;
 
     public void AddTo(RunSummary summary)
     {
@@ -33,6 +38,8 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("accuracy", battle is null ? null : Math.Round((double)battle.accuracy, 2));
         summary.Set("boyNotes", battle?.BoyNoteCount);
         summary.Set("holds", battle?.HoldCount);
+        summary.Set("boyHealthAtFirstNote", healthAtFirstNote is { } first ? Math.Round(first, 1) : null);
+        summary.Set("lowestBoyHealth", float.IsNaN(lowestHealth) ? null : Math.Round(lowestHealth, 1));
         summary.Set("playingFrames", playingFrames);
         summary.Set("allocatedBytesPerFrame", AllocatedBytesPerFrame);
     }
@@ -50,5 +57,23 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         }
 
         frameStartBytes = now;
+        WatchHealth();
+    }
+
+    private void WatchHealth()
+    {
+        if (UIGameplayControll.Ins is not { slider: { } bar } battle || !(battle.isPlayGame || battle.Outcome != BattleOutcome.Running))
+        {
+            return;
+        }
+
+        // The bar's value is the opponent's advantage.
+        var health = (bar.maxValue - bar.value) / (bar.maxValue - bar.minValue) * 100f;
+        lowestHealth = float.IsNaN(lowestHealth) ? health : Math.Min(lowestHealth, health);
+        // Taken a little before the note, so that its own press is not yet in it.
+        if (healthAtFirstNote is null && battle.timer >= battle.FirstBoyNoteSeconds - FirstNoteLeadSeconds)
+        {
+            healthAtFirstNote = health;
+        }
     }
 }

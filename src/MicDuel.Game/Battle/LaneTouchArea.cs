@@ -1,5 +1,6 @@
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
@@ -11,7 +12,18 @@ public sealed class LaneTouchArea : Component, IPointerDownHandler, IPointerUpHa
 {
     public ArrowButtonControll? button;
 
-    public void OnPointerDown(PointerEventData? eventData) => button?.OnPointerDown(eventData);
+    /// <summary>The button's look, pressed while the pointer is down as it is under a key.</summary>
+    public Button? look;
 
-    public void OnPointerUp(PointerEventData? eventData) => button?.OnPointerUp(eventData);
+    public void OnPointerDown(PointerEventData? eventData)
+    {
+        look?.OnPointerDown(eventData);
+        button?.OnPointerDown(eventData);
+    }
+
+    public void OnPointerUp(PointerEventData? eventData)
+    {
+        look?.OnPointerUp(eventData);
+        button?.OnPointerUp(eventData);
+    }
 }

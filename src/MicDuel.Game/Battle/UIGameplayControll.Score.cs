@@ -17,15 +17,20 @@ public sealed partial class UIGameplayControll
     private float barTo;
     private float barProgress;
 
+    /// <summary>The boy's hits since his last miss; a little extra of ours, shown under the score line.</summary>
+    public int Combo { get; private set; }
+
     public void PlusScore(int s)
     {
         score += s;
+        Combo = s > 0 ? Combo + 1 : Combo;
         ShowScoreLine();
     }
 
     public void PlusMisses(int m)
     {
         misses += m;
+        Combo = 0;
         ShowScoreLine();
     }
 

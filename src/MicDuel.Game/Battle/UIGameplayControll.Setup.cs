@@ -33,6 +33,9 @@ public sealed partial class UIGameplayControll
     /// <summary>Playable boy hold notes of the chart being played.</summary>
     public int HoldCount { get; private set; }
 
+    /// <summary>Song time of the boy's first note, in seconds.</summary>
+    public float FirstBoyNoteSeconds { get; private set; }
+
     private static UIControll Screens => UIControll.Ins!;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
@@ -120,6 +123,7 @@ public sealed partial class UIGameplayControll
         section = reader.section;
         sectionTimer = sectionTime;
         timeSpawn = dataTime.TryDequeue(out var first) ? first : 0f;
+        FirstBoyNoteSeconds = timeSpawn;
         if (dataTimeOpponent.Count > 0)
         {
             timeSpawnOpponent = dataTimeOpponent.Dequeue();
@@ -145,6 +149,7 @@ public sealed partial class UIGameplayControll
         camController?.ChangeCameraFollow(CameraTarget.middle);
         score = 0;
         misses = 0;
+        Combo = 0;
         sumNote = 0;
         accuracy = 0f;
         timer = -2f;

@@ -24,9 +24,25 @@ public sealed partial class UIGameplayControll
             "shit" => 3,
             _ => -1,
         };
-        if (index >= 0 && popup.GetComponent<SpriteRenderer>() is { } picture)
+        if (popup.GetComponent<SpriteRenderer>() is not { } picture)
+        {
+            return;
+        }
+
+        if (index >= 0)
         {
             picture.sprite = talkSprite[index];
         }
+
+        // Quick hits would stack their words into a smear: the earlier one, still on its way out, goes clear.
+        if (shownPopup is not null && shownPopup != picture)
+        {
+            shownPopup.color = Color.Clear;
+        }
+
+        picture.color = Color.White;
+        shownPopup = picture;
     }
+
+    private SpriteRenderer? shownPopup;
 }

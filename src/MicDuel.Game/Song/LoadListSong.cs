@@ -108,13 +108,14 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         }
     }
 
+    // Under the display names, as every per-song key is.
     private void WriteDefaultUnlocks()
     {
         SaveKeys.StatusSongOf.Text("Tutorial").Set(Store, "bought");
-        SaveKeys.StatusSongOf.Text("BestFriend").Set(Store, "bought");
+        SaveKeys.StatusSongOf.Text("Best Friend").Set(Store, "bought");
         SaveKeys.StatusSongOf.Text("Invade").Set(Store, "bought");
         SaveKeys.IsOpenOf.Int("Tutorial").Set(Store, 1);
-        SaveKeys.IsOpenOf.Int("BestFriend").Set(Store, 1);
+        SaveKeys.IsOpenOf.Int("Best Friend").Set(Store, 1);
     }
 
     private void LoadDisplayRecords(List<string> names, List<InUISongData?> records, string missingLine)

@@ -1,4 +1,9 @@
+using MicDuel.Game.Battle;
+
 namespace MicDuel.Game.Stage;
 
-/// <summary>What the command line asks of the game: a song to start in Free mode, its difficulty, and automatic play.</summary>
-public sealed record GameLaunch(string? Song = null, int Difficulty = Song.Difficulty.Normal, bool Autoplay = false);
+/// <summary>
+/// What the command line asks of the game: a song to start in Free mode, its difficulty, and
+/// automatic play, of every note or, with a <see cref="Player"/>, of the notes it presses.
+/// </summary>
+public sealed record GameLaunch(string? Song = null, int Difficulty = Song.Difficulty.Normal, bool Autoplay = false, ScriptedPlayer? Player = null);

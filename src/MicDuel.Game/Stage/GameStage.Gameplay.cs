@@ -22,13 +22,14 @@ public static partial class GameStage
     private static readonly Vector2 NameSize = new(500f, 28f);
     private static readonly Vector2 AccuracySize = new(300f, 28f);
     private static readonly Vector2 PauseSize = new(44f, 36f);
+    private static readonly Color ComboColor = new(0.85f, 0.85f, 0.92f, 1f);
 
     // The desktop's default lane keys; the desktop writes its own bindings over them.
     private static readonly string[] DefaultKeyNames = ["D", "F", "J", "K"];
 
     private static Vector2 Centre(float x, float y) => CanvasLayout.Point(Anchor.Center, new Vector2(x, y));
 
-    private static GameplayParts BuildGameplay(Scene scene, bool autoplay)
+    private static GameplayParts BuildGameplay(Scene scene, bool autoplay, ScriptedPlayer? player)
     {
         var screen = new SceneObject(scene, "GamePlayUI");
         var battle = screen.AddComponent<UIGameplayControll>(c => c.isAutoPlay = autoplay);
@@ -38,7 +39,7 @@ public static partial class GameStage
 
         var camera = BuildStage(screen, battle, characters, cameraControl);
         var overlay = StageParts.Child(screen, "GameplayPopup");
-        var buttons = BuildHighway(overlay, battle);
+        var buttons = BuildHighway(overlay, battle, player);
         var pauseButton = BuildOverlay(overlay, battle, buttons);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
@@ -105,17 +106,21 @@ public static partial class GameStage
             var area = StageParts.Child(overlay, "LaneTouch" + lane, new Vector3(StageLayout.ButtonCanvas(lane), 0f));
             area.AddComponent<UIElement>(e => e.size = new Vector2(StageLayout.LaneSpacingPixels - 10f, StageLayout.LaneSpacingPixels - 10f));
             var button = buttons[lane];
-            area.AddComponent<LaneTouchArea>(t => t.button = button);
+            area.AddComponent<LaneTouchArea>(t =>
+            {
+                t.button = button;
+                t.look = button.btn;
+            });
         }
 
         var hints = StageParts.Child(overlay, "KeyHints");
         var labels = new Text[Lanes.Count];
         for (var lane = 0; lane < Lanes.Count; lane++)
         {
-            labels[lane] = StageParts.Label(hints, "Key" + lane, StageLayout.ButtonCanvas(lane), new Vector2(100f, 50f), DefaultKeyNames[lane], 40f);
+            labels[lane] = StageParts.StageLabel(hints, "Key" + lane, StageLayout.ButtonCanvas(lane), new Vector2(100f, 50f), DefaultKeyNames[lane], 40f);
         }
 
-        StageParts.Label(hints, "HowTo", new Vector2(640f, StageLayout.ButtonCanvasY - 80f), new Vector2(700f, 30f), "Press a lane's key (or an arrow key) as your arrow reaches its button", 20f);
+        StageParts.StageLabel(hints, "HowTo", new Vector2(640f, StageLayout.ButtonCanvasY - 80f), new Vector2(700f, 30f), "Press a lane's key (or an arrow key) as your arrow reaches its button", 20f);
         hints.AddComponent<LaneKeyHints>(h =>
         {
             h.labels = labels;
@@ -135,9 +140,15 @@ public static partial class GameStage
         });
         battle.iconOpponent = HeadIcon(overlay, "IconOpponent", HealthBarCentre - new Vector2(300f, 0f));
         battle.iconBoy = HeadIcon(overlay, "IconBoy", HealthBarCentre + new Vector2(300f, 0f));
-        battle.textScoreAndMisses = StageParts.Label(overlay, "ScoreAndMisses", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -18f)), new Vector2(700f, 26f), "", 20f);
-        battle.nameRapperAndSong = StageParts.Label(overlay, "NameRapperAndSong", CanvasLayout.Place(Anchor.TopLeft, NameSize, CornerLabelMargin), NameSize, "", 20f, TextAlignment.Left);
-        battle.textAccuracy = StageParts.Label(overlay, "Accuracy", CanvasLayout.Place(Anchor.TopRight, AccuracySize, new Vector2(-90f, CornerLabelMargin.Y)), AccuracySize, "", 20f, TextAlignment.Right);
+        battle.textScoreAndMisses = StageParts.StageLabel(overlay, "ScoreAndMisses", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -24f)), new Vector2(700f, 24f), "", 20f);
+        var combo = StageParts.StageLabel(overlay, "Combo", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -7f)), new Vector2(300f, 16f), "", 15f);
+        combo.color = ComboColor;
+        combo.SceneObject.AddComponent<ComboLine>(c => c.label = combo);
+        var countIn = StageParts.StageLabel(overlay, "CountIn", Centre(0f, -120f), new Vector2(300f, 160f), "", 140f);
+        countIn.outlineWidth = 5f;
+        countIn.SceneObject.AddComponent<CountIn>(c => c.label = countIn);
+        battle.nameRapperAndSong = StageParts.StageLabel(overlay, "NameRapperAndSong", CanvasLayout.Place(Anchor.TopLeft, NameSize, CornerLabelMargin), NameSize, "", 20f, TextAlignment.Left);
+        battle.textAccuracy = StageParts.StageLabel(overlay, "Accuracy", CanvasLayout.Place(Anchor.TopRight, AccuracySize, new Vector2(-90f, CornerLabelMargin.Y)), AccuracySize, "", 20f, TextAlignment.Right);
         return StageParts.TextButton(overlay, "PauseButton", CanvasLayout.Place(Anchor.TopRight, PauseSize, new Vector2(-10f, 6f)), PauseSize, "II", battle.PauseGame).SceneObject;
     }
 

@@ -16,9 +16,10 @@ public static partial class GameStage
     private const int ArrowPoolSize = 128;
     private const int PopupPoolSize = 8;
 
-    private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle)
+    private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle, ScriptedPlayer? player)
     {
-        StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), new Color(0f, 0f, 0f, 0.35f));
+        // Darkens the lanes only above the singers' heads (the picture fades out), so that no one is cut by it.
+        StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), Color.White, StageParts.SpriteOf("sprites/lanes/backdrop", 64, 256));
         var highway = StageParts.Child(overlay, "Highway");
         highway.AddComponent<ScreenSpaceLayer>(l =>
         {
@@ -33,7 +34,7 @@ public static partial class GameStage
             var laneTop = StageParts.Child(highway, "LaneTop" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
             laneTop.Transform.LocalScale = new Vector3(StageLayout.SpawnScale, StageLayout.SpawnScale, 1f);
             spawnPoints[lane] = StageParts.Child(laneTop, "Spawn" + lane, new Vector3(0f, 1300f, 0f));
-            buttons[lane] = BuildLaneButton(highway, overlay, lane, battle);
+            buttons[lane] = BuildLaneButton(highway, overlay, lane, battle, player);
         }
 
         var wall = StageParts.Child(highway, "Wall", new Vector3(0f, StageLayout.WallY, 0f));
@@ -52,7 +53,7 @@ public static partial class GameStage
         return buttons;
     }
 
-    private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle)
+    private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle, ScriptedPlayer? player)
     {
         var name = Lanes.Names[lane];
         var holder = StageParts.Child(highway, "ArrowButton" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
@@ -85,6 +86,7 @@ public static partial class GameStage
         {
             a.mainControll = button;
             a.ButtonAnim = animator;
+            a.player = player;
         });
         battle.autoObjects.Add(auto);
         return button;

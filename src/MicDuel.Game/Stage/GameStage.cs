@@ -43,7 +43,7 @@ public static partial class GameStage
             var mix = BuildMixMode(scene);
             var lose = BuildLose(scene);
             var setting = BuildSetting(scene);
-            var gameplay = BuildGameplay(scene, launch.Autoplay);
+            var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
             var notices = BuildNotices(scene, services);
             BuildAds(scene, services);
             var ui = new SceneObject(scene, "UI");

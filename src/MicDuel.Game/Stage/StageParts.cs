@@ -39,6 +39,17 @@ internal static class StageParts
     public static Text Label(SceneObject parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, TextAlignment alignment = TextAlignment.Center) =>
         UiKit.Label(parent, name, centre, size, text, fontSize, alignment);
 
+    /// <summary>A label over the stage: outlined, so that it reads over skies, clouds and neon alike.</summary>
+    public static Text StageLabel(SceneObject parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = UiKit.Label(parent, name, centre, size, text, fontSize, alignment);
+        label.outlineWidth = StageTextEdgeWidth;
+        label.outlineColor = StageColors.TextEdge;
+        return label;
+    }
+
+    private const float StageTextEdgeWidth = 2f;
+
     /// <summary>A clickable box with a label on it.</summary>
     public static Button TextButton(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action onClick) =>
         UiKit.Button(parent, name, centre, size, label, onClick);

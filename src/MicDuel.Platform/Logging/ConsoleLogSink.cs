@@ -21,7 +21,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        var writer = level == LogLevel.Info ? output : errors;
+        var writer = level is LogLevel.Info or LogLevel.Debug ? output : errors;
         LogLine.WriteTo(writer, level, message);
     }
 }

@@ -15,6 +15,17 @@ public static class Log
     /// <summary>Switches all output on or off at run time; on by default.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>Lets <see cref="Debug"/> lines through; off by default.</summary>
+    public static bool DebugEnabled { get; set; }
+
+    public static void Debug(string message)
+    {
+        if (DebugEnabled)
+        {
+            Write(LogLevel.Debug, message);
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

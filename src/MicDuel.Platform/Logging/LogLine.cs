@@ -44,6 +44,7 @@ internal static class LogLine
 
     private static string Name(LogLevel level) => level switch
     {
+        LogLevel.Debug => "Debug",
         LogLevel.Info => "Info",
         LogLevel.Warning => "Warning",
         LogLevel.Error => "Error",

@@ -33,6 +33,11 @@ public sealed class Text : UIElement
 
     public TextAlignment alignment = TextAlignment.Center;
 
+    /// <summary>Width in canvas pixels of an edge drawn round every letter, so that text reads over any picture; 0 for none.</summary>
+    public float outlineWidth;
+
+    public Color outlineColor = Color.Black;
+
     /// <summary>Shows <paramref name="value"/>, copied into a buffer the label keeps, so that a line changing every frame costs no allocation.</summary>
     public void SetChars(ReadOnlySpan<char> value)
     {

@@ -28,6 +28,8 @@ public class ProgramTests
     [InlineData("--headless --frames 5 --fixture nowhere")]
     [InlineData("--preview nobody")]
     [InlineData("--bench-battle --song nobody")]
+    [InlineData("--headless --song nobody")]
+    [InlineData("--headless --song crossfire")]
     public void A_bad_command_line_exits_2_with_one_line_on_stderr(string line)
     {
         var (exitCode, game) = GameProcess.Run(line.Split(' '));
@@ -37,6 +39,18 @@ public class ProgramTests
             Assert.Equal("", game.Output);
             var error = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.StartsWith("MicDuel: ", error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_song_is_refused_with_the_list_of_songs()
+    {
+        var (exitCode, game) = GameProcess.Run("--song", "Best Friend");
+        using (game)
+        {
+            Assert.Equal(2, exitCode);
+            Assert.Contains("no song 'Best Friend'", game.Errors, StringComparison.Ordinal);
+            Assert.Contains("tutorial, best-friend, invade", game.Errors, StringComparison.Ordinal);
         }
     }
 

@@ -79,6 +79,22 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void Of_pop_ups_showing_together_only_the_latest_can_be_seen()
+    {
+        using var game = StartedGame();
+        game.Battle.Talking("sick");
+        game.Frames(3);
+        game.Battle.Talking("sick");
+        game.Frames(3);
+        game.Battle.Talking("good");
+        game.Frames(1);
+
+        var shown = game.Battle.talkPos!.SceneObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<SpriteRenderer>()!).ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal([0f, 0f, 1f], shown.Select(p => p.color.A));
+    }
+
+    [Fact]
     public void A_pop_up_grows_in_and_drifts_to_its_end_place()
     {
         using var game = StartedGame();

@@ -35,6 +35,8 @@ public sealed class ShippedSpriteTests
             rows.Add($"sprites/lanes/{lane}-pressed", 110, 170, 110, 170);
         }
 
+        rows.Add("sprites/lanes/backdrop", 16, 128, 128, 512);
+
         foreach (var word in new[] { "sick", "good", "bad", "shit" })
         {
             rows.Add($"sprites/judgement/{word}", 200, 400, 80, 160);

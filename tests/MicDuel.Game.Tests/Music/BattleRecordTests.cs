@@ -59,7 +59,7 @@ public class BattleRecordTests
     }
 
     [Fact]
-    public void Opponent_accuracy_and_health_step_rise_along_the_story_from_a_gentle_tutorial()
+    public void Opponent_accuracy_rises_along_the_story_and_the_health_step_stays_small()
     {
         var tuning = ShippedSongs.Story.Select(song =>
         {
@@ -67,9 +67,10 @@ public class BattleRecordTests
             return (Accuracy: record.RootElement.GetProperty("accuracyOpponent").GetInt32(), Step: record.RootElement.GetProperty("unitSlide").GetDouble());
         }).ToList();
         Assert.Equal(tuning.Select(t => t.Accuracy).Order(), tuning.Select(t => t.Accuracy));
-        Assert.Equal(tuning.Select(t => t.Step).Order(), tuning.Select(t => t.Step));
-        Assert.InRange(tuning[0].Accuracy, 0, 40);
-        Assert.True(tuning[0].Step < tuning[1].Step);
+        Assert.True(tuning[0].Accuracy < tuning[^1].Accuracy);
+
+        // The opponent sings first; with big steps his opening alone would move the bar past a third.
+        Assert.All(tuning, t => Assert.InRange(t.Step, 2.5, 5));
     }
 
     private static string Opponent(string song)

@@ -69,10 +69,10 @@ public sealed class CatalogueTests : IDisposable
 
         Assert.Empty(catalogue.listSongUI);
         Assert.Equal("bought", world.Preferences.GetString("statusSongOfTutorial"));
-        Assert.Equal("bought", world.Preferences.GetString("statusSongOfBestFriend"));
+        Assert.Equal("bought", world.Preferences.GetString("statusSongOfBest Friend"));
         Assert.Equal("bought", world.Preferences.GetString("statusSongOfInvade"));
         Assert.Equal(1, world.Preferences.GetInt("isOpenOfTutorial"));
-        Assert.Equal(1, world.Preferences.GetInt("isOpenOfBestFriend"));
+        Assert.Equal(1, world.Preferences.GetInt("isOpenOfBest Friend"));
         Assert.Equal(0, world.Preferences.GetInt("isOpenOfInvade"));
     }
 

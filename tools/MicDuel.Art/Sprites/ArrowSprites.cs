@@ -5,7 +5,11 @@ using MicDuel.Art.Shapes;
 
 namespace MicDuel.Art.Sprites;
 
-/// <summary>Note heads and hold lines for both sides.</summary>
+/// <summary>
+/// Note heads and hold lines for both sides. The player's are solid, bright and haloed; the
+/// opponent's are smaller, hollow rims over a dark glass, so that the two read apart by shape and
+/// brightness alone, in greyscale and without telling red from green.
+/// </summary>
 internal static class ArrowSprites
 {
     public static IEnumerable<SpriteJob> Jobs()
@@ -14,14 +18,34 @@ internal static class ArrowSprites
         {
             var opponent = Palette.Opponent(lane.Colour);
             yield return new($"sprites/arrows/player-{lane.Name}", 128, 128, c => Head(c, lane, lane.Colour, 1f));
-            yield return new($"sprites/arrows/opponent-{lane.Name}", 128, 128, c => Head(c, lane, opponent, 0.8f));
+            yield return new($"sprites/arrows/opponent-{lane.Name}", 128, 128, c => GhostHead(c, lane, opponent));
             yield return new($"sprites/arrows/player-hold-{lane.Name}", 48, 128, c => Hold(c, lane.Colour, 0.92f));
-            yield return new($"sprites/arrows/opponent-hold-{lane.Name}", 48, 128, c => Hold(c, opponent, 0.8f));
+            yield return new($"sprites/arrows/opponent-hold-{lane.Name}", 48, 128, c => GhostHold(c, opponent));
         }
     }
 
     private static void Head(Canvas canvas, Lane lane, Rgba colour, float glyphAlpha) =>
         ArrowArt.DrawHead(canvas, lane, colour, canvas.Centre - new Vector2(0f, 1f), 1.02f, glyphAlpha);
+
+    private static void GhostHead(Canvas canvas, Lane lane, Rgba colour)
+    {
+        const float size = 0.72f;
+        var centre = canvas.Centre - new Vector2(0f, 1f);
+        var arrow = ArrowArt.Arrow(lane, centre, size);
+        canvas.Fill(arrow.Grow(3f), Rgba.Ink.WithAlpha(0.85f));
+        canvas.Fill(arrow, Rgba.Ink.WithAlpha(0.45f));
+        canvas.Fill(arrow.Grow(-1f).Stroke(7f), colour);
+        var glyph = ArrowArt.Glyph(lane.Glyph, ArrowArt.GlyphCentre(lane, centre, size), size);
+        canvas.Fill(glyph, colour, opacity: 0.9f);
+    }
+
+    private static void GhostHold(Canvas canvas, Rgba colour)
+    {
+        var h = canvas.Size.Y;
+        canvas.Fill(Shape.RectLtrb(16f, -10f, 32f, h + 10f), Rgba.Ink.WithAlpha(0.5f));
+        canvas.Fill(Shape.RectLtrb(16f, -10f, 20f, h + 10f), colour, opacity: 0.85f);
+        canvas.Fill(Shape.RectLtrb(28f, -10f, 32f, h + 10f), colour, opacity: 0.85f);
+    }
 
     // Every row is the same, so the line stretches vertically without showing seams or ends.
     private static void Hold(Canvas canvas, Rgba colour, float alpha)

@@ -4,19 +4,22 @@ using MicDuel.Art.Text;
 
 namespace MicDuel.Art.Sprites;
 
-/// <summary>The four judgement words: slanted chunky letters with a dark outline and a drop shadow.</summary>
+/// <summary>
+/// The four judgement words: slanted chunky letters with a dark outline and a drop shadow. The
+/// files keep the pop-up kinds' names; the pictures say what a player should read.
+/// </summary>
 internal static class JudgementSprites
 {
     public static IEnumerable<SpriteJob> Jobs()
     {
-        yield return Word("sick", Rgba.Hex("#FFF27A"), Rgba.Hex("#FF4FB8"), Rgba.Hex("#5A1450"));
-        yield return Word("good", Rgba.Hex("#B8F56A"), Rgba.Hex("#2FAE4E"), Rgba.Hex("#0F3D1E"));
-        yield return Word("bad", Rgba.Hex("#FFC070"), Rgba.Hex("#F0701E"), Rgba.Hex("#4A1E06"));
-        yield return Word("shit", Rgba.Hex("#B8A58C"), Rgba.Hex("#7A6450"), Rgba.Hex("#2E241C"));
+        yield return Word("sick", "SICK", Rgba.Hex("#FFF27A"), Rgba.Hex("#FF4FB8"), Rgba.Hex("#5A1450"));
+        yield return Word("good", "GOOD", Rgba.Hex("#B8F56A"), Rgba.Hex("#2FAE4E"), Rgba.Hex("#0F3D1E"));
+        yield return Word("bad", "BAD", Rgba.Hex("#FFC070"), Rgba.Hex("#F0701E"), Rgba.Hex("#4A1E06"));
+        yield return Word("shit", "MISS", Rgba.Hex("#C8C8D8"), Rgba.Hex("#6E6E86"), Rgba.Hex("#1E1E2E"));
     }
 
-    private static SpriteJob Word(string word, Rgba top, Rgba bottom, Rgba outline) =>
-        new($"sprites/judgement/{word}", 300, 120, canvas =>
+    private static SpriteJob Word(string kind, string word, Rgba top, Rgba bottom, Rgba outline) =>
+        new($"sprites/judgement/{kind}", 300, 120, canvas =>
         {
             var centre = canvas.Centre;
             var capHeight = 62f;
