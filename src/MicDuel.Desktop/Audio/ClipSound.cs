@@ -14,14 +14,14 @@ internal static unsafe class ClipSound
         Sound sound;
         if (clip.Format == AudioSampleFormat.Pcm16)
         {
-            fixed (short* samples = clip.Pcm16Samples.Span)
+            fixed (short* samples = clip.Pcm16Samples)
             {
                 sound = Raylib.LoadSoundFromWave(Wave(clip, frames, 16, samples + first));
             }
         }
         else
         {
-            fixed (float* samples = clip.FloatSamples.Span)
+            fixed (float* samples = clip.FloatSamples)
             {
                 sound = Raylib.LoadSoundFromWave(Wave(clip, frames, 32, samples + first));
             }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using MicDuel.Platform.Audio;
 using Raylib_cs;
 
@@ -13,9 +12,7 @@ namespace MicDuel.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class MusicVoice : RaylibVoice
 {
-    private const int HeaderLength = 44;
-    private const int DataSizeOffset = 40;
-    private const int RiffSizeOffset = 4;
+    private const int HeaderLength = WavImage.HeaderLength;
 
     // Drift beyond this is corrected on the stream itself; below it the game clock eases over.
     private const float FarOffSeconds = 0.05f;
@@ -29,7 +26,8 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     private readonly int paddingBytes;
 
     // Raylib reads this array in place for the stream's whole life, so it lives on the pinned heap
-    // until the voice is gone.
+    // until the voice is gone: the clip's own image of its samples when it has one with room for
+    // the silence, else a copy made here.
     private readonly byte[] wav;
     private Music music;
     private bool loop;
@@ -51,8 +49,7 @@ internal sealed unsafe class MusicVoice : RaylibVoice
         clipBytes = WavCodec.EncodedLength(clip) - HeaderLength;
         paddingBytes = 2 * streamBufferFrames * frameBytes;
         bufferSeconds = (float)streamBufferFrames / clip.SampleRate;
-        wav = GC.AllocateArray<byte>(HeaderLength + clipBytes + paddingBytes, pinned: true);
-        WavCodec.Encode(clip, wav);
+        wav = clip.Format == AudioSampleFormat.Pcm16 && clip.Pcm16Image.TailBytes >= paddingBytes ? clip.Pcm16Image.Bytes : Copy(clip, clipBytes + paddingBytes);
         Open();
     }
 
@@ -254,9 +251,10 @@ internal sealed unsafe class MusicVoice : RaylibVoice
     private void Open()
     {
         // The header tells raylib how much of the array is sound: the clip, or the clip and its silence.
+        // Raylib reads the header only while it opens the stream, so voices sharing the clip's image
+        // may each write their own.
         var data = loop ? clipBytes : clipBytes + paddingBytes;
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(DataSizeOffset), data);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(RiffSizeOffset), HeaderLength - 8 + data);
+        WavCodec.WriteHeader(wav, clip.Format, clip.SampleRate, clip.Channels, data);
         fixed (byte* bytes = wav)
         {
             var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
@@ -270,6 +268,13 @@ internal sealed unsafe class MusicVoice : RaylibVoice
 
         music.Looping = loop;
         ApplyGain(Gain);
+    }
+
+    private static byte[] Copy(AudioClip clip, int dataBytes)
+    {
+        var copy = GC.AllocateArray<byte>(HeaderLength + dataBytes, pinned: true);
+        WavCodec.Encode(clip, copy);
+        return copy;
     }
 
     private void StopAtClipEnd()

@@ -140,10 +140,16 @@ internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
             ["difficulty"] = difficulty,
             ["section"] = section,
             ["battle"] = battle,
-            ["residentMiB"] = MemoryAtEnd?.ResidentMiB,
-            ["peakResidentMiB"] = MemoryAtEnd?.PeakResidentMiB,
+            ["residentMiB"] = Mib(MemoryAtEnd?.ResidentBytes),
+            ["peakResidentMiB"] = Mib(MemoryAtEnd?.PeakResidentBytes),
+            ["residentAnonymousMiB"] = Mib(MemoryAtEnd?.AnonymousBytes),
+            ["residentFileMiB"] = Mib(MemoryAtEnd?.FileBytes),
+            ["residentSharedMiB"] = Mib(MemoryAtEnd?.SharedBytes),
+            ["managedCommittedMiB"] = Mib(MemoryAtEnd?.ManagedCommittedBytes),
         };
     }
+
+    private static double? Mib(long? bytes) => bytes is { } b ? ProcessMemory.MiB(b) : null;
 
     private static string Work(FrameStats work) =>
         $"work 99th percentile {work.Percentile(99) * 1000:F2} ms, longest {work.Longest * 1000:F2} ms";

@@ -28,6 +28,7 @@ internal static class HeadlessRunner
         summary.Set("fixedSteps", scene.Time.FixedStepCount);
         summary.Set("gameSeconds", Math.Round(scene.Time.Time, 6));
         summary.Set("wallMs", Math.Round(wall.Elapsed.TotalMilliseconds, 3));
+        AddProcessSpeed(summary, scene.Time.Time);
         summary.Set("stoppedBy", StopName(stop));
         foreach (var contributor in SceneWalk.Components<IRunSummaryContributor>(scene))
         {
@@ -35,6 +36,15 @@ internal static class HeadlessRunner
         }
 
         return (summary, stop);
+    }
+
+    // The whole process, start-up included, against the game time it played: what a user waits for.
+    private static void AddProcessSpeed(RunSummary summary, double gameSeconds)
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        summary.Set("processSeconds", Math.Round(seconds, 3));
+        summary.Set("processRealTimeFactor", Math.Round(gameSeconds / seconds, 1));
     }
 
     private static HeadlessStop Step(Scene scene, int? frames)

@@ -19,6 +19,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly ConsoleLogSink console;
     private readonly FileLogSink file;
+    private readonly JsonLinesAnalytics analytics;
 
     private DesktopHost(Options options)
     {
@@ -31,13 +32,14 @@ internal sealed class DesktopHost : IDisposable
         Log.AddSink(console);
         Log.AddSink(file);
 
+        analytics = new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory));
         var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services = new GameServices(
             new AssetStore(assetRoot),
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
-            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory)))
+            analytics)
         {
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
@@ -62,6 +64,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Services.Preferences.Save();
+        analytics.Flush();
         Log.RemoveSink(file);
         Log.RemoveSink(console);
         file.Dispose();

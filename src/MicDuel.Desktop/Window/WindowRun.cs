@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
@@ -29,6 +30,8 @@ internal static class WindowRun
             window.FrameShown += (seconds, work) => battleFrames.Shown(view, seconds, work);
         }
 
+        var lastFrame = 0L;
+        window.FrameShown += (_, _) => lastFrame = Stopwatch.GetTimestamp();
         var exit = window.Run(scene, new WindowRunLimits
         {
             FrameTime = options.FrameTime,
@@ -37,6 +40,8 @@ internal static class WindowRun
             ScreenshotAt = options.ScreenshotAt,
             Until = options.BenchBattle ? () => battleFrames.Ended : null,
         });
+        // Closing the sound can wait on the sound server: say how long the window took to go.
+        Log.Info($"Window and sound closed {Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds:F0} ms after the last frame.");
         if (options.SyncLog is { } syncLog)
         {
             clockLog.Write(syncLog);

@@ -57,7 +57,14 @@ public sealed class AudioCache(string directory)
         var file = FileOf(address, hash);
         try
         {
-            return File.Exists(file) ? WavCodec.Decode(clipName, File.ReadAllBytes(file)) : null;
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+
+            // Read straight into the clip's memory: no whole-file array to collect afterwards.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            return WavCodec.Read(clipName, stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {

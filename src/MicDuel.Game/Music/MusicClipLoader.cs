@@ -62,7 +62,7 @@ public sealed class MusicClipLoader(AudioCache? cache)
         {
             var seconds = ScoreReader.TryReadLengthSeconds(text) ?? DefaultSilenceSeconds;
             Log.Error($"Score {address.ScorePath} is broken, {clipPath} plays {seconds:0.###} s of silence: {e.Message}");
-            return AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, new short[MusicRenderer.FramesOf(seconds)]);
+            return AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, WavImage.Allocate(MusicRenderer.FramesOf(seconds), 1));
         }
 
         var song = MusicRenderer.Render(score);
@@ -79,7 +79,7 @@ public sealed class MusicClipLoader(AudioCache? cache)
 
     private AudioClip Store(ClipAddress address, string hash, string clipPath, float[] samples)
     {
-        var clip = AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, Pcm16.From(samples));
+        var clip = AudioClip.FromPcm16(clipPath, MusicRenderer.SampleRate, 1, Pcm16.ImageOf(samples, 1));
         cache?.Write(address, hash, clip);
         return clip;
     }

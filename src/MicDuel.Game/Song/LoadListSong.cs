@@ -41,7 +41,8 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     /// <summary>
     /// Loads the battle record of song <paramref name="i"/> of the list the current mode uses. The
     /// record it replaces is dropped from the asset store with its tracks, so that only the song
-    /// being played holds its music in memory.
+    /// being played holds its music in memory. The record of the other mode stays in its field, but
+    /// it is dropped from the store too and lets its tracks go: loading it again makes it afresh.
     /// </summary>
     public void LoadSongInGamePlay(int i)
     {
@@ -56,7 +57,15 @@ public sealed class LoadListSong : Singleton<LoadListSong>
                 Log.Error("null data in resources InGameSongDataMixChar - GP is : " + name);
             }
 
-            ReleaseReplaced(previousMix, SongInGamePlayMixCharCurrent, mix => [mix.beat, mix.lyric]);
+            var kept = SongInGamePlayMixCharCurrent is { } mix ? [mix.beat, mix.lyric] : Array.Empty<AudioClip?>();
+            Release(previousMix, SongInGamePlayMixCharCurrent, kept, m => [m.beat, m.lyric]);
+            if (SongInGamePlayCurrent is { } other && recordPath is not null)
+            {
+                Release((recordPath, other), null, kept, r => [r.beast, r.lyrics]);
+                other.beast = other.lyrics = null;
+                recordPath = null;
+            }
+
             return;
         }
 
@@ -69,7 +78,14 @@ public sealed class LoadListSong : Singleton<LoadListSong>
             Log.Error("null data in resources - GP is : " + songName);
         }
 
-        ReleaseReplaced(previous, SongInGamePlayCurrent, record => [record.beast, record.lyrics]);
+        var tracks = SongInGamePlayCurrent is { } record ? [record.beast, record.lyrics] : Array.Empty<AudioClip?>();
+        Release(previous, SongInGamePlayCurrent, tracks, r => [r.beast, r.lyrics]);
+        if (SongInGamePlayMixCharCurrent is { } otherMix && mixRecordPath is not null)
+        {
+            Release((mixRecordPath, otherMix), null, tracks, m => [m.beat, m.lyric]);
+            otherMix.beat = otherMix.lyric = null;
+            mixRecordPath = null;
+        }
     }
 
     protected override void Start()
@@ -89,7 +105,8 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         }
     }
 
-    private void ReleaseReplaced<T>((string? Path, T? Record) previous, T? current, Func<T, AudioClip?[]> tracks)
+    // Drops a previous record from the store with those of its tracks that the current battle does not play.
+    private void Release<T>((string? Path, T? Record) previous, T? current, AudioClip?[] kept, Func<T, AudioClip?[]> tracks)
         where T : class
     {
         if (previous is not { Path: { } path, Record: { } record } || ReferenceEquals(record, current))
@@ -98,7 +115,6 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         }
 
         Assets.Unload<T>(path);
-        var kept = current is null ? [] : tracks(current);
         foreach (var clip in tracks(record))
         {
             if (clip is not null && Array.IndexOf(kept, clip) < 0)

@@ -1,18 +1,19 @@
 namespace MicDuel.Platform.Audio;
 
 /// <summary>
-/// Sound held in memory as interleaved PCM samples. The clip takes the sample array it is made
-/// from and never changes it; the caller must not change it either.
+/// Sound held in memory as interleaved PCM samples. The clip takes the samples it is made from and
+/// never changes them; the caller must not change them either. 16-bit samples lie in a
+/// <see cref="WavImage"/>, which a backend can stream in place.
 /// </summary>
 public sealed class AudioClip
 {
     /// <summary>Clips longer than this stream as music unless their maker says otherwise.</summary>
     public const float StreamThresholdSeconds = 10f;
 
-    private readonly short[]? pcm16;
+    private readonly WavImage? pcm16;
     private readonly float[]? float32;
 
-    private AudioClip(string name, int sampleRate, int channels, int sampleLength, short[]? pcm16, float[]? float32, bool? streamed)
+    private AudioClip(string name, int sampleRate, int channels, int sampleLength, WavImage? pcm16, float[]? float32, bool? streamed)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
@@ -51,19 +52,26 @@ public sealed class AudioClip
     public bool Streamed { get; }
 
     /// <summary>The interleaved samples of a <see cref="AudioSampleFormat.Pcm16"/> clip.</summary>
-    public ReadOnlyMemory<short> Pcm16Samples => pcm16 ?? throw new InvalidOperationException($"'{Name}' holds float samples.");
+    public ReadOnlySpan<short> Pcm16Samples => Pcm16Image.Samples;
+
+    /// <summary>The image holding the samples of a <see cref="AudioSampleFormat.Pcm16"/> clip; its samples must not be changed.</summary>
+    public WavImage Pcm16Image => pcm16 ?? throw new InvalidOperationException($"'{Name}' holds float samples.");
 
     /// <summary>The interleaved samples of a <see cref="AudioSampleFormat.Float32"/> clip.</summary>
-    public ReadOnlyMemory<float> FloatSamples => float32 ?? throw new InvalidOperationException($"'{Name}' holds 16-bit samples.");
+    public ReadOnlySpan<float> FloatSamples => float32 ?? throw new InvalidOperationException($"'{Name}' holds 16-bit samples.");
 
     /// <summary>
     /// A clip of interleaved 16-bit <paramref name="samples"/>. It streams as music when
     /// <paramref name="streamed"/> is true; null decides by <see cref="StreamThresholdSeconds"/>.
     /// </summary>
-    public static AudioClip FromPcm16(string name, int sampleRate, int channels, short[] samples, bool? streamed = null) =>
-        new(name, sampleRate, channels, samples.Length, samples, null, streamed);
+    public static AudioClip FromPcm16(string name, int sampleRate, int channels, ReadOnlySpan<short> samples, bool? streamed = null) =>
+        FromPcm16(name, sampleRate, channels, WavImage.Of(samples, channels), streamed);
 
-    /// <summary>A clip of interleaved float <paramref name="samples"/>; see <see cref="FromPcm16"/>.</summary>
+    /// <summary>A clip of the samples of <paramref name="image"/>, which it takes over; see <see cref="FromPcm16(string, int, int, ReadOnlySpan{short}, bool?)"/>.</summary>
+    public static AudioClip FromPcm16(string name, int sampleRate, int channels, WavImage image, bool? streamed = null) =>
+        new(name, sampleRate, channels, image.SampleLength, image, null, streamed);
+
+    /// <summary>A clip of interleaved float <paramref name="samples"/>; as the 16-bit one.</summary>
     public static AudioClip FromFloat(string name, int sampleRate, int channels, float[] samples, bool? streamed = null) =>
         new(name, sampleRate, channels, samples.Length, null, samples, streamed);
 }

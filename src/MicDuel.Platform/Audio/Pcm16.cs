@@ -9,11 +9,23 @@ public static class Pcm16
     public static short[] From(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
+        Convert(samples, pcm);
+        return pcm;
+    }
+
+    /// <summary>The samples as <see cref="From"/> gives them, written into a <see cref="WavImage"/> for a clip.</summary>
+    public static WavImage ImageOf(ReadOnlySpan<float> samples, int channels)
+    {
+        var image = WavImage.Allocate(samples.Length, channels);
+        Convert(samples, image.Samples);
+        return image;
+    }
+
+    private static void Convert(ReadOnlySpan<float> samples, Span<short> pcm)
+    {
         for (var i = 0; i < samples.Length; i++)
         {
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * FullScale, MidpointRounding.AwayFromZero), short.MinValue, short.MaxValue);
         }
-
-        return pcm;
     }
 }

@@ -23,92 +23,118 @@ public static class WavCodec
     public static void Encode(AudioClip clip, Span<byte> destination)
     {
         var data = DataLength(clip);
-        var bytesPerSample = clip.Format == AudioSampleFormat.Pcm16 ? 2 : 4;
-        var header = destination[..HeaderLength];
-        Encoding.ASCII.GetBytes("RIFF", header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], HeaderLength - 8 + data);
-        Encoding.ASCII.GetBytes("WAVEfmt ", header[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[20..], clip.Format == AudioSampleFormat.Pcm16 ? PcmTag : FloatTag);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], (ushort)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], clip.SampleRate * clip.Channels * bytesPerSample);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], (ushort)(clip.Channels * bytesPerSample));
-        BinaryPrimitives.WriteUInt16LittleEndian(header[34..], (ushort)(bytesPerSample * 8));
-        Encoding.ASCII.GetBytes("data", header[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[40..], data);
-
+        WriteHeader(destination, clip.Format, clip.SampleRate, clip.Channels, data);
         var body = destination.Slice(HeaderLength, data);
         if (clip.Format == AudioSampleFormat.Pcm16)
         {
-            MemoryMarshal.AsBytes(clip.Pcm16Samples.Span).CopyTo(body);
+            MemoryMarshal.AsBytes(clip.Pcm16Samples).CopyTo(body);
         }
         else
         {
-            MemoryMarshal.AsBytes(clip.FloatSamples.Span).CopyTo(body);
+            MemoryMarshal.AsBytes(clip.FloatSamples).CopyTo(body);
         }
     }
 
-    /// <summary>
-    /// Reads a WAV file. A data chunk whose size is missing or runs past the end (a recorder that
-    /// was stopped before it finished the header) is read to the end of the bytes.
-    /// </summary>
-    /// <exception cref="InvalidDataException">The bytes are not a WAV file in a supported format.</exception>
-    public static AudioClip Decode(string name, ReadOnlySpan<byte> wav)
+    /// <summary>Writes the 44-byte header of a WAV file whose data chunk of <paramref name="dataBytes"/> follows it.</summary>
+    public static void WriteHeader(Span<byte> destination, AudioSampleFormat format, int sampleRate, int channels, int dataBytes)
     {
-        if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8) || !wav[8..12].SequenceEqual("WAVE"u8))
+        var bytesPerSample = format == AudioSampleFormat.Pcm16 ? 2 : 4;
+        var header = destination[..HeaderLength];
+        Encoding.ASCII.GetBytes("RIFF", header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], HeaderLength - 8 + dataBytes);
+        Encoding.ASCII.GetBytes("WAVEfmt ", header[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[20..], format == AudioSampleFormat.Pcm16 ? PcmTag : FloatTag);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], (ushort)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * channels * bytesPerSample);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], (ushort)(channels * bytesPerSample));
+        BinaryPrimitives.WriteUInt16LittleEndian(header[34..], (ushort)(bytesPerSample * 8));
+        Encoding.ASCII.GetBytes("data", header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
+    }
+
+    /// <summary>Reads a WAV file held in memory; see <see cref="Read"/>.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a WAV file in a supported format.</exception>
+    public static AudioClip Decode(string name, byte[] wav)
+    {
+        using var stream = new MemoryStream(wav, writable: false);
+        return Read(name, stream);
+    }
+
+    /// <summary>
+    /// Reads a WAV file from a seekable stream, its samples straight into the clip's memory. A data
+    /// chunk whose size is missing or runs past the end (a recorder that was stopped before it
+    /// finished the header) is read to the end of the stream.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The stream is not a WAV file in a supported format.</exception>
+    public static AudioClip Read(string name, Stream wav)
+    {
+        Span<byte> riff = stackalloc byte[12];
+        if (!TryFill(wav, riff) || !riff[..4].SequenceEqual("RIFF"u8) || !riff[8..12].SequenceEqual("WAVE"u8))
         {
             throw new InvalidDataException($"'{name}' is not a RIFF WAVE file.");
         }
 
         ushort tag = 0, channels = 0, bits = 0;
         var rate = 0;
-        var offset = 12;
-        while (offset + 8 <= wav.Length)
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> format = stackalloc byte[26];
+        while (TryFill(wav, chunk))
         {
-            var id = wav.Slice(offset, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(wav[(offset + 4)..]);
-            var body = offset + 8;
-            if (id.SequenceEqual("fmt "u8) && body + 16 <= wav.Length)
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            var body = wav.Position;
+            var available = wav.Length - body;
+            if (chunk[..4].SequenceEqual("fmt "u8) && available >= 16)
             {
-                tag = BinaryPrimitives.ReadUInt16LittleEndian(wav[body..]);
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(wav[(body + 2)..]);
-                rate = BinaryPrimitives.ReadInt32LittleEndian(wav[(body + 4)..]);
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(wav[(body + 14)..]);
-                if (tag == ExtensibleTag && size >= 26 && body + 26 <= wav.Length)
+                var read = format[..(int)Math.Min(format.Length, available)];
+                wav.ReadExactly(read);
+                tag = BinaryPrimitives.ReadUInt16LittleEndian(read);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(read[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(read[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(read[14..]);
+                if (tag == ExtensibleTag && size >= 26 && read.Length >= 26)
                 {
-                    tag = BinaryPrimitives.ReadUInt16LittleEndian(wav[(body + 24)..]);
+                    tag = BinaryPrimitives.ReadUInt16LittleEndian(read[24..]);
                 }
             }
-            else if (id.SequenceEqual("data"u8))
+            else if (chunk[..4].SequenceEqual("data"u8))
             {
-                var available = wav.Length - body;
-                var length = size == 0 || size > available ? available : (int)size;
-                return Samples(name, tag, bits, rate, channels, wav.Slice(body, length));
+                var length = size == 0 || size > available ? available : size;
+                return Samples(name, tag, bits, rate, channels, wav, length);
             }
 
-            offset = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);
+            wav.Position = body + size + (size & 1);
         }
 
         throw new InvalidDataException($"'{name}' has no data chunk.");
     }
 
-    private static AudioClip Samples(string name, ushort tag, ushort bits, int rate, ushort channels, ReadOnlySpan<byte> data)
+    private static bool TryFill(Stream stream, Span<byte> buffer) => stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) == buffer.Length;
+
+    private static AudioClip Samples(string name, ushort tag, ushort bits, int rate, ushort channels, Stream wav, long length)
     {
         if (channels == 0 || rate <= 0)
         {
             throw new InvalidDataException($"'{name}' has no usable format chunk.");
         }
 
+        if (length > int.MaxValue)
+        {
+            throw new InvalidDataException($"'{name}' holds {length} bytes of samples, more than a clip can.");
+        }
+
         if (tag == PcmTag && bits == 16)
         {
-            var samples = MemoryMarshal.Cast<byte, short>(data[..(data.Length / (2 * channels) * 2 * channels)]).ToArray();
-            return AudioClip.FromPcm16(name, rate, channels, samples);
+            var image = WavImage.Allocate((int)(length / (2 * channels) * channels), channels);
+            wav.ReadExactly(image.DataSpan);
+            return AudioClip.FromPcm16(name, rate, channels, image);
         }
 
         if (tag == FloatTag && bits == 32)
         {
-            var samples = MemoryMarshal.Cast<byte, float>(data[..(data.Length / (4 * channels) * 4 * channels)]).ToArray();
+            var samples = new float[length / (4 * channels) * channels];
+            wav.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             return AudioClip.FromFloat(name, rate, channels, samples);
         }
 

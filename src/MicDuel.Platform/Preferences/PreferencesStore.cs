@@ -10,10 +10,15 @@ namespace MicDuel.Platform.Preferences;
 /// </summary>
 public sealed class PreferencesStore
 {
+    /// <summary>How long the saves at the end of frames wait after a failed save before they try again.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(30);
+
     private readonly PreferencesFiles files;
+    private readonly TimeProvider time;
     private readonly Dictionary<string, PreferenceValue> entries;
     private bool dirty;
     private bool saveFailing;
+    private DateTimeOffset retryAt;
 
     /// <summary>
     /// Loads the store from <paramref name="dataDirectory"/> (created if missing and possible). A damaged
@@ -29,6 +34,7 @@ public sealed class PreferencesStore
 
     internal PreferencesStore(string dataDirectory, TimeProvider timeProvider, Action<PreferencesWriteStage>? stopAt)
     {
+        time = timeProvider;
         files = new PreferencesFiles(dataDirectory, timeProvider, stopAt);
         entries = files.Load(out dirty);
         CannotSaveReason = files.CheckWritable();
@@ -64,8 +70,9 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes the store if anything changed since the last save: to prefs.json.tmp, flushed to
     /// disk, then renamed over prefs.json after the previous prefs.json is kept as prefs.json.bak.
-    /// A failed write is logged (once until a save succeeds) and retried at the next call. Does
-    /// nothing when <see cref="CannotSaveReason"/> is set.
+    /// A failed write is logged (once until a save succeeds); the next call tries again, the saves at
+    /// the end of frames only <see cref="RetryAfter"/> later. Does nothing when
+    /// <see cref="CannotSaveReason"/> is set.
     /// </summary>
     public void Save()
     {
@@ -88,11 +95,23 @@ public sealed class PreferencesStore
             }
 
             saveFailing = true;
+            retryAt = time.GetUtcNow() + RetryAfter;
         }
     }
 
-    /// <summary>Saves at the end of every frame of <paramref name="scene"/>; the host still calls <see cref="Save"/> on exit.</summary>
-    public void AttachTo(Scene.Scene scene) => scene.FrameEnded += Save;
+    /// <summary>
+    /// Saves at the end of every frame of <paramref name="scene"/>, spaced by <see cref="RetryAfter"/>
+    /// while saves fail (a full disk); the host still calls <see cref="Save"/> on exit.
+    /// </summary>
+    public void AttachTo(Scene.Scene scene) => scene.FrameEnded += SaveAtFrameEnd;
+
+    private void SaveAtFrameEnd()
+    {
+        if (!saveFailing || time.GetUtcNow() >= retryAt)
+        {
+            Save();
+        }
+    }
 
     private void Set(string key, PreferenceValue value)
     {

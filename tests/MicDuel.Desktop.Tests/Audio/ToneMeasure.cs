@@ -8,7 +8,7 @@ internal static class ToneMeasure
     /// <summary>Seconds into <paramref name="clip"/> where the level first rises above <paramref name="threshold"/>, or null.</summary>
     public static double? Onset(AudioClip clip, float threshold = 0.05f)
     {
-        var samples = clip.Pcm16Samples.Span;
+        var samples = clip.Pcm16Samples;
         for (var i = 0; i < samples.Length; i++)
         {
             if (Math.Abs(samples[i] / 32768f) > threshold)
@@ -23,7 +23,7 @@ internal static class ToneMeasure
     /// <summary>Seconds into <paramref name="clip"/> of every rise above <paramref name="threshold"/> after at least <paramref name="quietSeconds"/> below it.</summary>
     public static IReadOnlyList<double> Onsets(AudioClip clip, float threshold = 0.05f, double quietSeconds = 0.1)
     {
-        var samples = clip.Pcm16Samples.Span;
+        var samples = clip.Pcm16Samples;
         var quiet = (int)(quietSeconds * clip.SampleRate);
         var onsets = new List<double>();
         var lastLoud = -quiet;
@@ -82,6 +82,6 @@ internal static class ToneMeasure
     {
         var start = (int)(fromSeconds * clip.SampleRate);
         var length = (int)(seconds * clip.SampleRate);
-        return clip.Pcm16Samples.Span.Slice(start, Math.Min(length, clip.SampleCount - start));
+        return clip.Pcm16Samples.Slice(start, Math.Min(length, clip.SampleCount - start));
     }
 }

@@ -18,6 +18,8 @@ public class HeadlessRunnerTests
         Assert.Equal(150, json.GetProperty("fixedSteps").GetInt64());
         Assert.Equal(3.0, json.GetProperty("gameSeconds").GetDouble(), 4);
         Assert.True(json.GetProperty("wallMs").GetDouble() >= 0);
+        Assert.True(json.GetProperty("processSeconds").GetDouble() * 1000 >= json.GetProperty("wallMs").GetDouble());
+        Assert.Equal(3.0 / json.GetProperty("processSeconds").GetDouble(), json.GetProperty("processRealTimeFactor").GetDouble(), 0.1);
         Assert.Equal("frames", json.GetProperty("stoppedBy").GetString());
     }
 

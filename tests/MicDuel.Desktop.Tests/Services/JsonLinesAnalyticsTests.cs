@@ -2,6 +2,8 @@ using System.Text.Json;
 using MicDuel.Desktop.Services;
 using MicDuel.Desktop.Tests.Support;
 using MicDuel.Game.Ads;
+using MicDuel.Platform.Logging;
+using MicDuel.Platform.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Services;
 
@@ -51,4 +53,88 @@ public sealed class JsonLinesAnalyticsTests
         Assert.False(lines[0].TryGetProperty("attribution", out _));
         Assert.True(lines[1].GetProperty("attribution").GetBoolean());
     }
+
+    // Events on a full disk, room again at 40 s (w = a write tried):
+    //   s     0 ---- 10 ---- 29.9 ---- 30 ---- 40 (room) ---- 45 ---- 59 ---- 60
+    //         w                        w                              w (all five written)
+    [Fact]
+    public void Events_on_a_full_disk_wait_with_one_warning_and_are_all_written_when_it_has_room_again()
+    {
+        using var scratch = new ScratchDirectory();
+        var path = scratch.File("analytics.jsonl");
+        var clock = new ManualTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        var disk = new SmallDisk(free: 0);
+        var tries = 0;
+        var analytics = new JsonLinesAnalytics(path, "id", clock, p =>
+        {
+            tries++;
+            return disk.OpenForAppend(p);
+        });
+        var log = new RecordingLogSink();
+        using var attached = Log.Attach(log);
+
+        analytics.LogEvent("e0");
+        clock.Advance(TimeSpan.FromSeconds(10));
+        analytics.LogEvent("e10");
+        clock.Advance(TimeSpan.FromSeconds(19.9));
+        analytics.LogEvent("e29");
+        Assert.Equal(1, tries);
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        analytics.LogEvent("e30");
+        Assert.Equal(2, tries);
+        disk.Free = 1_000_000;
+        clock.Advance(TimeSpan.FromSeconds(15));
+        analytics.LogEvent("e45");
+        clock.Advance(TimeSpan.FromSeconds(15));
+        analytics.LogEvent("e60");
+
+        Assert.Equal(3, tries);
+        Assert.Equal(["e0", "e10", "e29", "e30", "e45", "e60"], Events(path));
+        Assert.Contains(path, Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Waiting_events_are_written_at_exit_and_beyond_the_bound_the_oldest_go()
+    {
+        using var scratch = new ScratchDirectory();
+        var path = scratch.File("analytics.jsonl");
+        var disk = new SmallDisk(free: 0);
+        var analytics = new JsonLinesAnalytics(path, "id", new ManualTimeProvider(DateTimeOffset.UnixEpoch), disk.OpenForAppend);
+
+        for (var i = 0; i <= JsonLinesAnalytics.MaxWaiting; i++)
+        {
+            analytics.LogEvent($"e{i}");
+        }
+
+        disk.Free = 10_000_000;
+        analytics.Flush();
+
+        var events = Events(path);
+        Assert.Equal(JsonLinesAnalytics.MaxWaiting, events.Length);
+        Assert.Equal("e1", events[0]);
+        Assert.Equal($"e{JsonLinesAnalytics.MaxWaiting}", events[^1]);
+    }
+
+    // A revenue event answers false and its caller reports the sum again later: kept here as well,
+    // it would be counted twice once the disk has room.
+    [Fact]
+    public void An_event_with_parameters_that_was_not_written_does_not_wait_to_be_written_later()
+    {
+        using var scratch = new ScratchDirectory();
+        var path = scratch.File("analytics.jsonl");
+        var clock = new ManualTimeProvider(DateTimeOffset.UnixEpoch);
+        var disk = new SmallDisk(free: 0);
+        var analytics = new JsonLinesAnalytics(path, "id", clock, disk.OpenForAppend);
+
+        Assert.False(analytics.LogEvent("ad_impression_threshold", [AnalyticsParameter.Of("value", 3.1)]));
+        analytics.LogEvent("level_start_tutorial");
+        disk.Free = 1_000_000;
+        clock.Advance(JsonLinesAnalytics.RetryAfter);
+
+        Assert.True(analytics.LogEvent("ad_impression_threshold", [AnalyticsParameter.Of("value", 3.4)]));
+        Assert.Equal(["level_start_tutorial", "ad_impression_threshold"], Events(path));
+    }
+
+    private static string[] Events(string path) =>
+        File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()!).ToArray();
 }

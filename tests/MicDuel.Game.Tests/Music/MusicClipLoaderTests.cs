@@ -100,7 +100,7 @@ public sealed class MusicClipLoaderTests : IDisposable
 
         var clip = Store().Load<AudioClip>(clipPath)!;
 
-        var mix = clip.Pcm16Samples.Span;
+        var mix = clip.Pcm16Samples;
         Assert.Equal(song.Beat.Length, mix.Length);
         Assert.Equal(Pcm16.From([song.Beat[50_000] + song.Vocal[50_000]])[0], mix[50_000]);
     }

@@ -53,6 +53,44 @@ public sealed class CatalogueTests : IDisposable
         Assert.NotNull(catalogue.SongInGamePlayCurrent!.beast);
     }
 
+    // solo battle -> mix battle (solo's tracks go) -> solo battle (the mix tracks go, solo's come back)
+    [Fact]
+    public void A_battle_of_the_other_mode_lets_the_previous_tracks_go_and_keeps_the_record()
+    {
+        MusicClipLoader.Register(world.Assets, cacheDirectory: null);
+        world.Files.Write("music/solo/score.json", ScoreFixture.Text());
+        world.Files.Write("music/duo/score.json", ScoreFixture.Text());
+        world.Files.Write("InGameSongData/solo.json", """{ "sectionTime": 2.4, "beast": "music/solo/beat", "lyrics": "music/solo/vocal" }""");
+        world.Files.Write("InGameSongDataMixChar/duo.json", """{ "beat": "music/duo/beat", "lyric": "music/duo/vocal" }""");
+        var switcher = world.Add<UIControll>();
+        var catalogue = StartCatalogue(["solo"], ["duo"]);
+        catalogue.LoadSongInGamePlay(0);
+        var soloTracks = WeakTracks(catalogue);
+        var solo = catalogue.SongInGamePlayCurrent;
+
+        switcher.isMixChar = true;
+        catalogue.LoadSongInGamePlay(0);
+        Assert.NotNull(catalogue.SongInGamePlayMixCharCurrent!.beat);
+        var duoTracks = WeakMixTracks(catalogue);
+        GC.Collect();
+
+        Assert.All(soloTracks, track => Assert.False(track.IsAlive));
+        Assert.Same(solo, catalogue.SongInGamePlayCurrent);
+        Assert.Equal(2.4f, solo!.sectionTime);
+
+        switcher.isMixChar = false;
+        catalogue.LoadSongInGamePlay(0);
+        GC.Collect();
+
+        Assert.All(duoTracks, track => Assert.False(track.IsAlive));
+        Assert.NotNull(catalogue.SongInGamePlayCurrent!.beast);
+        Assert.NotNull(catalogue.SongInGamePlayCurrent.lyrics);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] WeakMixTracks(LoadListSong catalogue) =>
+        [new(catalogue.SongInGamePlayMixCharCurrent!.beat), new(catalogue.SongInGamePlayMixCharCurrent!.lyric)];
+
     // Apart from the test, so that none of its locals holds the clips.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference[] WeakTracks(LoadListSong catalogue) =>

@@ -63,6 +63,33 @@ public sealed class WavCodecTests
         Assert.Throws<InvalidDataException>(() => WavCodec.Decode("bad", wav));
     }
 
+    [Fact]
+    public void Chunks_before_the_data_are_skipped_with_their_pad_byte()
+    {
+        var plain = Encode(AudioClip.FromPcm16("tagged", 44100, 1, [9, -9, 3]));
+        byte[] list = [.. "LIST"u8, 3, 0, 0, 0, 1, 2, 3, 0];
+        var wav = plain[..36].Concat(list).Concat(plain[36..]).ToArray();
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
+
+        var decoded = WavCodec.Decode("tagged", wav);
+
+        Assert.Equal(new short[] { 9, -9, 3 }, decoded.Pcm16Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_16_bit_clip_read_from_a_stream_lies_in_its_image_as_a_wav_file_followed_by_silence()
+    {
+        using var file = new MemoryStream(Encode(AudioClip.FromPcm16("song", 22050, 2, [1, 2, 3, 4, 5, 6])));
+
+        var image = WavCodec.Read("song", file).Pcm16Image;
+        WavCodec.WriteHeader(image.Bytes, AudioSampleFormat.Pcm16, 22050, 2, image.DataBytes + image.TailBytes);
+        var whole = WavCodec.Decode("image", image.Bytes);
+
+        Assert.Equal(2 * WavImage.TailFrames, whole.Pcm16Samples.Length - 6);
+        Assert.Equal(new short[] { 1, 2, 3, 4, 5, 6 }, whole.Pcm16Samples[..6].ToArray());
+        Assert.All(whole.Pcm16Samples[6..].ToArray(), s => Assert.Equal(0, s));
+    }
+
     private static AudioClip RoundTrip(AudioClip clip) => WavCodec.Decode(clip.Name, Encode(clip));
 
     private static byte[] Encode(AudioClip clip)

@@ -208,6 +208,65 @@ public sealed class PreferencesRecoveryTests
         Assert.Contains("No space left on device", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
+    // Saves at frame ends on a full disk, then with room again (x = a save tried):
+    //   s     0 ---- 29.9 ---- 30 ---- 31 (room) ---- 59.9 ---- 60 ---- 61 (full, set) ---- 62 (exit)
+    //         x                x                                 x saved    x              x (exit save)
+    [Fact]
+    public void Saves_at_frame_ends_on_a_full_disk_are_spaced_and_the_exit_save_is_still_made()
+    {
+        using var data = new TempDirectory();
+        var clock = new ManualTimeProvider(new DateTimeOffset(2025, 3, 14, 15, 26, 7, TimeSpan.Zero));
+        var diskFull = true;
+        var tries = 0;
+        var store = new PreferencesStore(data.Path, clock, stage =>
+        {
+            if (stage == PreferencesWriteStage.TempPartlyWritten)
+            {
+                tries++;
+                if (diskFull)
+                {
+                    throw new IOException("No space left on device");
+                }
+            }
+        });
+        var scene = new MicDuel.Platform.Scene.Scene();
+        store.AttachTo(scene);
+        var log = new RecordingLogSink();
+        using var attached = Log.Attach(log);
+        var start = clock.GetUtcNow();
+        void FrameAt(double seconds)
+        {
+            clock.Advance(start + TimeSpan.FromSeconds(seconds) - clock.GetUtcNow());
+            scene.Tick(0.02f);
+        }
+
+        store.SetInt("coint", 3);
+        FrameAt(0);
+        FrameAt(29.9);
+        Assert.Equal(1, tries);
+        FrameAt(30);
+        Assert.Equal(2, tries);
+
+        diskFull = false;
+        FrameAt(31);
+        FrameAt(59.9);
+        Assert.Equal(2, tries);
+        FrameAt(60);
+        Assert.Equal(3, tries);
+        Assert.Equal(3, new PreferencesStore(data.Path, clock).GetInt("coint"));
+
+        diskFull = true;
+        store.SetInt("coint", 4);
+        FrameAt(61);
+        diskFull = false;
+        FrameAt(62);
+        store.Save();
+
+        Assert.Equal(5, tries);
+        Assert.Equal(4, new PreferencesStore(data.Path, clock).GetInt("coint"));
+        Assert.Equal(2, log.Messages(LogLevel.Error).Count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
