@@ -32,12 +32,14 @@ internal sealed class DesktopHost : IDisposable
         Log.AddSink(file);
 
         var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var assets = new AssetStore(assetRoot);
         Services = new GameServices(
-            new AssetStore(assetRoot),
+            assets,
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
-            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")));
+            new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl")),
+            DesktopShell.FromAssets(assets));
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
     }
