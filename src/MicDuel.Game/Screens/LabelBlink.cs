@@ -20,7 +20,8 @@ internal sealed class LabelBlink
     // How far the one fade of reduced flashing takes the label down.
     private const float ReducedAlpha = 0.4f;
 
-    private static readonly WaitForSeconds Step = new(StepSeconds);
+    // Frame times in float do not add up to a step exactly.
+    private const double Tolerance = 1e-6;
 
     /// <summary>Picture changes left in the running blink.</summary>
     public int Count { get; private set; }
@@ -36,14 +37,18 @@ internal sealed class LabelBlink
         }
 
         Count = Changes;
-        owner.StartCoroutine(Run(label, black, white));
+        owner.StartCoroutine(Run(owner.Time, label, black, white));
     }
 
-    private IEnumerator Run(Image label, Sprite black, Sprite white)
+    // Each change is due a step after the start of the previous one, not after the frame that made
+    // it, so that the frame length does not stretch the blink.
+    private IEnumerator Run(FrameTime time, Image label, Sprite black, Sprite white)
     {
+        var due = time.Time;
         while (Count > 0)
         {
-            yield return Step;
+            due += StepSeconds;
+            yield return new WaitUntil(() => time.Time + Tolerance >= due);
             Count--;
             label.sprite = Count % 2 == 1 ? black : white;
         }

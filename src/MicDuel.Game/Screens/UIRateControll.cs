@@ -8,6 +8,7 @@ namespace MicDuel.Game.Screens;
 /// <summary>
 /// The prompt inside the gameplay screen that asks the player to rate the game: Rate opens the
 /// store page, Later closes it and leaves it on offer; either then runs the action it was opened with.
+/// Its buttons are bound when the stage is built, so that they work whenever it is turned on.
 /// </summary>
 public sealed class UIRateControll : Component
 {
@@ -38,12 +39,6 @@ public sealed class UIRateControll : Component
     {
         AudioManager.Ins?.PlayAudio("click");
         Close();
-    }
-
-    protected override void Start()
-    {
-        RateButton!.onClick.AddListener(Rate);
-        LaterButton!.onClick.AddListener(Later);
     }
 
     private void Close()

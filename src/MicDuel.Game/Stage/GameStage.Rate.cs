@@ -20,8 +20,8 @@ public static partial class GameStage
         var panel = StageParts.FramedPanel(prompt, "Panel", CanvasCentre, RatePanelSize).SceneObject;
         StageParts.Title(panel, "Title", new Vector2(0f, -100f), "Enjoying MicDuel?");
         StageParts.Label(panel, "Question", new Vector2(0f, -20f), new Vector2(500f, 70f), "Tell others on the store:\nit takes a moment.", 26f);
-        rate.RateButton = UiKit.Button(panel, "RateButton", new Vector2(-115f, 90f), RateButtonSize, "Rate");
-        rate.LaterButton = UiKit.Button(panel, "LaterButton", new Vector2(115f, 90f), RateButtonSize, "Later");
+        rate.RateButton = UiKit.Button(panel, "RateButton", new Vector2(-115f, 90f), RateButtonSize, "Rate", rate.Rate);
+        rate.LaterButton = UiKit.Button(panel, "LaterButton", new Vector2(115f, 90f), RateButtonSize, "Later", rate.Later);
         UiKit.Screen(prompt, rate.Later, rate.RateButton);
         prompt.SetActive(false);
     }
