@@ -34,8 +34,9 @@ internal sealed class DesktopHost : IDisposable
 
         analytics = new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory));
         var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var assets = new AssetStore(assetRoot);
         Services = new GameServices(
-            new AssetStore(assetRoot),
+            assets,
             new PreferencesStore(DataDirectory, TimeProvider.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
@@ -43,6 +44,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
+            Shell = DesktopShell.FromAssets(assets),
         };
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

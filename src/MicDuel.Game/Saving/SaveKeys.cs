@@ -49,7 +49,13 @@ public static class SaveKeys
     public static readonly IntKey Oppn = new("OPPN", 1);
 
     /// <summary>1 once the player was sent to the store page.</summary>
-    public static readonly IntKey IsRate = new("IsRate");
+    public static readonly IntKey IsRate = new(Screens.StaticClass.RATE);
+
+    /// <summary>
+    /// The desktop's "Reduce flashing" switch, 1 for on: the home transition fades its background
+    /// once instead of flashing colours, and label blinks become one fade. Off when absent.
+    /// </summary>
+    public static readonly IntKey ReduceFlashing = new("reduceFlashing");
 
     /// <summary>Link to the maker's other games.</summary>
     public static readonly TextKey MoreGame = new("MoreGame");

@@ -134,7 +134,8 @@ public sealed class UIControll : Singleton<UIControll>
         MuteMusic();
     }
 
-    private static void MuteMusic()
+    /// <summary>Mutes the menu music, so that only a battle's own tracks play.</summary>
+    public static void MuteMusic()
     {
         if (AudioManager.Ins?.audioSource[0] is { } music)
         {

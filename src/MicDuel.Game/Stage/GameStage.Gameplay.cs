@@ -43,6 +43,7 @@ public static partial class GameStage
         var pauseButton = BuildOverlay(overlay, battle, buttons);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
+        BuildRatePrompt(screen);
         screen.SetActive(false);
         return new GameplayParts(screen, buttons, pauseButton, resumeButton, camera);
     }

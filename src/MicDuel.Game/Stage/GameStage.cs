@@ -1,5 +1,6 @@
 using MicDuel.Game.Ads;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Input;
@@ -21,6 +22,7 @@ public static partial class GameStage
         scene.Services.Set(services.Preferences);
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
+        scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
         AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null);
         services.Preferences.AttachTo(scene);
 

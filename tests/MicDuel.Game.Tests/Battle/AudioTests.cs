@@ -33,7 +33,11 @@ public sealed class AudioTests
     [Fact]
     public void Interface_sounds_switched_off_mute_the_effects_source_until_they_are_switched_on_again()
     {
-        using var game = Game(p => SaveKeys.Se.Set(p, 0));
+        using var game = Game(p =>
+        {
+            SaveKeys.First.Set(p, 1);
+            SaveKeys.Se.Set(p, 0);
+        });
         var effects = AudioManager.Ins!.audioSource[1]!;
 
         AudioManager.Ins.PlayAudio("click");
@@ -50,7 +54,11 @@ public sealed class AudioTests
     [Fact]
     public void Music_switched_off_mutes_without_changing_the_clip_and_back_on_restarts_the_menu_music()
     {
-        using var game = Game(p => SaveKeys.Bgm.Set(p, 0));
+        using var game = Game(p =>
+        {
+            SaveKeys.First.Set(p, 1);
+            SaveKeys.Bgm.Set(p, 0);
+        });
         var music = AudioManager.Ins!.audioSource[0]!;
 
         AudioManager.Ins.PlayBGM("menu");

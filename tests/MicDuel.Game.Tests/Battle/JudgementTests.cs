@@ -59,7 +59,11 @@ public sealed class JudgementTests
     [Fact]
     public void A_press_with_nothing_in_reach_costs_a_miss_plays_the_miss_sound_and_shakes_the_camera_when_vibration_is_on()
     {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy((4000f, 0, 0f))), prepare: p => SaveKeys.Vib.Set(p, 1));
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((4000f, 0, 0f))), prepare: p =>
+        {
+            SaveKeys.First.Set(p, 1);
+            SaveKeys.Vib.Set(p, 1);
+        });
         game.StartBattle();
 
         PressAt(game, 2, 1f);

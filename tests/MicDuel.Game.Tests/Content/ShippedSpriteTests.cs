@@ -70,6 +70,22 @@ public sealed class ShippedSpriteTests
             rows.Add($"sprites/ui/{name}", 32, 700, 24, 300);
         }
 
+        foreach (var way in new[] { "left", "right" })
+        {
+            rows.Add($"sprites/ui/arrow-{way}", 64, 160, 64, 160);
+        }
+
+        rows.Add("sprites/ui/lock", 64, 160, 64, 160);
+        rows.Add("sprites/ui/home-background", 1280, 1920, 720, 1080);
+        rows.Add("sprites/ui/settings-panel", 640, 800, 560, 700);
+        foreach (var label in new[] { "story", "free", "mix", "play", "title", "tagline" })
+        {
+            foreach (var tone in new[] { "white", "black" })
+            {
+                rows.Add($"sprites/labels/{label}-{tone}", 300, 900, 60, 200);
+            }
+        }
+
         return rows;
     }
 

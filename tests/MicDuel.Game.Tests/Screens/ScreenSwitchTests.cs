@@ -53,11 +53,10 @@ public sealed class ScreenSwitchTests
         Assert.All(screens.Values, s => Assert.Contains(s, game.Scene.Roots));
     }
 
+    // Story mode fades in and out first, and the settings panel's focus starts on its first switch.
     [Theory]
-    [InlineData("ActiveStoryModeUI")]
     [InlineData("ActiveFreeModeUI")]
     [InlineData("ActiveMixModeUI")]
-    [InlineData("ActiveSettingUI")]
     public void Esc_and_the_focused_back_button_of_a_menu_screen_go_home(string operation)
     {
         foreach (var command in new[] { NavCommand.Back, NavCommand.Submit })

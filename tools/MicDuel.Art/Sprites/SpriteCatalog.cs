@@ -10,5 +10,6 @@ internal static class SpriteCatalog
             .Concat(CharacterSprites.Jobs())
             .Concat(StageSprites.Jobs())
             .Concat(MixSprites.Jobs())
-            .Concat(MenuSprites.Jobs());
+            .Concat(MenuSprites.Jobs())
+            .Concat(ScreenSprites.Jobs());
 }

@@ -1,0 +1,14 @@
+namespace MicDuel.Game.Host;
+
+/// <summary>What the game asks of the system it runs on: who it is, and opening an address outside the game.</summary>
+public interface ISystemShell
+{
+    /// <summary>The application's identifier on its store (its package name).</summary>
+    string ApplicationId { get; }
+
+    /// <summary>The host name of the platform's app store, whose details page the rating actions open.</summary>
+    string StoreHost { get; }
+
+    /// <summary>Hands <paramref name="address"/> to the system's opener; false when it was refused or could not be opened.</summary>
+    bool Open(string address);
+}
