@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace MicDuel.Rigs;
 
-/// <summary>One animation; every key eases in and out unless it says otherwise.</summary>
+/// <summary>One animation; every key eases in and out unless <see cref="Ease"/> says otherwise.</summary>
 internal sealed class AnimationBuilder
 {
     private readonly RigBuilder rig;
@@ -16,6 +16,9 @@ internal sealed class AnimationBuilder
     }
 
     public JsonObject Node { get; }
+
+    /// <summary>How the keys added from now on move to the next: "ease-in-out", "linear" or "step".</summary>
+    public string Ease { get; set; } = "ease-in-out";
 
     /// <summary>Degrees added to the setup rotation, as (time, degrees) pairs.</summary>
     public AnimationBuilder Rotate(string bone, params float[] timeValue)
@@ -81,7 +84,7 @@ internal sealed class AnimationBuilder
         return this;
     }
 
-    private static JsonObject Key(float time, JsonObject value)
+    private JsonObject Key(float time, JsonObject value)
     {
         var key = new JsonObject { ["time"] = RigBuilder.Number(time) };
         foreach (var (name, node) in value.ToList())
@@ -90,7 +93,7 @@ internal sealed class AnimationBuilder
             key[name] = node;
         }
 
-        key["ease"] = "ease-in-out";
+        key["ease"] = Ease;
         return key;
     }
 

@@ -21,24 +21,24 @@ internal static class Humanoid
         ("armFU", "armFU"), ("armFL", "armFL"), ("handF", "armFL"), ("mic", "mic"), ("micHead", "mic"),
     ];
 
-    /// <summary>Adds the bones; <paramref name="size"/> scales the whole body from the feet.</summary>
-    public static void AddBones(RigBuilder rig, float size = 1f)
+    /// <summary>Adds the bones to the frame's proportions; the head bone carries the head's size, so the face and hair grow with it.</summary>
+    public static void AddBones(RigBuilder rig, Frame f)
     {
-        rig.Bone("root", null, 0, 0, scale: size);
-        rig.Bone("hip", "root", 0, 74);
-        rig.Bone("legB", "hip", -11, 4, -90, 74);
-        rig.Bone("legF", "hip", 12, 4, -90, 74);
+        rig.Bone("root", null, 0, 0, scale: f.Size);
+        rig.Bone("hip", "root", 0, f.Legs);
+        rig.Bone("legB", "hip", -11 * f.Width, 4, -90, f.Legs);
+        rig.Bone("legF", "hip", 12 * f.Width, 4, -90, f.Legs);
         rig.Bone("torso", "hip", 0, 0);
-        rig.Bone("key", "torso", -30, 36);
-        rig.Bone("chest", "torso", 0, 56);
-        rig.Bone("head", "chest", 4, 14);
+        rig.Bone("key", "torso", -30 * f.Width, f.Torso * 36 / 56);
+        rig.Bone("chest", "torso", 0, f.Torso);
+        rig.Bone("head", "chest", 4, 14, scale: f.Head);
         rig.Bone("eyes", "head", 0, 0);
         rig.Bone("brows", "head", 0, 0);
-        rig.Bone("armBU", "chest", -18, 0, -105, 30);
-        rig.Bone("armBL", "armBU", 30, 0, 15, 28);
-        rig.Bone("armFU", "chest", 20, 0, -75, 30);
-        rig.Bone("armFL", "armFU", 30, 0, 115, 28);
-        rig.Bone("mic", "armFL", 30, 0, 35, 40);
+        rig.Bone("armBU", "chest", -18 * f.Width, 0, -105, f.UpperArm);
+        rig.Bone("armBL", "armBU", f.UpperArm, 0, 15, f.Forearm);
+        rig.Bone("armFU", "chest", 20 * f.Width, 0, -75, f.UpperArm);
+        rig.Bone("armFL", "armFU", f.UpperArm, 0, 115, f.Forearm);
+        rig.Bone("mic", "armFL", f.Forearm + 2, 0, 35, 40);
     }
 
     public static void AddSlots(RigBuilder rig)

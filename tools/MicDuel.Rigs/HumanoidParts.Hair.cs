@@ -46,7 +46,7 @@ internal static partial class HumanoidParts
         var accent = new Paint(look.TopAccent);
         if (e.HasFlag(Extra.Stripes))
         {
-            skin.Add("chestMark", "stripe", s.Line(look.TopAccent, 6, false, 10 * look.Bulk, 12, 10 * look.Bulk, -44));
+            skin.Add("chestMark", "stripe", s.Line(look.TopAccent, 6, false, 10 * look.Frame.Width, 12, 10 * look.Frame.Width, -44));
         }
 
         if (e.HasFlag(Extra.Whistle))

@@ -19,25 +19,27 @@ internal static partial class HumanoidParts
     private static void Body(SkinBuilder skin, Look look)
     {
         var s = skin.Shapes;
-        var b = look.Bulk;
-        var limb = MathF.Sqrt(b);
+        var f = look.Frame;
         var top = new Paint(look.Top);
         foreach (var side in new[] { "B", "F" })
         {
-            skin.Add("leg" + side, "leg", s.Rect(36, 0, 74, 21 * limb, 9, new Paint(look.Legs)));
-            skin.Add("shoe" + side, "shoe", s.Ellipse(70, 9, 18, 36 * limb, new Paint(look.Shoes)));
-            skin.Add("arm" + side + "U", "sleeve", s.Rect(15, 0, 36, 19 * limb, 9, top));
-            skin.Add("arm" + side + "L", "sleeve", s.Rect(14, 0, 32, 17 * limb, 8, top));
-            skin.Add("hand" + side, "hand", s.Ellipse(31, 0, 19, 19, new Paint(look.Skin)));
+            skin.Add("leg" + side, "leg", s.Rect((f.Legs / 2) - 1, 0, f.Legs, 21 * f.Limbs, 9, new Paint(look.Legs)));
+            skin.Add("shoe" + side, "shoe", s.Ellipse(f.Legs - 4, 9, 18, 36 * f.Limbs, new Paint(look.Shoes)));
+            skin.Add("arm" + side + "U", "sleeve", s.Rect(f.UpperArm / 2, 0, f.UpperArm + 6, 19 * f.Limbs, 9, top));
+            skin.Add("arm" + side + "L", "sleeve", s.Rect(f.Forearm / 2, 0, f.Forearm + 4, 17 * f.Limbs, 8, top));
+            skin.Add("hand" + side, "hand", s.Ellipse(f.Forearm + 3, 0, 19, 19, new Paint(look.Skin)));
         }
 
         if (look.Extras.HasFlag(Extra.Dress))
         {
-            skin.Add("torso", "torso", s.Polygon(top, true, -22, 74, 22, 74, 30, 40, 50, -34, -48, -34, -30, 40));
+            // The hem falls to the same share of the legs whatever their length.
+            var hem = -34 * f.Legs / 74;
+            var waist = f.Torso * 40 / 56;
+            skin.Add("torso", "torso", s.Polygon(top, true, -22 * f.Width, f.Torso + 18, 22 * f.Width, f.Torso + 18, 30 * f.Width, waist, 50 * f.Width, hem, -48 * f.Width, hem, -30 * f.Width, waist));
         }
         else
         {
-            skin.Add("torso", "torso", s.Rect(0, 32, 56 * b, 72, 20 * b, top));
+            skin.Add("torso", "torso", s.Rect(0, (f.Torso / 2) + 4, 56 * f.Width, f.Torso + 16, 20 * f.Width, top));
         }
 
         skin.Add("mic", "mic", s.Rect(8, 0, 30, 10, 4, new Paint(Palette.MetalDark)));
@@ -47,9 +49,8 @@ internal static partial class HumanoidParts
     private static void Face(SkinBuilder skin, Look look)
     {
         var s = skin.Shapes;
-        var headSize = MathF.Pow(look.Bulk, 0.25f);
         var flesh = new Paint(look.Skin);
-        skin.Add("head", "head", s.Ellipse(10, 46, 86 * headSize, 82 * headSize, flesh));
+        skin.Add("head", "head", s.Ellipse(10, 46, 86, 82, flesh));
         if (look.Extras.HasFlag(Extra.AlienEars))
         {
             skin.Add("ear", "ear", s.Polygon(flesh, false, -18, 52, -50, 78, -22, 34));

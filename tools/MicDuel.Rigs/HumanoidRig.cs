@@ -11,7 +11,8 @@ internal static class HumanoidRig
     /// <summary>The boy stands on the right and faces left.</summary>
     public static RigBuilder Boy()
     {
-        var rig = Start("boy", mirrored: true);
+        var rig = Start("boy", mirrored: true, Looks.Boy.Frame);
+        HumanoidAnimations.Idle(rig);
         HumanoidParts.Dress(rig.Skin("default"), Looks.Boy);
         foreach (var (name, x, up) in Directions)
         {
@@ -22,43 +23,49 @@ internal static class HumanoidRig
         return rig;
     }
 
-    /// <summary>Every opponent as a skin of one rig; "default" is the first opponent.</summary>
+    /// <summary>
+    /// Every opponent as a skin of one rig, for the songs in which they take turns; "default" is the first
+    /// opponent. Skins cannot change bones, so here they share the standard frame and motion, keeping their widths.
+    /// </summary>
     public static RigBuilder Opponents()
     {
-        var rig = Start("opponents", mirrored: false);
-        HumanoidParts.Dress(rig.Skin("default"), Looks.Opponents[0].Look);
-        foreach (var (_, look) in Looks.Opponents)
+        var rig = Start("opponents", mirrored: false, Frame.Standard);
+        HumanoidAnimations.Idle(rig);
+        HumanoidParts.Dress(rig.Skin("default"), Shared(Looks.Opponents[0].Look));
+        foreach (var (_, look, _) in Looks.Opponents)
         {
-            HumanoidParts.Dress(rig.Skin(look.Name), look);
+            HumanoidParts.Dress(rig.Skin(look.Name), Shared(look));
         }
 
-        OpponentPoses(rig);
-        return rig;
-    }
-
-    /// <summary>One opponent alone, its look as the "default" skin, at the look's own size.</summary>
-    public static RigBuilder Single(string id, Look look)
-    {
-        var rig = Start(id, mirrored: false, look.Size);
-        HumanoidParts.Dress(rig.Skin("default"), look);
-        OpponentPoses(rig);
-        return rig;
-    }
-
-    private static RigBuilder Start(string name, bool mirrored, float size = 1f)
-    {
-        var rig = new RigBuilder(name, mirrored);
-        Humanoid.AddBones(rig, size);
-        Humanoid.AddSlots(rig);
-        HumanoidAnimations.Idle(rig);
-        return rig;
-    }
-
-    private static void OpponentPoses(RigBuilder rig)
-    {
         foreach (var (name, x, up) in Directions)
         {
             HumanoidAnimations.Sing(rig, name, x, up);
         }
+
+        return rig;
+    }
+
+    /// <summary>One opponent alone: its look as the "default" skin on its own frame, moving its own way.</summary>
+    public static RigBuilder Single(string id, Look look, Manner manner)
+    {
+        var rig = Start(id, mirrored: false, look.Frame);
+        manner.Idle(rig);
+        HumanoidParts.Dress(rig.Skin("default"), look);
+        foreach (var (name, x, up) in Directions)
+        {
+            OpponentSinging.Sing(rig, name, x, up, manner.Strike);
+        }
+
+        return rig;
+    }
+
+    private static Look Shared(Look look) => look with { Body = look.Frame.WidthsOnly() };
+
+    private static RigBuilder Start(string name, bool mirrored, Frame frame)
+    {
+        var rig = new RigBuilder(name, mirrored);
+        Humanoid.AddBones(rig, frame);
+        Humanoid.AddSlots(rig);
+        return rig;
     }
 }

@@ -1,8 +1,7 @@
 namespace MicDuel.Rigs;
 
 /// <summary>
-/// How one humanoid character looks: colours, hair, headwear, clothes and extras. Bulk widens the
-/// body's shapes; Size scales a character's own skeleton (the shared opponent rig keeps one size).
+/// How one humanoid character looks: colours, hair, headwear, clothes, extras and the body's proportions.
 /// </summary>
 internal sealed record Look(
     string Name,
@@ -13,7 +12,9 @@ internal sealed record Look(
     string TopAccent,
     string Legs,
     string Shoes,
-    float Bulk = 1f,
-    float Size = 1f,
+    Frame? Body = null,
     string? Hat = null,
-    Extra Extras = Extra.None);
+    Extra Extras = Extra.None)
+{
+    public Frame Frame => Body ?? Frame.Standard;
+}

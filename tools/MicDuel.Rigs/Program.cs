@@ -8,7 +8,7 @@ var folder = Path.Combine(root, "skeletons");
 Directory.CreateDirectory(folder);
 
 var rigs = new List<RigBuilder> { HumanoidRig.Boy(), GirlRig.Build(), HumanoidRig.Opponents() };
-rigs.AddRange(Looks.Opponents.Select(o => HumanoidRig.Single(o.Id, o.Look)));
+rigs.AddRange(Looks.Opponents.Select(o => HumanoidRig.Single(o.Id, o.Look, o.Manner)));
 
 var options = new JsonSerializerOptions { WriteIndented = true };
 foreach (var rig in rigs)
