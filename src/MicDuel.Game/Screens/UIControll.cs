@@ -65,6 +65,7 @@ public sealed class UIControll : Singleton<UIControll>
 
     public void ActiveFreeModeUI()
     {
+        KeepMenuMusic();
         FreeModeUI?.SetActive(true);
         HomeUI?.SetActive(false);
         GamePlayUI?.SetActive(false);
@@ -72,6 +73,7 @@ public sealed class UIControll : Singleton<UIControll>
 
     public void ActiveMixModeUI()
     {
+        KeepMenuMusic();
         MixModeUI?.SetActive(true);
         HomeUI?.SetActive(false);
         GamePlayUI?.SetActive(false);
@@ -132,6 +134,16 @@ public sealed class UIControll : Singleton<UIControll>
         currentSongIndex = 0;
         GamePlayUI?.SetActive(true);
         MuteMusic();
+    }
+
+    // Every menu screen has the menu music: a list reached from a battle starts it again, one
+    // reached from the home screen lets it play on.
+    private static void KeepMenuMusic()
+    {
+        if (AudioManager.Ins is { } audio && audio.audioSource[0] is { } music && (music.mute || !music.isPlaying))
+        {
+            audio.PlayBGM("menu");
+        }
     }
 
     /// <summary>Mutes the menu music, so that only a battle's own tracks play.</summary>

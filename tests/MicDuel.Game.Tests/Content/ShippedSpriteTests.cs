@@ -78,6 +78,9 @@ public sealed class ShippedSpriteTests
         rows.Add("sprites/ui/lock", 64, 160, 64, 160);
         rows.Add("sprites/ui/home-background", 1280, 1920, 720, 1080);
         rows.Add("sprites/ui/settings-panel", 640, 800, 560, 700);
+        rows.Add("sprites/ui/row-frame", 1000, 1100, 100, 130);
+        rows.Add("sprites/ui/coin", 48, 96, 48, 96);
+        rows.Add("sprites/ui/new-tag", 80, 160, 40, 80);
         foreach (var label in new[] { "story", "free", "mix", "play", "title", "tagline" })
         {
             foreach (var tone in new[] { "white", "black" })

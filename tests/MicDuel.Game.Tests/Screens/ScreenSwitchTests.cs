@@ -53,25 +53,22 @@ public sealed class ScreenSwitchTests
         Assert.All(screens.Values, s => Assert.Contains(s, game.Scene.Roots));
     }
 
-    // Story mode fades in and out first, and the settings panel's focus starts on its first switch.
+    // The lists fade in from black and out to it, two seconds each; Esc is their Back.
     [Theory]
     [InlineData("ActiveFreeModeUI")]
     [InlineData("ActiveMixModeUI")]
-    public void Esc_and_the_focused_back_button_of_a_menu_screen_go_home(string operation)
+    public void Esc_on_a_list_screen_fades_out_and_goes_home(string operation)
     {
-        foreach (var command in new[] { NavCommand.Back, NavCommand.Submit })
-        {
-            using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1));
-            game.Frames(1);
-            var switcher = UIControll.Ins!;
-            typeof(UIControll).GetMethod(operation)!.Invoke(switcher, null);
-            game.Frames(1);
+        using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1));
+        game.Frames(1);
+        var switcher = UIControll.Ins!;
+        typeof(UIControll).GetMethod(operation)!.Invoke(switcher, null);
+        game.Frames(105);
 
-            game.Scene.Focus.Queue(command);
-            game.Frames(1);
+        game.Scene.Focus.Queue(NavCommand.Back);
+        game.Frames(105);
 
-            Assert.Equal(["HomeUI"], Screens(switcher).Where(s => s.Value.ActiveSelf).Select(s => s.Key));
-        }
+        Assert.Equal(["HomeUI"], Screens(switcher).Where(s => s.Value.ActiveSelf).Select(s => s.Key));
     }
 
     private static Dictionary<string, SceneObject> Screens(UIControll switcher) => new()

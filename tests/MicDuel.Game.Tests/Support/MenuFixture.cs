@@ -1,6 +1,8 @@
+using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Host;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Screens.Lists;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -9,11 +11,13 @@ namespace MicDuel.Game.Tests.Support;
 
 /// <summary>
 /// The real game on a later launch (the home screen up after the first frame), with a recording
-/// system shell; each of the songs, "name:Display", gets a display record beside "fixture".
+/// system shell; each of the songs, "name:Display", gets a display record beside "fixture", and
+/// <c>files</c> may write more records before the first frame loads them. A given mediation SDK
+/// replaces the offline one.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, params string[] songs)
+    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, Action<TempAssets>? files = null, IAdMediationSdk? ads = null, params string[] songs)
     {
         Game = new BattleFixture(ChartJson.Of(ChartJson.Boy((9000f, 0, 0f))), catalogue: catalogue, prepare: p =>
         {
@@ -24,6 +28,12 @@ internal sealed class MenuFixture : IDisposable
         {
             var (name, display) = (song.Split(':')[0], song.Split(':')[1]);
             Game.Files.Write($"InUISongData/{name}.json", $$"""{"nameSong":"{{display}}","nameRapper":"Rival","portraitOpponentImage":"sprites/portraits/coach"}""");
+        }
+
+        files?.Invoke(Game.Files);
+        if (ads is not null)
+        {
+            Game.Scene.Services.Replace(ads);
         }
 
         Shell = new RecordingSystemShell(shellOpens);
@@ -40,6 +50,10 @@ internal sealed class MenuFixture : IDisposable
     public UIHomeControll Home => Screens.HomeUI!.GetComponent<UIHomeControll>()!;
 
     public UIStoryModeControll Story => Screens.StoryModeUI!.GetComponent<UIStoryModeControll>()!;
+
+    public UIFreeModeControll Free => UIFreeModeControll.Ins!;
+
+    public UIMixModeControll Mix => UIMixModeControll.Ins!;
 
     public UISettingControll Setting => Screens.SettingUI!.GetComponent<UISettingControll>()!;
 

@@ -11,5 +11,6 @@ internal static class SpriteCatalog
             .Concat(StageSprites.Jobs())
             .Concat(MixSprites.Jobs())
             .Concat(MenuSprites.Jobs())
-            .Concat(ScreenSprites.Jobs());
+            .Concat(ScreenSprites.Jobs())
+            .Concat(ListSprites.Jobs());
 }
