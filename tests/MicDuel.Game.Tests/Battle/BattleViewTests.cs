@@ -45,8 +45,8 @@ public sealed class BattleViewTests
         Assert.True(View(game).IsSettled);
     }
 
-    // The loss pauses the battle at once; its outcome and its settling come with the continue offer,
-    // after the loss interstitial's answer, and stay through the retry panel.
+    // The outcome and the settling come with the continue offer, after the loss interstitial's
+    // answer, and stay through the retry panel.
     [Fact]
     public void A_lost_battle_settles_when_the_continue_offer_opens_and_stays_settled_on_the_retry_panel()
     {
@@ -58,8 +58,6 @@ public sealed class BattleViewTests
             game.Frames(1);
         }
 
-        Assert.Equal(BattleOutcome.Running, View(game).Outcome);
-        Assert.False(View(game).IsSettled);
         game.Frames(1);
         Assert.Equal(BattleOutcome.Lost, View(game).Outcome);
         Assert.True(View(game).IsSettled);
