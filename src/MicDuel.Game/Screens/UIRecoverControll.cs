@@ -99,7 +99,9 @@ public sealed class UIRecoverControll : Component
         resumeTween = Scene.Tweens.To(() => resumeValue, value =>
         {
             resumeValue = value;
-            count.text = Whole(value);
+
+            // Its first update comes before any time has passed, where 4 would show.
+            count.text = Whole(Math.Min(value, 3f));
         }, 1f, ResumeCountSeconds, SceneObject).OnComplete(() =>
         {
             resumeTween = null;
