@@ -6,11 +6,6 @@ namespace MicDuel.Game.Battle;
 /// <summary>The game's <see cref="IBattleView"/>, on the gameplay screen: reads the battle, the chart reader and the pool.</summary>
 public sealed class BattleView : Component, IBattleView
 {
-    /// <summary>Game seconds from a loss until its ending counts as settled.</summary>
-    public const float LossSettleSeconds = 1f;
-
-    private double outcomeAt = double.NaN;
-
     private static UIGameplayControll? Battle => UIGameplayControll.Ins;
 
     public bool IsPlaying => Battle is { isPlayGame: true };
@@ -39,24 +34,12 @@ public sealed class BattleView : Component, IBattleView
 
     public string Outcome => Battle?.Outcome ?? BattleOutcome.Running;
 
-    public bool IsSettled => Outcome switch
+    public bool IsSettled => Battle is { } battle && Outcome switch
     {
-        BattleOutcome.Won => !ArrowsOnLanes(),
-        BattleOutcome.Lost => Time.Time - outcomeAt >= LossSettleSeconds,
+        BattleOutcome.Won => !ArrowsOnLanes() && (battle.ShowsEndingPanel || !battle.SceneObject.ActiveInHierarchy),
+        BattleOutcome.Lost => battle.ShowsEndingPanel,
         _ => false,
     };
-
-    protected override void LateUpdate()
-    {
-        if (Outcome == BattleOutcome.Running)
-        {
-            outcomeAt = double.NaN;
-        }
-        else if (double.IsNaN(outcomeAt))
-        {
-            outcomeAt = Time.Time;
-        }
-    }
 
     // The notes that show an arrow; the reader keeps them until the next chart is read.
     private static IEnumerable<Notes> ChartNotes() =>

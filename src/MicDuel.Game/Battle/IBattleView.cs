@@ -29,7 +29,8 @@ public interface IBattleView
 
     /// <summary>
     /// The battle has ended and its ending has come to rest: after a win, once every arrow has left
-    /// the lanes (so the last notes are judged); after a loss, <see cref="BattleView.LossSettleSeconds"/> later.
+    /// the lanes (so the last notes are judged) and the results panel shows, or the win has led away
+    /// from the battle; after a loss, while the continue offer or the retry panel shows.
     /// </summary>
     bool IsSettled { get; }
 }

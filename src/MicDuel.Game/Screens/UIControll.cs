@@ -154,4 +154,12 @@ public sealed class UIControll : Singleton<UIControll>
             music.mute = true;
         }
     }
+
+    public static void UnmuteMusic()
+    {
+        if (AudioManager.Ins?.audioSource[0] is { } music)
+        {
+            music.mute = false;
+        }
+    }
 }

@@ -43,7 +43,8 @@ public static partial class GameStage
         var pauseButton = BuildOverlay(overlay, battle, buttons);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
-        BuildRatePrompt(screen);
+        battle.RatePopup = BuildRatePrompt(screen);
+        battle.MixPopup = BuildMixPopup(screen);
         screen.SetActive(false);
         return new GameplayParts(screen, buttons, pauseButton, resumeButton, camera);
     }
@@ -158,30 +159,6 @@ public static partial class GameStage
         var icon = StageParts.Panel(overlay, name, centre, new Vector2(150f, 150f), Color.White);
         icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         return icon;
-    }
-
-    private static SceneObject BuildPanels(SceneObject screen, UIGameplayControll battle)
-    {
-        var pause = StageParts.Child(screen, "PauseUI", active: false);
-        StageParts.Panel(pause, "Dim", CanvasCentre, CanvasSize, new Color(0f, 0f, 0f, 0.6f));
-        StageParts.Label(pause, "Title", Centre(0f, -60f), new Vector2(600f, 80f), "Paused", 64f);
-        var resume = StageParts.TextButton(pause, "ResumeButton", Centre(0f, 60f), new Vector2(240f, 60f), "Resume", battle.ResumeGame);
-        UiKit.Screen(pause, battle.ResumeGame, resume);
-        battle.PauseUI = pause;
-        battle.RecoverUI = StageParts.Child(screen, "RecoverUI", active: false);
-        battle.RetryUI = StageParts.Child(screen, "RetryUI", active: false);
-        var win = StageParts.Child(screen, "WinUI", active: false);
-        battle.WinUI = win;
-        battle.x2Btn = StageParts.Child(win, "X2Button");
-        battle.nextBtn = StageParts.Child(win, "NextButton");
-        battle.homeBtn = StageParts.Child(win, "HomeButton");
-        battle.claimBtn = StageParts.Child(win, "ClaimButton");
-        battle.claimx2Btn = StageParts.Child(win, "ClaimX2Button");
-        battle.scoreWin = StageParts.Label(win, "ScoreWin", Centre(0f, -60f), new Vector2(600f, 50f), "", 40f);
-        battle.cointWin = StageParts.Label(win, "CointWin", CanvasCentre, new Vector2(600f, 50f), "", 40f);
-        battle.blackPanel = StageParts.Panel(screen, "BlackPanel", CanvasCentre, CanvasSize, Color.Clear);
-        battle.blackPanel.SceneObject.SetActive(false);
-        return resume.SceneObject;
     }
 
     private static void BuildLoading(SceneObject screen, UIGameplayControll battle)

@@ -12,7 +12,7 @@ public static partial class GameStage
     private static readonly Vector2 RatePanelSize = new(560f, 320f);
     private static readonly Vector2 RateButtonSize = new(200f, 60f);
 
-    private static void BuildRatePrompt(SceneObject gameplay)
+    private static UIRateControll BuildRatePrompt(SceneObject gameplay)
     {
         var prompt = StageParts.Child(gameplay, "RateUI");
         var rate = prompt.AddComponent<UIRateControll>();
@@ -24,5 +24,6 @@ public static partial class GameStage
         rate.LaterButton = UiKit.Button(panel, "LaterButton", new Vector2(115f, 90f), RateButtonSize, "Later", rate.Later);
         UiKit.Screen(prompt, rate.Later, rate.RateButton);
         prompt.SetActive(false);
+        return rate;
     }
 }

@@ -22,47 +22,49 @@ public sealed class BattleViewTests
         Assert.Equal(2.5f, view.SongLength);
     }
 
-    // step 125: both sides have spawned their last arrow, the win starts; the boy's arrow is hit at
-    // about step 150 and the opponent's leaves at the wall later: only then has the ending settled.
+    // step 125: both sides have spawned their last arrow, the win starts; the arrows leave the lanes
+    // by about step 175, but the ending settles only when the results panel opens, after the 4 s
+    // wait and the 4 s dimming (step 125 + 400).
     [Fact]
-    public void A_won_battle_settles_once_its_last_arrow_has_left_the_lanes()
+    public void A_won_battle_settles_once_its_arrows_have_left_and_the_results_panel_shows()
     {
         using var game = new BattleFixture(Of(Boy((1000f, 0, 0f)), Opponent((1500f, 1, 0f))), autoplay: true);
         game.StartBattle();
         game.Frames(125);
         Assert.Equal(BattleOutcome.Won, View(game).Outcome);
         Assert.NotEmpty(game.ActiveArrows());
+
+        game.Frames(398);
+        Assert.Empty(game.ActiveArrows());
+        Assert.False(game.Battle.WinUI!.ActiveSelf);
         Assert.False(View(game).IsSettled);
 
-        for (var k = 0; k < 1000 && game.ActiveArrows().Any(); k++)
-        {
-            Assert.False(View(game).IsSettled);
-            game.Frames(1);
-        }
+        game.Frames(3);
 
-        Assert.Empty(game.ActiveArrows());
+        Assert.True(game.Battle.WinUI.ActiveSelf);
         Assert.True(View(game).IsSettled);
     }
 
-    // loss at frame L; L + 49 (0.98 s) still unsettled; L + 51 (past 1 s) settled.
+    // The outcome and the settling come with the continue offer, after the loss interstitial's
+    // answer, and stay through the retry panel.
     [Fact]
-    public void A_lost_battle_settles_one_second_of_game_time_after_the_loss()
+    public void A_lost_battle_settles_when_the_continue_offer_opens_and_stays_settled_on_the_retry_panel()
     {
         var boyNotes = Enumerable.Range(0, 40).Select(k => (1000f + (k * 200f), k % 4, 0f)).ToArray();
         using var game = new BattleFixture(Of(Boy(boyNotes)), unitSlide: 10f);
         game.StartBattle();
-        for (var k = 0; k < 2000 && View(game).Outcome == BattleOutcome.Running; k++)
+        for (var k = 0; k < 2000 && game.Battle.isPlayGame; k++)
         {
             game.Frames(1);
         }
 
+        game.Frames(1);
         Assert.Equal(BattleOutcome.Lost, View(game).Outcome);
-        Assert.NotEmpty(game.ActiveArrows());
-        game.Frames(49);
-        Assert.False(View(game).IsSettled);
+        Assert.True(View(game).IsSettled);
 
-        game.Frames(2);
+        game.Battle.RecoverUI!.GetComponent<MicDuel.Game.Screens.UIRecoverControll>()!.NoThank();
 
+        Assert.True(game.Battle.RetryUI!.ActiveSelf);
         Assert.True(View(game).IsSettled);
     }
 }

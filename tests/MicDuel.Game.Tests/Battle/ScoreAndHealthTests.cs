@@ -102,8 +102,13 @@ public sealed class ScoreAndHealthTests
 
         game.RunTo(4.1f);
         game.Battle.PlusSlider(-60f);
+        Assert.Equal(BattleOutcome.Running, game.Battle.Outcome);
+
+        // The outcome is the loss once the continue offer opens, after the loss interstitial's answer.
+        game.Frames(2);
 
         Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
+        Assert.True(game.Battle.RecoverUI!.ActiveSelf);
         Assert.False(game.Battle.isPlayGame);
         Assert.False(game.Battle.isSA);
         Assert.Contains("level_failed_fixture", game.Analytics.Events);

@@ -107,7 +107,7 @@ public sealed class FlowTests
         game.StartBattle();
         game.RunTo(4.5f);
         game.Battle.PlusSlider(-100f);
-        game.Frames(1);
+        game.Frames(2);
 
         Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
         Assert.False(hints.SceneObject.ActiveInHierarchy);
