@@ -21,7 +21,6 @@ internal static class OptionsCheck
             throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
         }
 
-        // Only the ordinary songs have battles that run to their end so far.
         if (options.Song is { } song && BattleSongs() is var songs && !songs.Contains(song))
         {
             throw new OptionsException($"--song: there is no song '{song}' to play (known: {string.Join(", ", songs)}).");
@@ -30,5 +29,7 @@ internal static class OptionsCheck
 
     // The assets the host will open, read before it logs a word.
     private static IReadOnlyList<string> BattleSongs() =>
-        SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))).SongNames;
+        SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))) is var catalogue
+            ? [.. catalogue.SongNames, .. catalogue.MixSongNames]
+            : [];
 }

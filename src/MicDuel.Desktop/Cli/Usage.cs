@@ -20,7 +20,8 @@ internal static class Usage
           --autoplay            let the auto-play objects play the battle
           --hit-rate P          auto-play presses a share P (0 to 1) of the boy's notes, spread evenly
           --miss-first N        auto-play lets the boy's first N notes pass
-          --song NAME           song to play
+          --song NAME           song to play, by its asset name (best-friend, ...); a
+                                mixed-character song (crossfire, ...) plays as in Mix mode
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source
           --no-ads              show no advertisements

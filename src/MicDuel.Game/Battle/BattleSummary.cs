@@ -6,7 +6,8 @@ using MicDuel.Platform.Scene;
 namespace MicDuel.Game.Battle;
 
 /// <summary>
-/// The battle's share of the headless summary: song, difficulty, outcome, score, misses, accuracy,
+/// The battle's share of the headless summary: song, whether it is a mixed-character battle and
+/// then how many opponent turns it has begun, difficulty, outcome, score, misses, accuracy,
 /// the chart's boy notes and holds, the boy's health (the bar's share on his side, in percent) as his
 /// first note arrives and at its lowest, and the bytes allocated per frame while the battle plays,
 /// counted from <see cref="WarmUpSeconds"/> into the song.
@@ -28,9 +29,11 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
     {
         var battle = UIGameplayControll.Ins;
         var screens = UIControll.Ins;
-        var names = LoadListSong.Ins?.listSongName;
+        var names = screens is { isMixChar: true } ? LoadListSong.Ins?.listSongMixModeName : LoadListSong.Ins?.listSongName;
         var index = screens?.currentSongIndex ?? -1;
         summary.Set("song", names is not null && index >= 0 && index < names.Count ? names[index] : null);
+        summary.Set("mixed", screens?.isMixChar);
+        summary.Set("opponentTurns", screens is { isMixChar: true } ? battle?.OpponentTurns : null);
         summary.Set("difficulty", screens is null ? null : Difficulty.NameOf(screens.BattleDifficulty));
         summary.Set("outcome", battle?.Outcome);
         summary.Set("score", battle?.score);

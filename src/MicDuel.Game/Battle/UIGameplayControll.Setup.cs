@@ -4,6 +4,7 @@ using System.Numerics;
 using MicDuel.Game.Ads;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Timing;
@@ -44,43 +45,54 @@ public sealed partial class UIGameplayControll
     public bool GetDataSong(int i)
     {
         Catalogue.LoadSongInGamePlay(i);
-        var reader = ReadSongData.Ins!;
         var name = SongAssetName(i);
         if (Screens.isMixChar)
         {
-            songInGamePlayMixCharCurrent = Catalogue.SongInGamePlayMixCharCurrent;
-            LoadFailure = $"song '{name}' is a mixed-character song, which cannot be played yet";
+            var mix = songInGamePlayMixCharCurrent = Catalogue.SongInGamePlayMixCharCurrent;
+            LoadFailure = mix is null
+                ? $"song '{name}' has no battle record at InGameSongDataMixChar/{name}"
+                : ReadChart(name, "InGameSongDataMixChar/" + name, mix.TurnListFault(), mix.ChartFor, reader => MusicCoverage.Shortfall(mix, reader));
             return true;
         }
 
-        songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent;
-        var difficulty = Screens.BattleDifficulty;
-        if (songInGamePlayCurrent is null)
+        var record = songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent;
+        LoadFailure = record is null
+            ? $"song '{name}' has no battle record at InGameSongData/{name}"
+            : ReadChart(name, "InGameSongData/" + name, null, record.ChartFor, reader => MusicCoverage.Shortfall(record, reader));
+        return true;
+    }
+
+    // Why the record at path cannot be played, or null once its chart for the battle's difficulty is read.
+    private static string? ReadChart(string name, string path, string? recordFault, Func<int, TextAsset?> chartFor, Func<ReadSongData, string?> musicShortfall)
+    {
+        if (recordFault is not null)
         {
-            LoadFailure = $"song '{name}' has no battle record at InGameSongData/{name}";
-        }
-        else if (!Difficulty.IsValid(difficulty))
-        {
-            LoadFailure = $"song '{name}' has no chart for difficulty {difficulty}";
-        }
-        else
-        {
-            reader.ReadDataNew(songInGamePlayCurrent.ChartFor(difficulty));
-            var reason = reader.RejectReason ?? MusicCoverage.Shortfall(songInGamePlayCurrent, reader);
-            LoadFailure = reason is null ? null : $"song '{name}' (InGameSongData/{name}): {reason}";
+            return $"song '{name}' ({path}): {recordFault}";
         }
 
-        return true;
+        var difficulty = Screens.BattleDifficulty;
+        if (!Difficulty.IsValid(difficulty))
+        {
+            return $"song '{name}' has no chart for difficulty {difficulty}";
+        }
+
+        var reader = ReadSongData.Ins!;
+        reader.ReadDataNew(chartFor(difficulty));
+        var reason = reader.RejectReason ?? musicShortfall(reader);
+        return reason is null ? null : $"song '{name}' ({path}): {reason}";
     }
 
     public bool SetDataSong()
     {
+        if (Screens.isMixChar)
+        {
+            SetDataSongMixChar();
+            return true;
+        }
+
         var record = songInGamePlayCurrent!;
         sectionTime = record.sectionTime;
-        if (BGSpiteRenderer is not null)
-        {
-            BGSpiteRenderer.sprite = record.BGSprite;
-        }
+        SetBackground(record.BGSprite);
 
         if (GameAnimationController.Ins is { } characters)
         {
@@ -113,6 +125,11 @@ public sealed partial class UIGameplayControll
 
     public bool SetOtherVariable()
     {
+        if (Screens.isMixChar)
+        {
+            SetBackground(listBGSprites[0]);
+        }
+
         var reader = ReadSongData.Ins!;
         dataTime = reader.dataTime;
         dataTimeOpponent = reader.dataTimeOpponent;
@@ -136,6 +153,12 @@ public sealed partial class UIGameplayControll
 
     public bool SetDataPlayGame()
     {
+        if (Screens.isMixChar)
+        {
+            SetDataPlayGameMixChar();
+            return true;
+        }
+
         var record = songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent!;
         SetIcon(iconOpponent, record.iconRapper);
         SetIcon(iconBoy, record.iconBoy);
@@ -147,6 +170,20 @@ public sealed partial class UIGameplayControll
     public bool ResetVariable(int i)
     {
         camController?.ChangeCameraFollow(CameraTarget.middle);
+        ResetBattle(i);
+        return true;
+    }
+
+    public bool StartPlayGame(int i)
+    {
+        BeginBattle(i);
+        UILoadingControll.Ins?.SceneObject.SetActive(false);
+        SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
+        return true;
+    }
+
+    private void ResetBattle(int i)
+    {
         score = 0;
         misses = 0;
         Combo = 0;
@@ -171,7 +208,7 @@ public sealed partial class UIGameplayControll
 
         if (Screens.isMixChar)
         {
-            turnPlayer = true;
+            ResetMixTurns();
         }
 
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
@@ -190,11 +227,9 @@ public sealed partial class UIGameplayControll
         {
             button.ResetBtnArrow();
         }
-
-        return true;
     }
 
-    public bool StartPlayGame(int i)
+    private void BeginBattle(int i)
     {
         isPlayGame = true;
         isSA = true;
@@ -202,9 +237,6 @@ public sealed partial class UIGameplayControll
         GamePlayParent?.SetActive(true);
         NameOutcomeEvents();
         StartSongAudio(i);
-        UILoadingControll.Ins?.SceneObject.SetActive(false);
-        SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
-        return true;
     }
 
     /// <summary>For an ordinary song: <see cref="GetDataSong"/>, <see cref="SetDataSong"/> and <see cref="SetOtherVariable"/> in one call.</summary>
@@ -225,12 +257,7 @@ public sealed partial class UIGameplayControll
     {
         SetDataPlayGame();
         ResetVariable(i);
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
-        GamePlayParent?.SetActive(true);
-        NameOutcomeEvents();
-        StartSongAudio(i);
+        BeginBattle(i);
         return true;
     }
 

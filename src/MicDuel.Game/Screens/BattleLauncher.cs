@@ -4,7 +4,10 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Screens;
 
-/// <summary>Starts the Free-mode battle the command line asked for, on the first frame, after the screen switcher has chosen its screen.</summary>
+/// <summary>
+/// Starts the battle the command line asked for, on the first frame, after the screen switcher has
+/// chosen its screen: a Mix-mode battle for a mixed-character song, a Free-mode one otherwise.
+/// </summary>
 public sealed class BattleLauncher : Component
 {
     /// <summary>Asset name of the song, e.g. "best-friend"; null asks for nothing.</summary>
@@ -21,13 +24,21 @@ public sealed class BattleLauncher : Component
         }
 
         var index = catalogue.listSongName.IndexOf(songName);
-        if (index < 0)
+        var mixIndex = catalogue.listSongMixModeName.IndexOf(songName);
+        if (index < 0 && mixIndex < 0)
         {
-            Log.Error($"There is no song '{songName}' to start; the songs are: {string.Join(", ", catalogue.listSongName)}.");
+            Log.Error($"There is no song '{songName}' to start; the songs are: {string.Join(", ", catalogue.listSongName.Concat(catalogue.listSongMixModeName))}.");
             return;
         }
 
         Log.Info($"Starting '{songName}' at difficulty {difficulty} from the command line.");
-        screens.StartFreeBattle(index, difficulty);
+        if (index >= 0)
+        {
+            screens.StartFreeBattle(index, difficulty);
+        }
+        else
+        {
+            screens.StartMixBattle(mixIndex, difficulty);
+        }
     }
 }

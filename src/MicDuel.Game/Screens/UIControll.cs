@@ -101,9 +101,21 @@ public sealed class UIControll : Singleton<UIControll>
     /// <summary>Starts a Free-mode battle of song <paramref name="songIndex"/> at <paramref name="difficulty"/>, from wherever the game is.</summary>
     public void StartFreeBattle(int songIndex, int difficulty)
     {
-        isStoryMode = false;
-        isMixChar = false;
         freeDiff = difficulty;
+        StartBattle(songIndex, mixChar: false);
+    }
+
+    /// <summary>Starts a Mix-mode battle of mixed-character song <paramref name="songIndex"/> at <paramref name="difficulty"/>, from wherever the game is.</summary>
+    public void StartMixBattle(int songIndex, int difficulty)
+    {
+        MixDiff = difficulty;
+        StartBattle(songIndex, mixChar: true);
+    }
+
+    private void StartBattle(int songIndex, bool mixChar)
+    {
+        isStoryMode = false;
+        isMixChar = mixChar;
         currentSongIndex = songIndex;
         MuteMusic();
         HomeUI?.SetActive(false);

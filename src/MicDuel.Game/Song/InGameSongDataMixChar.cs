@@ -57,4 +57,24 @@ public sealed class InGameSongDataMixChar
 
     /// <summary>The chart of a difficulty: 0 easy, 1 normal, 2 hard; any other reads none.</summary>
     public TextAsset? ChartFor(int difficulty) => Difficulty.ChartOf(difficulty, dataEasy, data, dataHard);
+
+    /// <summary>
+    /// Why the turn lists cannot carry a battle, naming the list; null when <see cref="charOrder"/>
+    /// has a name and every other list an entry for each of its opponents. A battle indexes them
+    /// all by the opponent's turn, so a short one would stop it at that turn.
+    /// </summary>
+    public string? TurnListFault()
+    {
+        if (charOrder.Count == 0)
+        {
+            return "its charOrder names no opponent";
+        }
+
+        return ShortList(nameof(iconRapper), iconRapper.Count)
+            ?? ShortList(nameof(iconRapperAttacked), iconRapperAttacked.Count)
+            ?? ShortList(nameof(BGSprites), BGSprites.Count);
+    }
+
+    private string? ShortList(string name, int count) =>
+        count < charOrder.Count ? $"its {name} has {count} entries for the {charOrder.Count} opponents of charOrder" : null;
 }

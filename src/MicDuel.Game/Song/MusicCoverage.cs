@@ -14,10 +14,15 @@ public static class MusicCoverage
     /// read, naming the track; null when both last long enough or are absent (which the record
     /// reader reports).
     /// </summary>
-    public static string? Shortfall(InGameSongData record, ReadSongData chart)
+    public static string? Shortfall(InGameSongData record, ReadSongData chart) => Shortfall(record.beast, record.lyrics, chart);
+
+    /// <summary>The same for a mixed-character song's tracks.</summary>
+    public static string? Shortfall(InGameSongDataMixChar record, ReadSongData chart) => Shortfall(record.beat, record.lyric, chart);
+
+    private static string? Shortfall(AudioClip? beat, AudioClip? vocal, ReadSongData chart)
     {
         var endSeconds = Math.Max(LastEndMilliseconds(chart.dataSongListAfter), LastEndMilliseconds(chart.dataSongListOpponentAfter)) / 1000f;
-        return Shortfall(record.beast, endSeconds) ?? Shortfall(record.lyrics, endSeconds);
+        return Shortfall(beat, endSeconds) ?? Shortfall(vocal, endSeconds);
     }
 
     private static string? Shortfall(AudioClip? track, float endSeconds) =>

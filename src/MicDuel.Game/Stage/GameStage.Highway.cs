@@ -29,12 +29,14 @@ public static partial class GameStage
 
         var buttons = new ArrowButtonControll[Lanes.Count];
         var spawnPoints = new SceneObject[Lanes.Count];
+        var turnDetectors = new SceneObject[Lanes.Count];
         for (var lane = 0; lane < Lanes.Count; lane++)
         {
             var laneTop = StageParts.Child(highway, "LaneTop" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
             laneTop.Transform.LocalScale = new Vector3(StageLayout.SpawnScale, StageLayout.SpawnScale, 1f);
             spawnPoints[lane] = StageParts.Child(laneTop, "Spawn" + lane, new Vector3(0f, 1300f, 0f));
             buttons[lane] = BuildLaneButton(highway, overlay, lane, battle, player);
+            turnDetectors[lane] = BuildTurnDetector(highway, lane);
         }
 
         var wall = StageParts.Child(highway, "Wall", new Vector3(0f, StageLayout.WallY, 0f));
@@ -50,7 +52,17 @@ public static partial class GameStage
 
         battle.BtnArrow = buttons;
         battle.topArrow = spawnPoints;
+        battle.checkMixCharObj = turnDetectors;
         return buttons;
+    }
+
+    // Switched on by the battle's set-up in mixed-character battles only.
+    private static SceneObject BuildTurnDetector(SceneObject highway, int lane)
+    {
+        var detector = StageParts.Child(highway, "TurnDetector" + lane, new Vector3(StageLayout.LaneX(lane), StageLayout.TurnDetectorY, 0f), active: false);
+        detector.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth, StageLayout.TurnDetectorHeight));
+        detector.AddComponent<CheckMixCharControll>();
+        return detector;
     }
 
     private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle, ScriptedPlayer? player)

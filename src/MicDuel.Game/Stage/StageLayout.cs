@@ -37,6 +37,16 @@ public static class StageLayout
     /// <summary>Height of the auto-play trigger: an arrow meets it only within 0.55 units of the middle, well inside the zone, and cannot step over it at speed 2.7 (0.54 units a step).</summary>
     public const float AutoPlayHeight = 0.1f;
 
+    /// <summary>
+    /// Highway height of the turn detectors of a mixed-character battle: above the judgement zone,
+    /// whose top an arrow's head meets at 2.4 units, so that every arrow passes one before it can be
+    /// hit and taken off its lane, and below the spawn points at any shipped speed.
+    /// </summary>
+    public const float TurnDetectorY = 4f;
+
+    /// <summary>Height of a turn detector: an arrow overlaps it over 0.6 units of its way, more than its step at speed 2.7.</summary>
+    public const float TurnDetectorHeight = 0.2f;
+
     /// <summary>Height of a hold end's collider, in highway units.</summary>
     public const float HoldEndHeight = 0.2f;
 

@@ -29,7 +29,6 @@ public class ProgramTests
     [InlineData("--preview nobody")]
     [InlineData("--bench-battle --song nobody")]
     [InlineData("--headless --song nobody")]
-    [InlineData("--headless --song crossfire")]
     public void A_bad_command_line_exits_2_with_one_line_on_stderr(string line)
     {
         var (exitCode, game) = GameProcess.Run(line.Split(' '));

@@ -6,9 +6,11 @@ namespace MicDuel.Desktop.Tests.Headless;
 /// <summary>Whole battles of a shipped song run by the built program without a window, each to its settled end.</summary>
 public sealed class HeadlessBattleTests
 {
-    private static JsonElement Summary(params string[] args)
+    private static JsonElement Summary(params string[] args) => SummaryOf(["--song", "tutorial", "--difficulty", "easy", .. args]);
+
+    private static JsonElement SummaryOf(string[] args)
     {
-        var (exitCode, game) = GameProcess.Run(["--headless", "--song", "tutorial", "--difficulty", "easy", "--seed", "4", .. args]);
+        var (exitCode, game) = GameProcess.Run(["--headless", "--seed", "4", .. args]);
         using (game)
         {
             Assert.True(exitCode == 0, game.Errors);
@@ -30,6 +32,20 @@ public sealed class HeadlessBattleTests
         var notes = summary.GetProperty("boyNotes").GetInt32();
         var holds = summary.GetProperty("holds").GetInt32();
         Assert.Equal((10 * (notes - holds)) + (20 * holds), summary.GetProperty("score").GetInt32());
+    }
+
+    // The shipped chart's opponent begins 15 turns.
+    [Fact]
+    public void Auto_play_wins_a_mixed_character_song_named_in_the_summary_with_its_opponent_turns()
+    {
+        var summary = SummaryOf(["--song", "crossfire", "--difficulty", "hard", "--autoplay"]);
+
+        Assert.Equal("crossfire", summary.GetProperty("song").GetString());
+        Assert.True(summary.GetProperty("mixed").GetBoolean());
+        Assert.Equal("hard", summary.GetProperty("difficulty").GetString());
+        Assert.Equal(15, summary.GetProperty("opponentTurns").GetInt32());
+        Assert.Equal("won", summary.GetProperty("outcome").GetString());
+        Assert.Equal(0, summary.GetProperty("misses").GetInt32());
     }
 
     [Fact]

@@ -15,7 +15,9 @@ namespace MicDuel.Game.Tests.Support;
 /// The real game scene on a one-song fixture catalogue ("fixture", shown as "Fixture" against
 /// "Tester") and the shipped interface and miss sounds, with a recording audio device, analytics and
 /// log; the first launch opens its battle. Every frame is one fixed step of 0.02 s. Its tracks are
-/// rendered from <c>score</c> when one is given, and absent otherwise.
+/// rendered from <c>score</c> when one is given, and absent otherwise. Given <c>mixLists</c>, the
+/// fields of a mixed-character record's turn lists, the catalogue also holds the mixed-character song
+/// "mixfix" on the same chart, sung by the shipped opponents' rig, and the command line starts it.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
@@ -23,8 +25,15 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly IDisposable logScope;
 
-    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null)
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null, string? mixLists = null)
     {
+        if (mixLists is not null)
+        {
+            WriteMixSong(mixLists, accuracyOpponent, unitSlide, sectionTime);
+            catalogue = """{"listSongName":["fixture"],"listSongMixModeName":["mixfix"]}""";
+            song = MixSong;
+        }
+
         var tracks = score is null ? "" : "\"beast\":\"music/fixture/beat\",\"lyrics\":\"music/fixture/vocal\",";
         Files.Write("catalogue.json", catalogue);
         Files.Write("InUISongData/fixture.json", """{"nameSong":"Fixture","nameRapper":"Tester"}""");
@@ -60,6 +69,8 @@ internal sealed class BattleFixture : IDisposable
         Scene.Audio.Device = Audio;
         GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), SoundCacheData, Analytics), new GameLaunch(song, 1, autoplay));
     }
+
+    public const string MixSong = "mixfix";
 
     /// <summary>The game's own asset folder, for the shipped skeletons and sounds.</summary>
     public static string ShippedAssets { get; } = MicDuel.Platform.Assets.AssetStore.FindDefaultRoot()!;
@@ -127,6 +138,20 @@ internal sealed class BattleFixture : IDisposable
     public void Press(int lane) => Scene.Pointer.PressDown(Battle.BtnArrow[lane].SceneObject, Scene.Time.Time, 100 + lane);
 
     public void Release(int lane) => Scene.Pointer.Release(Battle.BtnArrow[lane].SceneObject, Scene.Time.Time, 100 + lane);
+
+    // The opponents' icons serve as the stages too: a background only has to tell the turns apart.
+    private void WriteMixSong(string lists, int accuracyOpponent, float unitSlide, float sectionTime)
+    {
+        Files.Write($"InUISongData/{MixSong}.json", """{"nameSong":"Mix Fixture","nameRapper":"Milo, Vex, Tinker","isMixchar":true}""");
+        Files.Write($"InGameSongDataMixChar/{MixSong}.json", string.Create(CultureInfo.InvariantCulture,
+            $$"""{"data":"charts/fixture/normal","sectionTime":{{sectionTime}},"accuracyOpponent":{{accuracyOpponent}},"unitSlide":{{unitSlide}},"iconBoy":"sprites/icons/boy","iconBoyAttacked":"sprites/icons/boy-attacked","boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/opponents",{{lists}}}"""));
+        Files.Write("skeletons/opponents.json", File.ReadAllText(Path.Combine(ShippedAssets, "skeletons", "opponents.json")));
+        var icons = Directory.CreateDirectory(Path.Combine(Files.AssetRoot, "sprites", "icons")).FullName;
+        foreach (var icon in Directory.GetFiles(Path.Combine(ShippedAssets, "sprites", "icons"), "*.png"))
+        {
+            File.Copy(icon, Path.Combine(icons, Path.GetFileName(icon)));
+        }
+    }
 
     public void Dispose()
     {
