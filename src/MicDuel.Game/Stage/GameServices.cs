@@ -1,4 +1,5 @@
 using MicDuel.Game.Ads;
+using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Preferences;
@@ -11,7 +12,8 @@ namespace MicDuel.Game.Stage;
 /// the data directory (where rendered audio is cached; null keeps nothing on disk) and the
 /// analytics service (a recording one when none is given); then the ad and remote configuration
 /// services (none given: no ad ever loads and the configured values hold), the wall clock for dates
-/// (the system's when none is given) and whether ads are off.
+/// (the system's when none is given), whether ads are off, and the settings of our own house ads,
+/// which, when given, play both ad SDKs.
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -24,4 +26,5 @@ public sealed record GameServices(
     IAttributionSdk? Attribution = null,
     IRemoteConfigService? RemoteConfig = null,
     TimeProvider? Clock = null,
-    bool TurnOffAds = false);
+    bool TurnOffAds = false,
+    HouseAdSettings? HouseAds = null);

@@ -45,7 +45,7 @@ public static partial class GameStage
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay);
             var notices = BuildNotices(scene, services);
-            BuildAds(scene, services);
+            BuildAds(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
