@@ -41,6 +41,9 @@ internal sealed class DesktopHost : IDisposable
         {
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
+            // A run without a window has no one to close an ad.
+            HouseAds = options.Headless ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
+            RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
         };
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

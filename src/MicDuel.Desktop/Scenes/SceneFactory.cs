@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Scene;
@@ -18,6 +19,11 @@ internal static class SceneFactory
 
         var scene = new Scene();
         GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay));
+        if (options.AdsDebugger)
+        {
+            scene.Services.Get<IAdMediationSdk>().ShowMediationDebugger();
+        }
+
         return scene;
     }
 }
