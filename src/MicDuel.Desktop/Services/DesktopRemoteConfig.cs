@@ -21,6 +21,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
 
     private readonly string activePath;
     private readonly string source;
+    private readonly bool givenSource;
     private readonly TimeSpan timeout;
     private Dictionary<string, string> defaults = [];
     private Dictionary<string, string> active;
@@ -29,6 +30,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
     public DesktopRemoteConfig(string dataDirectory, string? source, TimeSpan? timeout = null)
     {
         activePath = Path.Combine(dataDirectory, ActiveFileName);
+        givenSource = source is not null;
         this.source = source ?? Path.Combine(dataDirectory, SourceFileName);
         this.timeout = timeout ?? FetchTimeout;
         active = File.Exists(activePath) ? ReadValues(() => File.ReadAllText(activePath), activePath) ?? [] : [];
@@ -91,8 +93,15 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         {
             if (!File.Exists(source))
             {
+                if (givenSource)
+                {
+                    Log.Warning($"There is no remote configuration file '{source}'; the values active before are used.");
+                    return null;
+                }
+
+                // No file of our own is no fault: nothing new, and what was active stays so.
                 Log.Info($"No remote configuration at '{source}'; the values active before are used.");
-                return null;
+                return new Dictionary<string, string>(active);
             }
 
             return ReadValues(() => File.ReadAllText(source), source);

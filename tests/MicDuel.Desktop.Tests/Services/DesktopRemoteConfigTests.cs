@@ -18,6 +18,7 @@ public sealed class DesktopRemoteConfigTests : IDisposable
     public enum Source
     {
         DamagedFile,
+        MissingFile,
         NotAnObject,
         FtpAddress,
         RefusedAddress,
@@ -31,7 +32,7 @@ public sealed class DesktopRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public async Task Fetched_values_are_activated_and_stay_active_in_the_next_run_whose_fetch_fails()
+    public async Task Fetched_values_are_activated_and_stay_active_in_a_next_run_without_a_file()
     {
         File.WriteAllText(Path.Combine(data.Path, DesktopRemoteConfig.SourceFileName), """{ "full_capping_time": 45, "note": "x" }""");
         var first = await Fetch(new DesktopRemoteConfig(data.Path, null));
@@ -43,12 +44,14 @@ public sealed class DesktopRemoteConfigTests : IDisposable
         File.Delete(Path.Combine(data.Path, DesktopRemoteConfig.SourceFileName));
         var next = await Fetch(new DesktopRemoteConfig(data.Path, null));
 
-        Assert.False(next.LastFetchSucceeded);
+        await next.ActivateAsync();
         Assert.Equal("45", next.GetValue(Key));
+        Assert.Empty(log.Messages(LogLevel.Warning));
     }
 
     [Theory]
     [InlineData(Source.DamagedFile, "cannot be read")]
+    [InlineData(Source.MissingFile, "no remote configuration file")]
     [InlineData(Source.NotAnObject, "not a JSON object")]
     [InlineData(Source.FtpAddress, "is not http or https")]
     [InlineData(Source.RefusedAddress, "could not be fetched")]
@@ -61,6 +64,7 @@ public sealed class DesktopRemoteConfigTests : IDisposable
         {
             Source.DamagedFile => Write("{ \"full_capping_time\": 4"),
             Source.NotAnObject => Write("[45]"),
+            Source.MissingFile => Path.Combine(data.Path, "absent.json"),
             Source.FtpAddress => "ftp://127.0.0.1/remote-config.json",
             Source.RefusedAddress => $"http://127.0.0.1:{Unused()}/remote-config.json",
             _ => $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/remote-config.json",
