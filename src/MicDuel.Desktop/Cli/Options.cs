@@ -57,6 +57,12 @@ internal sealed record Options
     /// <summary>Auto-play the battle of <see cref="Song"/>, print its frame figures and exit.</summary>
     public bool BenchBattle { get; init; }
 
+    /// <summary>Where to fetch the remote configuration from: a file or an http(s) address.</summary>
+    public string? RemoteConfig { get; init; }
+
+    /// <summary>Open the mediation debugger at the start.</summary>
+    public bool AdsDebugger { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -85,6 +91,8 @@ internal sealed record Options
                 "--difficulty" => options with { Difficulty = OneOf(name, Value(), Game.Song.Difficulty.Names) },
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--no-ads" => options with { NoAds = true },
+                "--remote-config" => options with { RemoteConfig = Value() },
+                "--ads-debugger" => options with { AdsDebugger = true },
                 "--preview" => options with { Preview = Value() },
                 "--fixture" => options with { Fixture = Value() },
                 "--bench-render" => options with { BenchRender = true },

@@ -25,6 +25,9 @@ internal static class Usage
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source
           --no-ads              show no advertisements
+          --remote-config SRC   fetch the remote configuration from a file or an http(s) address
+                                (default: remote-config.json in the data directory)
+          --ads-debugger        open the mediation debugger at the start (F9 opens it too)
           --preview NAME        show a character (boy, girl, coach, ...) or a song's stage with
                                 its singers, cycling through every animation
           --fixture NAME        show a built-in test scene: sprite, skeleton, widgets, motion, input,

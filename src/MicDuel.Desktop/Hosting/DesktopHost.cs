@@ -45,6 +45,9 @@ internal sealed class DesktopHost : IDisposable
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
             Shell = DesktopShell.FromAssets(assets),
+            // A run without a window has no one to close an ad.
+            HouseAds = options.Headless ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
+            RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
         };
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Scenes.Fixtures;
+using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
@@ -20,6 +21,11 @@ internal static class SceneFactory
         var scene = new Scene();
         var player = options.HitRate is not null || options.MissFirst > 0 ? new ScriptedPlayer(options.HitRate ?? 1f, options.MissFirst) : null;
         GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay, player));
+        if (options.AdsDebugger)
+        {
+            scene.Services.Get<IAdMediationSdk>().ShowMediationDebugger();
+        }
+
         return scene;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using MicDuel.Desktop.Audio;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
+using MicDuel.Game.Ads.House;
+using MicDuel.Game.Ads.Services;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -114,6 +116,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         var pacer = new FramePacer();
         var drift = 0f;
         var focus = new FocusWatcher(scene.Application);
+        using var bannerStrip = new BannerStrip(scene.Services.TryGet<HouseBanner>());
         var started = Raylib.GetTime();
         var previous = started;
         try
@@ -125,8 +128,13 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                     ToggleFullscreen();
                 }
 
+                if (Raylib.IsKeyPressed(KeyboardKey.F9))
+                {
+                    scene.Services.TryGet<IAdMediationSdk>()?.ShowMediationDebugger();
+                }
+
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
-                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var strip);
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
                 {
                     Raylib.SetTextureFilter(target.Texture, wanted);
@@ -163,6 +171,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
                 var source = new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height);
                 var destination = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
                 Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
+                if (strip is { } bannerAt)
+                {
+                    bannerStrip.Draw(renderer, bannerAt);
+                }
+
                 var shoot = limits.ScreenshotPath is { } path && scene.Time.Time >= limits.ScreenshotAt;
                 if (shoot && !ScreenCapture.Save(limits.ScreenshotPath!))
                 {

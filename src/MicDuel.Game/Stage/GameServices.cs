@@ -1,4 +1,5 @@
 using MicDuel.Game.Ads;
+using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Host;
 using MicDuel.Platform.Assets;
@@ -12,8 +13,9 @@ namespace MicDuel.Game.Stage;
 /// the data directory (where rendered audio is cached; null keeps nothing on disk) and the
 /// analytics service (a recording one when none is given); then the ad and remote configuration
 /// services (none given: no ad ever loads and the configured values hold), the wall clock for dates
-/// (the system's when none is given), whether ads are off, and the system shell (one that opens
-/// nothing when none is given).
+/// (the system's when none is given), whether ads are off, the system shell (one that opens
+/// nothing when none is given) and the settings of our own house ads, which, when given, play
+/// both ad SDKs.
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -27,4 +29,5 @@ public sealed record GameServices(
     IRemoteConfigService? RemoteConfig = null,
     TimeProvider? Clock = null,
     bool TurnOffAds = false,
-    ISystemShell? Shell = null);
+    ISystemShell? Shell = null,
+    HouseAdSettings? HouseAds = null);

@@ -1,6 +1,8 @@
+using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Remote;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
@@ -8,11 +10,22 @@ namespace MicDuel.Game.Stage;
 // The advertisement services and the two components that use them.
 public static partial class GameStage
 {
-    private static void BuildAds(Scene scene, GameServices services)
+    private static void BuildAds(Scene scene, GameServices services, SongCatalogue catalogue)
     {
         var offline = new OfflineAdSdk();
-        scene.Services.Set(services.AdMediation ?? offline);
-        scene.Services.Set(services.AppOpenAds ?? offline);
+        if (services.HouseAds is { } houseSettings)
+        {
+            var house = HouseAds.Build(scene, houseSettings, services.Random, HousePromos(services, catalogue));
+            scene.Services.Set(house.Banner);
+            scene.Services.Set<IAdMediationSdk>(house);
+            scene.Services.Set<IAppOpenAdsSdk>(house);
+        }
+        else
+        {
+            scene.Services.Set(services.AdMediation ?? offline);
+            scene.Services.Set(services.AppOpenAds ?? offline);
+        }
+
         scene.Services.Set(services.Attribution ?? new OfflineAttribution());
         scene.Services.Set(services.RemoteConfig ?? new OfflineRemoteConfig());
         if (scene.Services.TryGet<TimeProvider>() is null)
@@ -27,5 +40,21 @@ public static partial class GameStage
             c.TypeAdsUse = TypeAdsMediation.Inter | TypeAdsMediation.Reward | TypeAdsMediation.Banner;
             c.TurnOffAds = services.TurnOffAds;
         });
+    }
+
+    // Our ads promote our own songs, with their pictures and their singers.
+    private static List<HousePromo> HousePromos(GameServices services, SongCatalogue catalogue)
+    {
+        var promos = new List<HousePromo>();
+        foreach (var name in catalogue.SongNames.Concat(catalogue.MixSongNames))
+        {
+            if (services.Assets.Load<InUISongData>("InUISongData/" + name) is { Bg: { } picture } record)
+            {
+                var mode = record.isMixchar ? "Mix mode" : "Story mode";
+                promos.Add(new HousePromo(record.nameSong, $"Sing it against {record.nameRapper} in {mode}", picture, record.portraitOpponentImage));
+            }
+        }
+
+        return promos;
     }
 }

@@ -47,7 +47,7 @@ public static partial class GameStage
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
             var notices = BuildNotices(scene, services);
-            BuildAds(scene, services);
+            BuildAds(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {

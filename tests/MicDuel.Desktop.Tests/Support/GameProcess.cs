@@ -42,6 +42,13 @@ internal sealed class GameProcess : IDisposable
             start.Environment[name] = value;
         }
 
+        // Our own ads would pause a battle and change the picture under a test that is about something
+        // else; the ads' own window tests ask for them.
+        if (!args.Contains("--ads-debugger"))
+        {
+            start.ArgumentList.Add("--no-ads");
+        }
+
         if (!args.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");

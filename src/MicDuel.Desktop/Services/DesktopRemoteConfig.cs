@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Text.Json;
+using MicDuel.Game.Ads.Services;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Desktop.Services;
+
+/// <summary>
+/// Remote configuration from a JSON object of keys and values: the data directory's
+/// remote-config.json, or the file or http(s) address given on the command line. The fetch runs
+/// off the main thread within <see cref="FetchTimeout"/>; the game's timed sequence picks up its
+/// result on the main thread once the task is done. Activated values are kept in the data directory
+/// and are the active ones of the next run until it activates its own.
+/// </summary>
+internal sealed class DesktopRemoteConfig : IRemoteConfigService
+{
+    public const string SourceFileName = "remote-config.json";
+    public const string ActiveFileName = "remote-config-active.json";
+
+    public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly string activePath;
+    private readonly string source;
+    private readonly bool givenSource;
+    private readonly TimeSpan timeout;
+    private Dictionary<string, string> defaults = [];
+    private Dictionary<string, string> active;
+    private Task<Dictionary<string, string>?>? fetch;
+
+    public DesktopRemoteConfig(string dataDirectory, string? source, TimeSpan? timeout = null)
+    {
+        activePath = Path.Combine(dataDirectory, ActiveFileName);
+        givenSource = source is not null;
+        this.source = source ?? Path.Combine(dataDirectory, SourceFileName);
+        this.timeout = timeout ?? FetchTimeout;
+        active = File.Exists(activePath) ? ReadValues(() => File.ReadAllText(activePath), activePath) ?? [] : [];
+    }
+
+    public bool LastFetchSucceeded => fetch is { IsCompletedSuccessfully: true, Result: not null };
+
+    public Task<RemoteConfigStatus> CheckAndFixDependenciesAsync() => Task.FromResult(RemoteConfigStatus.Available);
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    {
+        defaults = values.ToDictionary(v => v.Key, v => Convert.ToString(v.Value, CultureInfo.InvariantCulture) ?? "");
+        return Task.CompletedTask;
+    }
+
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        fetch = Task.Run(FetchValuesAsync);
+        return fetch;
+    }
+
+    public Task ActivateAsync()
+    {
+        if (LastFetchSucceeded)
+        {
+            active = fetch!.Result!;
+            Keep(active);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public string? GetValue(string key) =>
+        active.TryGetValue(key, out var value) || defaults.TryGetValue(key, out value) ? value : null;
+
+    private static Dictionary<string, string>? ReadValues(Func<string> read, string from)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(read(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the values are not a JSON object");
+            }
+
+            return document.RootElement.EnumerateObject().ToDictionary(
+                member => member.Name,
+                member => member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText());
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Remote configuration '{from}' cannot be read ({error.Message}); the values active before are used.");
+            return null;
+        }
+    }
+
+    private async Task<Dictionary<string, string>?> FetchValuesAsync()
+    {
+        if (!Uri.TryCreate(source, UriKind.Absolute, out var address) || address.IsFile)
+        {
+            if (!File.Exists(source))
+            {
+                if (givenSource)
+                {
+                    Log.Warning($"There is no remote configuration file '{source}'; the values active before are used.");
+                    return null;
+                }
+
+                // No file of our own is no fault: nothing new, and what was active stays so.
+                Log.Info($"No remote configuration at '{source}'; the values active before are used.");
+                return new Dictionary<string, string>(active);
+            }
+
+            return ReadValues(() => File.ReadAllText(source), source);
+        }
+
+        if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning($"Remote configuration address '{source}' is not http or https; the values active before are used.");
+            return null;
+        }
+
+        try
+        {
+            using var client = new HttpClient { Timeout = timeout };
+            var text = await client.GetStringAsync(address).ConfigureAwait(false);
+            return ReadValues(() => text, source);
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            var reason = error is TaskCanceledException ? $"no answer within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s" : error.Message;
+            Log.Warning($"Remote configuration '{source}' could not be fetched ({reason}); the values active before are used.");
+            return null;
+        }
+    }
+
+    private void Keep(Dictionary<string, string> values)
+    {
+        try
+        {
+            var temporary = activePath + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(values));
+            File.Move(temporary, activePath, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The activated remote configuration cannot be kept in '{activePath}' ({error.Message}); the next run starts from the defaults.");
+        }
+    }
+}
