@@ -38,9 +38,10 @@ internal sealed partial class SceneRenderer
     // Scissor areas do not nest: a list inside a list clips to the inner one only.
     private static bool BeginClip(SceneObject node)
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UIElement { clipsChildren: true, IsActiveAndEnabled: true } clip)
+            if (components[i] is UIElement { clipsChildren: true, IsActiveAndEnabled: true } clip)
             {
                 var size = clip.ScaledSize;
                 var corner = clip.Center - (size / 2);

@@ -52,6 +52,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         // Raylib writes its log to stdout; the program reports its own failures on stderr.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "MicDuel");
+        SoundClose? soundClose = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -69,12 +70,13 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
             }
             finally
             {
-                (audio as IDisposable)?.Dispose();
+                soundClose = SoundClose.Begin(audio);
             }
         }
         finally
         {
             Raylib.CloseWindow();
+            soundClose?.Wait();
         }
     }
 

@@ -27,26 +27,28 @@ public sealed class ApplicationFocus
     public event Action? Resumed;
 
     /// <summary>The host's side: marks the application away; does nothing when it already is.</summary>
-    public void Pause() => Change(() => hostAway = true);
+    public void Pause() => Change(away: true, overlay: overlayShown);
 
     /// <summary>The host's side: marks the application back; <paramref name="returnedToForeground"/> false for a short glance away.</summary>
-    public void Resume(bool returnedToForeground = true) => Change(() =>
+    public void Resume(bool returnedToForeground = true)
     {
+        // Called on every frame the window has focus: no closures here.
         returnPending |= hostAway && returnedToForeground;
-        hostAway = false;
-    });
+        Change(away: false, overlay: overlayShown);
+    }
 
     /// <summary>An overlay of the scene opened or closed.</summary>
-    internal void OverlayShown(bool shown) => Change(() =>
+    internal void OverlayShown(bool shown)
     {
         returnPending |= overlayShown && !shown;
-        overlayShown = shown;
-    });
+        Change(away: hostAway, overlay: shown);
+    }
 
-    private void Change(Action change)
+    private void Change(bool away, bool overlay)
     {
         var before = IsPaused;
-        change();
+        hostAway = away;
+        overlayShown = overlay;
         if (!before && IsPaused)
         {
             returnPending = false;

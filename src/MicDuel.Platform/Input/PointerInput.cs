@@ -109,9 +109,10 @@ public sealed class PointerInput
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T handler && component.IsActiveAndEnabled)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
                 {
                     return handler;
                 }
@@ -128,10 +129,13 @@ public sealed class PointerInput
             return null;
         }
 
+        // The mouse is hit-tested every frame for what it hovers: the lists are walked by index, as a
+        // foreach over the list interface would box an enumerator for every object.
+        var components = node.Components;
         var clipped = false;
-        foreach (var component in node.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            clipped |= component is UIElement { clipsChildren: true, IsActiveAndEnabled: true } clip && !clip.Contains(point);
+            clipped |= components[i] is UIElement { clipsChildren: true, IsActiveAndEnabled: true } clip && !clip.Contains(point);
         }
 
         var children = clipped ? [] : node.Children;
@@ -143,9 +147,9 @@ public sealed class PointerInput
             }
         }
 
-        foreach (var component in node.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UIElement { raycastTarget: true, IsActiveAndEnabled: true } element && element.Contains(point))
+            if (components[i] is UIElement { raycastTarget: true, IsActiveAndEnabled: true } element && element.Contains(point))
             {
                 return node;
             }
@@ -158,9 +162,10 @@ public sealed class PointerInput
     {
         for (var node = hit; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component.IsActiveAndEnabled && component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler)
+                if (components[i].IsActiveAndEnabled && components[i] is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler)
                 {
                     return node;
                 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Logging;
@@ -63,7 +64,9 @@ public sealed class WholeBattleTests
     // The same four seconds of taps and holds for both singers, repeated, counted short of the
     // chart's end. Warm for 17 s, the later rounds must allocate nothing; counted as the run summary
     // counts, from the warm-up point (2 s into the song), the first overlaps, plays, pop-ups, score
-    // lines and log lines fall inside and must allocate nothing either.
+    // lines and log lines fall inside and must allocate nothing either. As in a window, every frame
+    // the host says the window has focus and the mouse moves over the stage, so that what it hovers
+    // is found again.
     [Theory]
     [InlineData(8, 1000f, 17f, 29f)]
     [InlineData(3, 2500f, BattleSummary.WarmUpSeconds, 11.5f)]
@@ -80,6 +83,12 @@ public sealed class WholeBattleTests
         }).ToArray();
         using var game = new BattleFixture(OfBpm(150, 2.6f, sections), accuracyOpponent: 100, unitSlide: 10f, autoplay: true);
         game.StartBattle();
+        var scene = game.Scene;
+        scene.FrameEnded += () =>
+        {
+            scene.Application.Resume(returnedToForeground: false);
+            scene.Pointer.Move(new Vector2(300f + (scene.Time.FrameCount % 600), 360f), scene.Time.Time);
+        };
         game.RunTo(countFrom);
 
         // The fixture's recording sink keeps every line; the game's own sinks write without allocating.
