@@ -45,8 +45,8 @@ internal sealed class DesktopHost : IDisposable
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
             Shell = DesktopShell.FromAssets(assets),
-            // A run without a window has no one to close an ad.
-            HouseAds = options.Headless ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
+            // A run without a window, or a benchmark, has no one to close an ad.
+            HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
         };
         KeyBindings = ReadKeyBindings(Services.Preferences);
