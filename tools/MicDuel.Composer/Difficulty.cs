@@ -6,7 +6,7 @@ namespace MicDuel.Composer;
 /// </summary>
 public sealed record Difficulty(string Name, double Share, int GridSteps, double MinGapBeats, double MinGapSeconds, int HoldFromSteps, double BaseSpeed)
 {
-    public static readonly Difficulty Easy = new("easy", 0.3, 4, 1, 0.45, int.MaxValue, 1.6);
+    public static readonly Difficulty Easy = new("easy", 0.5, 4, 1, 0.45, int.MaxValue, 1.6);
 
     public static readonly Difficulty Normal = new("normal", 0.6, 2, 0.5, 0.22, 4, 2.0);
 

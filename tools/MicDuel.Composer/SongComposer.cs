@@ -5,7 +5,7 @@ namespace MicDuel.Composer;
 
 /// <summary>
 /// Writes a song from its plan: two intro sections, call-and-response phrase pairs (the opponent
-/// calls, the boy answers with the same rhythm), a half-time break in the middle pair, and one
+/// calls, the boy answers with the same rhythm; the first pair is the calmest), a half-time break in the middle pair, and one
 /// outro section. Every sung note sits on the sixteenth grid and on its lane's pitch: lanes 0 to 3
 /// are the root, third, fifth and octave of the section's chord, lowest on the left.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class SongComposer
     private const int PadLow = 53;
     private const int BassLow = 36;
     private const int BellLow = 72;
+    private const string OpeningCell = "x.......x.......";
+    private const string OpeningEnding = "x...x...x-----..";
 
     private readonly SongPlan plan;
     private readonly Style style;
@@ -75,7 +77,7 @@ public sealed class SongComposer
     private void Pair(List<SungNote> sung, int firstSection, int phrase, int pair)
     {
         var cells = Enumerable.Range(0, phrase)
-            .Select(k => k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells))
+            .Select(k => pair == 0 ? Opening(k == phrase - 1) : k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells))
             .ToList();
         var allowed = AllowedLanes(pair);
         var callLanes = new List<int>();
@@ -90,6 +92,12 @@ public sealed class SongComposer
         Sing(sung, cells, firstSection, callLanes, boy: false);
         Sing(sung, cells, firstSection + phrase, answerLanes, boy: true);
     }
+
+    /// <summary>
+    /// The first call is the same few long notes in every style: the opponent sings alone until the
+    /// boy answers, and however his draws fall, five notes or fewer cannot push the bar far from the middle.
+    /// </summary>
+    private static string Opening(bool last) => last ? OpeningEnding : OpeningCell;
 
     /// <summary>The tutorial brings in one lane at a time, then pairs of lanes, then all four.</summary>
     private List<int> AllowedLanes(int pair)

@@ -21,13 +21,14 @@ for song in $songs; do
     [[ $song == tutorial ]] && players+=("miss 5:--miss-first:5")
     for player in "${players[@]}"; do
       IFS=: read -r label flag value <<<"$player"
-      results=()
+      # The seeds of one row run side by side, each with its own data directory.
       for seed in $(seq 1 "$seeds"); do
-        args=(--headless --data-dir "$data" --song "$song" --difficulty "$level" --seed "$seed")
+        args=(--headless --data-dir "$data/$seed" --song "$song" --difficulty "$level" --seed "$seed")
         [[ -n $flag ]] && args+=("$flag" "$value")
-        results+=("$("$game" "${args[@]}" 2>/dev/null)")
+        "$game" "${args[@]}" >"$data/$seed.json" 2>/dev/null &
       done
-      printf '%s\n' "${results[@]}" | jq -rs --arg c "$song" --arg l "$level" --arg p "$label" '
+      wait
+      for seed in $(seq 1 "$seeds"); do cat "$data/$seed.json"; done | jq -rs --arg c "$song" --arg l "$level" --arg p "$label" '
         (map(select(.outcome == "won")) | length) as $won
         | (map(.boyHealthAtFirstNote) | "\(min)-\(max)") as $first
         | (map(.lowestBoyHealth) | min) as $low

@@ -143,7 +143,8 @@ public static partial class GameStage
         battle.iconOpponent = HeadIcon(overlay, "IconOpponent", HealthBarCentre - new Vector2(300f, 0f));
         battle.iconBoy = HeadIcon(overlay, "IconBoy", HealthBarCentre + new Vector2(300f, 0f));
         battle.textScoreAndMisses = StageParts.StageLabel(overlay, "ScoreAndMisses", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -24f)), new Vector2(700f, 24f), "", 20f);
-        var combo = StageParts.StageLabel(overlay, "Combo", CanvasLayout.Point(Anchor.Bottom, new Vector2(0f, -7f)), new Vector2(300f, 16f), "", 15f);
+        // On the score's line, ending under the boy's end of the bar: clear of the edge and of the score.
+        var combo = StageParts.StageLabel(overlay, "Combo", CanvasLayout.Point(Anchor.Bottom, new Vector2(175f, -24f)), new Vector2(160f, 24f), "", 16f, TextAlignment.Right);
         combo.color = ComboColor;
         combo.SceneObject.AddComponent<ComboLine>(c => c.label = combo);
         var countIn = StageParts.StageLabel(overlay, "CountIn", Centre(0f, -120f), new Vector2(300f, 160f), "", 140f);

@@ -59,18 +59,30 @@ public class BattleRecordTests
     }
 
     [Fact]
-    public void Opponent_accuracy_rises_along_the_story_and_the_health_step_stays_small()
+    public void Opponent_accuracy_rises_along_the_story()
     {
-        var tuning = ShippedSongs.Story.Select(song =>
+        var accuracy = ShippedSongs.Story.Select(song =>
         {
             using var record = ShippedSongs.BattleRecord(song);
-            return (Accuracy: record.RootElement.GetProperty("accuracyOpponent").GetInt32(), Step: record.RootElement.GetProperty("unitSlide").GetDouble());
+            return record.RootElement.GetProperty("accuracyOpponent").GetInt32();
         }).ToList();
-        Assert.Equal(tuning.Select(t => t.Accuracy).Order(), tuning.Select(t => t.Accuracy));
-        Assert.True(tuning[0].Accuracy < tuning[^1].Accuracy);
+        Assert.Equal(accuracy.Order(), accuracy);
+        Assert.True(accuracy[0] < accuracy[^1]);
+    }
 
-        // The opponent sings first; with big steps his opening alone would move the bar past a third.
-        Assert.All(tuning, t => Assert.InRange(t.Step, 2.5, 5));
+    [Theory]
+    [MemberData(nameof(ShippedSongs.AllCharts), MemberType = typeof(ShippedSongs))]
+    public void The_opponents_opening_cannot_push_the_bar_past_15_before_the_boys_first_note(string song, string difficulty)
+    {
+        using var record = ShippedSongs.BattleRecord(song);
+        var step = record.RootElement.GetProperty("unitSlide").GetDouble();
+        var chart = ShippedSongs.Chart(song, difficulty);
+        var boysFirst = chart.Notes.Where(n => n.Boy).Min(n => n.TimeMs);
+        var opening = chart.Notes.Count(n => !n.Boy && n.TimeMs < boysFirst);
+
+        // Each opponent note moves the bar one step either way, so even if every draw falls the same
+        // way the bar stands between 35 and 65 when the boy first sings.
+        Assert.InRange(opening * step, 0, 15);
     }
 
     private static string Opponent(string song)

@@ -32,7 +32,8 @@ internal static class ArrowSprites
         const float size = 0.72f;
         var centre = canvas.Centre - new Vector2(0f, 1f);
         var arrow = ArrowArt.Arrow(lane, centre, size);
-        canvas.Fill(arrow.Grow(3f), Rgba.Ink.WithAlpha(0.85f));
+        // A dark edge outside the pale rim keeps it apart from bright skies and neon as well.
+        canvas.Fill(arrow.Grow(4f), Rgba.Ink.WithAlpha(0.9f));
         canvas.Fill(arrow, Rgba.Ink.WithAlpha(0.45f));
         canvas.Fill(arrow.Grow(-1f).Stroke(7f), colour);
         var glyph = ArrowArt.Glyph(lane.Glyph, ArrowArt.GlyphCentre(lane, centre, size), size);
