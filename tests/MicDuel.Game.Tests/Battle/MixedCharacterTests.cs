@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
@@ -101,6 +102,96 @@ public sealed class MixedCharacterTests
         Assert.Equal("Vex", OpponentSkin(game));
         game.RunTo(6f);
         Assert.Equal("Tinker", OpponentSkin(game));
+    }
+
+    // Presses on an empty lane from 4.1 s, 0.6 s apart so that the bar takes each, fill it in the
+    // second opponent's long turn: the battle is lost showing Vex with the turn the opponent's.
+    // After the continue the turns go on from there: Tinker at 8 s, Milo again at 10 s (the clock
+    // stops at the last spawn, so the frames run past it).
+    //
+    //   song s   1.0   2.0     3.0   4.0 ... 6.0       7.0   8.0      9.0   10.0
+    //   side     boy   opp     boy   opp (presses)     boy   opp      boy   opp
+    //   turn           show 0  ->1   show 1, lost      ->2   show 2   ->0   show 0
+    [Fact]
+    public void A_continue_after_a_loss_keeps_the_opponent_and_the_turn()
+    {
+        var chart = OfBpm(
+            120,
+            1.5f,
+            Boy((1000f, 0, 0f)),
+            Opponent((2000f, 1, 0f)),
+            Boy((3000f, 2, 0f)),
+            Opponent((4000f, 1, 0f), (4500f, 2, 0f), (5000f, 3, 0f), (5500f, 2, 0f), (6000f, 1, 0f)),
+            Boy((7000f, 3, 0f)),
+            Opponent((8000f, 2, 0f)),
+            Boy((9000f, 1, 0f)),
+            Opponent((10000f, 3, 0f)));
+        using var game = new BattleFixture(chart, autoplay: true, unitSlide: 30f, mixLists: Lists(["Milo", "Vex", "Tinker"]));
+        game.StartBattle();
+        for (var press = 0; press < 5 && game.Battle.Outcome != BattleOutcome.Lost; press++)
+        {
+            game.RunTo(4.1f + (0.6f * press));
+            game.Press(0);
+            game.Frames(1);
+            game.Release(0);
+            game.Frames(1);
+        }
+
+        Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
+        MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
+        game.Battle.RecoverUI!.GetComponent<UIRecoverControll>()!.WatchVideo();
+        for (var k = 0; k < 400 && !game.Battle.isPlayGame; k++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(BattleOutcome.Running, game.Battle.Outcome);
+        Assert.Equal(1, game.Battle.stageIndex);
+        Assert.False(game.Battle.turnPlayer);
+        Assert.Equal("Vex", OpponentSkin(game));
+        Assert.Equal("sprites/icons/vex", game.Battle.spriteOpponent[0]?.Name);
+        Assert.Equal(StageOf("vex"), game.Battle.BGSpiteRenderer!.sprite?.Name);
+        game.RunTo(8f);
+        Assert.Equal("Tinker", OpponentSkin(game));
+        game.Frames(150);
+        Assert.Equal("Milo", OpponentSkin(game));
+    }
+
+    // Five boy notes score 50 and pay 16 coins, kept under the mixed high score; the panel offers
+    // only the claims, the double one pays 16 more and Claim leads to the Mix list.
+    [Fact]
+    public void A_mixed_win_keeps_its_own_high_score_and_its_claims_pay_and_lead_to_the_mix_list()
+    {
+        using var game = new BattleFixture(FourTurns, autoplay: true, mixLists: Lists(["Milo", "Vex", "Tinker"]));
+        game.StartBattle();
+        for (var k = 0; k < 2000 && !game.Battle.WinUI!.ActiveSelf; k++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(50, game.Battle.score);
+        Assert.Equal(50, SaveKeys.HighscoreMixModeOf.Int("Mix Fixture").Get(game.Preferences));
+        Assert.False(game.Preferences.HasKey("highscoreOfMix Fixture"));
+        Assert.Equal(16, SaveKeys.Coins.Get(game.Preferences));
+        Assert.False(game.Battle.nextBtn!.ActiveSelf);
+        Assert.False(game.Battle.homeBtn!.ActiveSelf);
+        Assert.False(game.Battle.x2Btn!.ActiveSelf);
+        Assert.True(game.Battle.claimBtn!.ActiveSelf);
+        Assert.True(game.Battle.claimx2Btn!.ActiveSelf);
+
+        MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
+        game.Battle.ClaimX2Btn();
+        game.Frames(101);
+        Assert.Equal(32, SaveKeys.Coins.Get(game.Preferences));
+        Assert.Equal("+32", game.Battle.cointWin!.text);
+        Assert.False(game.Battle.claimx2Btn.ActiveSelf);
+        Assert.True(game.Battle.showAds);
+
+        game.Battle.ClaimBtn();
+        game.Frames(2);
+        Assert.True(UIControll.Ins!.MixModeUI!.ActiveSelf);
+        Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
+        Assert.Equal(32, SaveKeys.Coins.Get(game.Preferences));
     }
 
     [Theory]
