@@ -1,3 +1,4 @@
+using System.Numerics;
 using MicDuel.Game.Music;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
@@ -5,6 +6,7 @@ using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Screens.Lists;
 
@@ -82,7 +84,7 @@ public sealed class SongPreview : Component
     // The row pointed at last wins: a new pointer row, else a new focus row; leaving a list ends it.
     private void FollowRows()
     {
-        var (list, hovered) = RowOf(Scene.Pointer.Hovered);
+        var (list, hovered) = Scene.Pointer.HoverPosition is { } at ? RowAt(at) : (-1, null);
         var (focusList, focused) = RowOf((Scene.Focus.Current as Component)?.SceneObject);
         if (hovered != hoveredRow)
         {
@@ -95,6 +97,29 @@ public sealed class SongPreview : Component
             focusedRow = focused;
             Point(focused is not null ? SongOfRow(focusList, focused) : hovered is not null ? SongOfRow(list, hovered) : null);
         }
+    }
+
+    // A row's first element is its fill, which covers it; only the part inside the list shows.
+    private (int List, SceneObject? Row) RowAt(Vector2 point)
+    {
+        for (var list = 0; list < lists.Count; list++)
+        {
+            var rows = lists[list].Rows;
+            if (!rows.ActiveInHierarchy || rows.Parent?.GetComponent<UIElement>() is { } shown && !shown.Contains(point))
+            {
+                continue;
+            }
+
+            foreach (var row in rows.Children)
+            {
+                if (row.ActiveInHierarchy && row.GetComponentInChildren<UIElement>() is { } area && area.Contains(point))
+                {
+                    return (list, row);
+                }
+            }
+        }
+
+        return (-1, null);
     }
 
     private (int List, SceneObject? Row) RowOf(SceneObject? node)
