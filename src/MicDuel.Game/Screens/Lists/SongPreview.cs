@@ -53,6 +53,13 @@ public sealed class SongPreview : Component
 
     protected override void Update()
     {
+        // Nothing to follow, and nothing made, outside the lists: a battle's frames allocate nothing.
+        if (ShownList() < 0)
+        {
+            Point(null);
+            return;
+        }
+
         FollowRows();
         if (song is null)
         {
@@ -126,7 +133,7 @@ public sealed class SongPreview : Component
     {
         for (; node is not null; node = node.Parent)
         {
-            var list = lists.FindIndex(l => l.Rows == node.Parent);
+            var list = ListOfRows(node.Parent);
             if (list >= 0)
             {
                 return node.ActiveInHierarchy ? (list, node) : (-1, null);
@@ -134,6 +141,32 @@ public sealed class SongPreview : Component
         }
 
         return (-1, null);
+    }
+
+    private int ShownList()
+    {
+        for (var list = 0; list < lists.Count; list++)
+        {
+            if (lists[list].Rows.ActiveInHierarchy)
+            {
+                return list;
+            }
+        }
+
+        return -1;
+    }
+
+    private int ListOfRows(SceneObject? rows)
+    {
+        for (var list = 0; list < lists.Count; list++)
+        {
+            if (lists[list].Rows == rows)
+            {
+                return list;
+            }
+        }
+
+        return -1;
     }
 
     private string? SongOfRow(int list, SceneObject row) => lists[list].SongOf(lists[list].Rows.Children.TakeWhile(child => child != row).Count());
