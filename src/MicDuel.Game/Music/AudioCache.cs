@@ -52,6 +52,9 @@ public sealed class AudioCache(string directory)
     public string FileOf(ClipAddress address, string hash) =>
         Path.Combine(Directory, $"{address.CacheStem}-{address.Part.ToString().ToLowerInvariant()}-{hash}.wav");
 
+    /// <summary>True when the clip's file of this score is there to read.</summary>
+    public bool Contains(ClipAddress address, string hash) => File.Exists(FileOf(address, hash));
+
     public AudioClip? TryRead(ClipAddress address, string hash, string clipName)
     {
         var file = FileOf(address, hash);

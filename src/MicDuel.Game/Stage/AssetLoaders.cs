@@ -11,14 +11,15 @@ public static class AssetLoaders
 {
     /// <summary>
     /// Registers the song records, sprites (PNG files), skeletons and audio clips (rendered from
-    /// scores, cached in <paramref name="audioCacheDirectory"/> when one is given) with <paramref name="assets"/>.
+    /// scores, cached in <paramref name="audioCacheDirectory"/> when one is given) with <paramref name="assets"/>;
+    /// gives the clip loader, for the menus that prepare songs ahead.
     /// </summary>
-    public static void Register(AssetStore assets, string? audioCacheDirectory)
+    public static MusicClipLoader Register(AssetStore assets, string? audioCacheDirectory)
     {
         SongRecordReader.Register(assets);
         var sprites = new PngSpriteLoader(assets);
         assets.Register((_, path) => sprites.Load(path));
         assets.Register((store, path) => store.LoadText(path) is { } file ? new SkeletonDataAsset(file.Name, path, store) : null);
-        MusicClipLoader.Register(assets, audioCacheDirectory);
+        return MusicClipLoader.Register(assets, audioCacheDirectory);
     }
 }

@@ -23,7 +23,7 @@ public static partial class GameStage
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null);
+        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null));
         services.Preferences.AttachTo(scene);
 
         var catalogue = SongCatalogue.Load(services.Assets);
@@ -38,11 +38,12 @@ public static partial class GameStage
             songData.AddComponent<ReadSongData>();
             songData.AddComponent<DataManager>();
 
-            BuildAudio(scene);
+            var audio = BuildAudio(scene);
             var home = BuildHome(scene);
             var story = BuildStoryMode(scene);
             var free = BuildFreeMode(scene);
             var mix = BuildMixMode(scene);
+            BuildSongPreview(audio, free, mix);
             var lose = BuildLose(scene);
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);

@@ -28,6 +28,9 @@ public sealed class PointerInput
     /// <summary>The object the mouse (pointer 0) is over that would take its down, as of the last frame; null when none or unknown.</summary>
     public SceneObject? Hovered { get; private set; }
 
+    /// <summary>Where the mouse (pointer 0) was as of the last frame, in canvas pixels; null when unknown.</summary>
+    public Vector2? HoverPosition => hoverPosition;
+
     /// <summary>Events queued and not yet delivered.</summary>
     public int PendingCount => queue.Count;
 

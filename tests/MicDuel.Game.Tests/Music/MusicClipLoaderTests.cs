@@ -127,6 +127,71 @@ public sealed class MusicClipLoaderTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("pictures/boy", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Prepare_renders_both_tracks_into_the_cache_once_and_is_ready_when_that_is_done()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        var renders = new List<Task>();
+        var (store, loader) = Prepared(run => Add(renders, new Task(run)));
+
+        Assert.False(loader.Prepare(store, "music/duet/beat"));
+        Assert.False(loader.Prepare(store, "music/duet/vocal"));
+        Assert.False(Directory.Exists(CacheDirectory));
+        renders[0].RunSynchronously();
+
+        Assert.True(loader.Prepare(store, "music/duet/vocal"));
+        Assert.Single(renders);
+        Assert.Single(Directory.GetFiles(CacheDirectory, "music-duet-beat-*.wav"));
+        var rendered = MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text()));
+        Assert.Equal(Pcm16.From(rendered.Vocal), store.Load<AudioClip>("music/duet/vocal")!.Pcm16Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_load_while_its_song_renders_ahead_waits_for_that_render()
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        Task? render = null;
+        var (store, loader) = Prepared(run => render = Task.Run(run));
+
+        loader.Prepare(store, "music/duet/beat");
+        var clip = store.Load<AudioClip>("music/duet/beat");
+
+        Assert.True(render!.IsCompleted);
+        Assert.Equal(Pcm16.From(MusicRenderer.Render(ScoreReader.Read(ScoreFixture.Text())).Beat), clip!.Pcm16Samples.ToArray());
+    }
+
+    [Theory]
+    [InlineData(true, false)] // already in the cache
+    [InlineData(false, true)] // no cache: the load renders it
+    public void Prepare_is_ready_at_once_without_a_render_when_none_is_needed(bool cachedBefore, bool withoutCache)
+    {
+        files.Write("music/duet/score.json", ScoreFixture.Text());
+        if (cachedBefore)
+        {
+            Store().Load<AudioClip>("music/duet/beat");
+        }
+
+        var renders = new List<Task>();
+        var loader = new MusicClipLoader(withoutCache ? null : AudioCache.Open(CacheDirectory)) { RunInBackground = run => Add(renders, new Task(run)) };
+
+        Assert.True(loader.Prepare(new AssetStore(files.AssetRoot), "music/duet/beat"));
+        Assert.Empty(renders);
+    }
+
+    private static Task Add(List<Task> renders, Task render)
+    {
+        renders.Add(render);
+        return render;
+    }
+
+    private (AssetStore Store, MusicClipLoader Loader) Prepared(Func<Action, Task> runInBackground)
+    {
+        var store = new AssetStore(files.AssetRoot);
+        var loader = new MusicClipLoader(AudioCache.Open(CacheDirectory)) { RunInBackground = runInBackground };
+        store.Register<AudioClip>(loader.Load);
+        return (store, loader);
+    }
+
     private AssetStore Store()
     {
         var store = new AssetStore(files.AssetRoot);
