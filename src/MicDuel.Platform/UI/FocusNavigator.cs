@@ -114,9 +114,15 @@ public sealed class FocusNavigator
             }
         }
 
-        if (Current is { CanFocus: false } || (Current is Component component && (topmost is null || !component.SceneObject.IsSelfOrDescendantOf(topmost.SceneObject))))
+        if (Current is Component component && (topmost is null || !component.SceneObject.IsSelfOrDescendantOf(topmost.SceneObject)))
         {
             Current = null;
+        }
+        else if (Current is { CanFocus: false } lost)
+        {
+            // A button that hides itself on its screen hands the focus to its nearest neighbour, so
+            // that a player on keys still sees where he is.
+            Focus(Closest(CentreOf(lost)));
         }
     }
 
@@ -214,6 +220,23 @@ public sealed class FocusNavigator
 
         var at = Current is null ? (by > 0 ? -1 : 0) : targets.IndexOf(Current);
         return targets[(((at + by) % targets.Count) + targets.Count) % targets.Count];
+    }
+
+    private IFocusTarget? Closest(Vector2 to)
+    {
+        IFocusTarget? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var target in Targets())
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(target), to);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = target;
+            }
+        }
+
+        return best;
     }
 
     private IFocusTarget? Nearest(Vector2 direction)

@@ -93,11 +93,11 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void The_focus_lets_go_of_a_button_that_is_hidden_and_there_is_none_without_a_live_screen()
+    public void A_focused_button_that_hides_hands_the_focus_to_its_nearest_neighbour_and_there_is_none_without_a_live_screen()
     {
         buttons["A"].SceneObject.SetActive(false);
         scene.Tick(0.02f);
-        Assert.Null(scene.Focus.Current);
+        Assert.Same(buttons["C"], scene.Focus.Current);
 
         menu.SetActive(false);
         Run(NavCommand.Down, NavCommand.Submit, NavCommand.Back);
