@@ -33,10 +33,20 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         givenSource = source is not null;
         this.source = source ?? Path.Combine(dataDirectory, SourceFileName);
         this.timeout = timeout ?? FetchTimeout;
-        active = File.Exists(activePath) ? ReadValues(() => File.ReadAllText(activePath), activePath) ?? [] : [];
+        active = [];
+        if (File.Exists(activePath))
+        {
+            active = ReadValues(() => File.ReadAllText(activePath), activePath, out var damaged) ?? [];
+            if (damaged is not null)
+            {
+                Log.Warning($"Remote configuration {damaged}; the defaults hold until a fetch brings values.");
+            }
+        }
     }
 
     public bool LastFetchSucceeded => fetch is { IsCompletedSuccessfully: true, Result: not null };
+
+    public string? LastFetchFailure { get; private set; }
 
     public Task<RemoteConfigStatus> CheckAndFixDependenciesAsync() => Task.FromResult(RemoteConfigStatus.Available);
 
@@ -48,6 +58,8 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
 
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
+        // The reason of a failure is written by the fetch and read once it is done, on the main thread.
+        LastFetchFailure = null;
         fetch = Task.Run(FetchValuesAsync);
         return fetch;
     }
@@ -66,8 +78,9 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
     public string? GetValue(string key) =>
         active.TryGetValue(key, out var value) || defaults.TryGetValue(key, out value) ? value : null;
 
-    private static Dictionary<string, string>? ReadValues(Func<string> read, string from)
+    private static Dictionary<string, string>? ReadValues(Func<string> read, string from, out string? failure)
     {
+        failure = null;
         try
         {
             using var document = JsonDocument.Parse(read(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
@@ -82,7 +95,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Remote configuration '{from}' cannot be read ({error.Message}); the values active before are used.");
+            failure = $"'{from}' cannot be read ({error.Message})";
             return null;
         }
     }
@@ -95,21 +108,20 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
             {
                 if (givenSource)
                 {
-                    Log.Warning($"There is no remote configuration file '{source}'; the values active before are used.");
+                    LastFetchFailure = $"there is no file '{source}'";
                     return null;
                 }
 
                 // No file of our own is no fault: nothing new, and what was active stays so.
-                Log.Info($"No remote configuration at '{source}'; the values active before are used.");
                 return new Dictionary<string, string>(active);
             }
 
-            return ReadValues(() => File.ReadAllText(source), source);
+            return Fetched(ReadValues(() => File.ReadAllText(source), source, out var unreadable), unreadable);
         }
 
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Warning($"Remote configuration address '{source}' is not http or https; the values active before are used.");
+            LastFetchFailure = $"the address '{source}' is not http or https";
             return null;
         }
 
@@ -117,14 +129,20 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         {
             using var client = new HttpClient { Timeout = timeout };
             var text = await client.GetStringAsync(address).ConfigureAwait(false);
-            return ReadValues(() => text, source);
+            return Fetched(ReadValues(() => text, source, out var unreadable), unreadable);
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
         {
             var reason = error is TaskCanceledException ? $"no answer within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s" : error.Message;
-            Log.Warning($"Remote configuration '{source}' could not be fetched ({reason}); the values active before are used.");
+            LastFetchFailure = $"'{source}' could not be fetched ({reason})";
             return null;
         }
+    }
+
+    private Dictionary<string, string>? Fetched(Dictionary<string, string>? values, string? failure)
+    {
+        LastFetchFailure = failure;
+        return values;
     }
 
     private void Keep(Dictionary<string, string> values)

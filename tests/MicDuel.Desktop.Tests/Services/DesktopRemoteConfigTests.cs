@@ -51,12 +51,12 @@ public sealed class DesktopRemoteConfigTests : IDisposable
 
     [Theory]
     [InlineData(Source.DamagedFile, "cannot be read")]
-    [InlineData(Source.MissingFile, "no remote configuration file")]
+    [InlineData(Source.MissingFile, "there is no file")]
     [InlineData(Source.NotAnObject, "not a JSON object")]
     [InlineData(Source.FtpAddress, "is not http or https")]
     [InlineData(Source.RefusedAddress, "could not be fetched")]
     [InlineData(Source.SilentServer, "no answer within 0.3 s")]
-    public async Task A_source_that_gives_nothing_usable_is_said_in_one_line_and_the_defaults_hold(Source source, string reason)
+    public async Task A_source_that_gives_nothing_usable_says_why_and_the_defaults_hold(Source source, string reason)
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
@@ -72,11 +72,11 @@ public sealed class DesktopRemoteConfigTests : IDisposable
 
         var config = await Fetch(new DesktopRemoteConfig(data.Path, address, TimeSpan.FromSeconds(0.3)));
 
+        // The fetch runs off the main thread, so it logs nothing: the game says the reason in its one line.
         Assert.False(config.LastFetchSucceeded);
         Assert.Equal("30", config.GetValue(Key));
-        var line = Assert.Single(log.Entries);
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains(reason, line.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, config.LastFetchFailure, StringComparison.Ordinal);
+        Assert.Empty(log.Entries);
     }
 
     private static int Unused()

@@ -56,7 +56,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_fetch_reads_the_value_activated_in_an_earlier_run_and_says_it_failed()
+    public void A_failed_fetch_reads_the_value_activated_in_an_earlier_run_and_says_in_one_line_why_it_failed()
     {
         service.Server = null;
         service.Active = new() { [Key] = "50" };
@@ -67,7 +67,8 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Equal(50f, manager.fullCappingTime);
         Assert.True(manager.IsFetchComplete);
         Assert.False(manager.IsFetchSucceeded);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("fetch failed", StringComparison.Ordinal));
+        var line = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("fetch failed (the server did not answer)", line, StringComparison.Ordinal);
     }
 
     [Theory]

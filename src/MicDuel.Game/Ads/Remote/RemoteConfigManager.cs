@@ -102,7 +102,8 @@ public sealed class RemoteConfigManager : Component
         IsFetchSucceeded = fetch.IsCompletedSuccessfully && service.LastFetchSucceeded;
         if (!IsFetchSucceeded)
         {
-            Log.Warning("Remote configuration fetch failed; the values active before it are used.");
+            var reason = service.LastFetchFailure is { } why ? $" ({why})" : "";
+            Log.Warning($"Remote configuration fetch failed{reason}; the values active before it are used.");
             ReadValues(service);
             yield break;
         }

@@ -17,6 +17,9 @@ public interface IRemoteConfigService
     /// <summary>Whether the last fetch brought values from the server.</summary>
     bool LastFetchSucceeded { get; }
 
+    /// <summary>Why the last fetch brought nothing, when the service can say; null otherwise.</summary>
+    string? LastFetchFailure => null;
+
     /// <summary>Makes the fetched values the active ones.</summary>
     Task ActivateAsync();
 

@@ -22,6 +22,8 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigService
 
     public bool LastFetchSucceeded { get; private set; }
 
+    public string? LastFetchFailure => LastFetchSucceeded ? null : "the server did not answer";
+
     public Task<RemoteConfigStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
 
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
