@@ -1,5 +1,6 @@
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Screens;
@@ -21,6 +22,22 @@ internal static class CoverPanel
         panel.SetActive(true);
         return image;
     }
+
+    /// <summary>A screen's entry: the panel fades from black over <paramref name="seconds"/>, letting presses through, then hides and calls <paramref name="done"/>.</summary>
+    public static void FadeIn(SceneObject panel, float seconds, Action done) =>
+        Show(panel, catches: false, Color.Black).TweenAlpha(0f, seconds).OnComplete(() =>
+        {
+            done();
+            panel.SetActive(false);
+        });
+
+    /// <summary>A screen's way out: the panel fades to black over <paramref name="seconds"/>, catching presses, then hides and calls <paramref name="done"/>.</summary>
+    public static void FadeOut(SceneObject panel, float seconds, Action done) =>
+        Show(panel, catches: true, Color.Clear).TweenAlpha(1f, seconds).OnComplete(() =>
+        {
+            panel.SetActive(false);
+            done();
+        });
 
     public static void Hide(SceneObject panel, Color colour)
     {

@@ -5,7 +5,6 @@ using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
-using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Screens;
@@ -146,11 +145,7 @@ public sealed class UIStoryModeControll : Component
         }
 
         AudioManager.Ins?.PlayAudio("click");
-        CoverPanel.Show(blackPanel!, catches: true, Color.Clear).TweenAlpha(1f, FadeSeconds).OnComplete(() =>
-        {
-            blackPanel!.SetActive(false);
-            UIControll.Ins?.ActiveHomeUI();
-        });
+        CoverPanel.FadeOut(blackPanel!, FadeSeconds, () => UIControll.Ins?.ActiveHomeUI());
     }
 
     public void Play()
@@ -164,9 +159,8 @@ public sealed class UIStoryModeControll : Component
         var screens = UIControll.Ins!;
         screens.isMixChar = false;
         blink.Start(this, imageText[0], spriteTextBlack[0], spriteTextWhite[0], SaveKeys.ReduceFlashing.Get(Store) != 0);
-        CoverPanel.Show(blackPanel!, catches: true, Color.Clear).TweenAlpha(1f, FadeSeconds).OnComplete(() =>
+        CoverPanel.FadeOut(blackPanel!, FadeSeconds, () =>
         {
-            blackPanel!.SetActive(false);
             screens.isStoryMode = true;
             screens.currentSongIndex = songIndex;
 
@@ -187,11 +181,7 @@ public sealed class UIStoryModeControll : Component
     protected override void OnEnable()
     {
         isAnimRunning = true;
-        CoverPanel.Show(blackPanel!, catches: false, Color.Black).TweenAlpha(0f, FadeSeconds).OnComplete(() =>
-        {
-            isAnimRunning = false;
-            blackPanel!.SetActive(false);
-        });
+        CoverPanel.FadeIn(blackPanel!, FadeSeconds, () => isAnimRunning = false);
         imageText[0].color = Color.White;
         GetStory(songIndex);
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
-using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.Tweens;
@@ -114,21 +113,13 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
 
         isAnimRunning = true;
         AudioManager.Ins?.PlayAudio("click");
-        CoverPanel.Show(blackPanel!, catches: true, Color.Clear).TweenAlpha(1f, FadeSeconds).OnComplete(() =>
-        {
-            blackPanel!.SetActive(false);
-            UIControll.Ins?.ActiveHomeUI();
-        });
+        CoverPanel.FadeOut(blackPanel!, FadeSeconds, () => UIControll.Ins?.ActiveHomeUI());
     }
 
     protected override void OnEnable()
     {
         isAnimRunning = true;
-        CoverPanel.Show(blackPanel!, catches: false, Color.Black).TweenAlpha(0f, FadeSeconds).OnComplete(() =>
-        {
-            isAnimRunning = false;
-            blackPanel!.SetActive(false);
-        });
+        CoverPanel.FadeIn(blackPanel!, FadeSeconds, () => isAnimRunning = false);
         cointText!.text = "0";
         CountCoins(0);
         UpdateListSong();

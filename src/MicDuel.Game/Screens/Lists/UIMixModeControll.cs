@@ -1,11 +1,9 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
-using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
-using MicDuel.Platform.Tweens;
 
 namespace MicDuel.Game.Screens.Lists;
 
@@ -66,21 +64,13 @@ public sealed class UIMixModeControll : Singleton<UIMixModeControll>
 
         isAnimRunning = true;
         AudioManager.Ins?.PlayAudio("click");
-        CoverPanel.Show(blackPanel!, catches: true, Color.Clear).TweenAlpha(1f, FadeSeconds).OnComplete(() =>
-        {
-            blackPanel!.SetActive(false);
-            UIControll.Ins?.ActiveHomeUI();
-        });
+        CoverPanel.FadeOut(blackPanel!, FadeSeconds, () => UIControll.Ins?.ActiveHomeUI());
     }
 
     protected override void OnEnable()
     {
         isAnimRunning = true;
-        CoverPanel.Show(blackPanel!, catches: false, Color.Black).TweenAlpha(0f, FadeSeconds).OnComplete(() =>
-        {
-            isAnimRunning = false;
-            blackPanel!.SetActive(false);
-        });
+        CoverPanel.FadeIn(blackPanel!, FadeSeconds, () => isAnimRunning = false);
         UpdateListSong();
     }
 }
