@@ -120,7 +120,8 @@ public sealed partial class AdManager : Component
 
     protected override void Awake()
     {
-        if (Ins is { } other && other != this)
+        // One per scene: a later one in the same scene removes itself.
+        if (Ins is { } other && other != this && other.Scene == Scene && !other.SceneObject.IsDestroyed)
         {
             Root(SceneObject).Destroy();
             return;
