@@ -45,6 +45,8 @@ internal sealed record Options
 
     public bool NoAds { get; init; }
 
+    public bool AdManager { get; init; }
+
     public string? Preview { get; init; }
 
     public string? Fixture { get; init; }
@@ -91,6 +93,7 @@ internal sealed record Options
                 "--difficulty" => options with { Difficulty = OneOf(name, Value(), Game.Song.Difficulty.Names) },
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--no-ads" => options with { NoAds = true },
+                "--ad-manager" => options with { AdManager = true },
                 "--remote-config" => options with { RemoteConfig = Value() },
                 "--ads-debugger" => options with { AdsDebugger = true },
                 "--preview" => options with { Preview = Value() },

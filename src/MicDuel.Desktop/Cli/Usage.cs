@@ -25,6 +25,7 @@ internal static class Usage
           --difficulty LEVEL    easy, normal or hard
           --seed N              seed of the random source
           --no-ads              show no advertisements
+          --ad-manager          add the configurable ad manager, which then shows the app-open ads
           --remote-config SRC   fetch the remote configuration from a file or an http(s) address
                                 (default: remote-config.json in the data directory)
           --ads-debugger        open the mediation debugger at the start (F9 opens it too)

@@ -44,6 +44,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
+            AdManager = options.AdManager,
             Shell = DesktopShell.FromAssets(assets),
             // A run without a window, or a benchmark, has no one to close an ad.
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),

@@ -15,7 +15,7 @@ namespace MicDuel.Game.Stage;
 /// services (none given: no ad ever loads and the configured values hold), the wall clock for dates
 /// (the system's when none is given), whether ads are off, the system shell (one that opens
 /// nothing when none is given) and the settings of our own house ads, which, when given, play
-/// both ad SDKs.
+/// both ad SDKs; and whether the configurable ad manager joins the scene.
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -30,4 +30,5 @@ public sealed record GameServices(
     TimeProvider? Clock = null,
     bool TurnOffAds = false,
     ISystemShell? Shell = null,
-    HouseAdSettings? HouseAds = null);
+    HouseAdSettings? HouseAds = null,
+    bool AdManager = false);

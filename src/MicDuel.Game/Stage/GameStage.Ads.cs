@@ -1,4 +1,5 @@
 using MicDuel.Game.Ads.House;
+using MicDuel.Game.Ads.Manager;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Remote;
 using MicDuel.Game.Ads.Services;
@@ -39,7 +40,19 @@ public static partial class GameStage
         {
             c.TypeAdsUse = TypeAdsMediation.Inter | TypeAdsMediation.Reward | TypeAdsMediation.Banner;
             c.TurnOffAds = services.TurnOffAds;
+
+            // With the ad manager in the scene, it alone shows app-open ads: the first one and those on a return.
+            c.HandlesAppOpen = !services.AdManager;
         });
+        if (services.AdManager)
+        {
+            ads.AddComponent<AdManager>(m =>
+            {
+                m.androidSetting = AdsSettingAsset.Load(services.Assets, AdsSettingAsset.AndroidPath);
+                m.iosSetting = AdsSettingAsset.Load(services.Assets, AdsSettingAsset.IosPath);
+                m.isAutoLoadFull = true;
+            });
+        }
     }
 
     // Our ads promote our own songs, with their pictures and their singers.

@@ -87,7 +87,7 @@ public sealed partial class MediationAdController
             appOpen = ad;
             tierIndex = 1;
             loadTime = Scene.Services.Get<TimeProvider>().GetUtcNow().UtcDateTime;
-            if (!showFirstOpen)
+            if (!showFirstOpen && HandlesAppOpen)
             {
                 ShowAppOpen("first_open", null);
                 showFirstOpen = true;

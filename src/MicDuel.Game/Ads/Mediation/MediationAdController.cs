@@ -53,6 +53,9 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     public bool isShowingAd;
     public Action? OnAOAClosed;
 
+    /// <summary>Off when another manager shows the app-open ads, so that one return never shows two.</summary>
+    public bool HandlesAppOpen = true;
+
     private string countryCode = "";
     private double? interstitialRetryAt;
     private double? rewardedRetryAt;
@@ -182,6 +185,8 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
 
     private void OnSdkInitialized(string country)
     {
+        // The SDK is shared: another manager's start-up raises the event again.
+        Sdk.Initialized -= OnSdkInitialized;
         countryCode = country;
         Log.Info("Mediation SDK initialized.");
         var sdk = Sdk;
@@ -265,7 +270,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
         }
 
         // A glance at another window is no return to the game.
-        if (!Scene.Application.ReturnedToForeground)
+        if (!Scene.Application.ReturnedToForeground || !HandlesAppOpen)
         {
             return;
         }

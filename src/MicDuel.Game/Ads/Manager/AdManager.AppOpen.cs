@@ -1,0 +1,166 @@
+using System.Globalization;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Game.Ads.Manager;
+
+// App-open ads from three tiers, and the spaced one on a return to the foreground.
+public sealed partial class AdManager
+{
+    public void ShowAppOpen(string position, Action? callback)
+    {
+        if (!CanShowAds())
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        OnAOAClosed = callback;
+        if (appOpen is not { } ad || isShowingAd)
+        {
+            return;
+        }
+
+        Log.Info("ShowOpenAds");
+        ad.Dismissed += () =>
+        {
+            Log.Info("Closed app open ad");
+            appOpen = null;
+            isShowingAd = false;
+            RequestAppOpen();
+            StartCoroutine(CompleteMethodAOA());
+        };
+        ad.FailedToPresent += message =>
+        {
+            Log.Info($"Failed to present the ad (reason: {message})");
+            appOpen = null;
+            RequestAppOpen();
+            StartCoroutine(CompleteMethodAOA());
+        };
+        ad.Presented += () =>
+        {
+            Log.Info("Displayed app open ad");
+            isShowingAd = true;
+        };
+        ad.ImpressionRecorded += () => Log.Info("Recorded ad impression");
+        ad.Paid += (currency, value) => Log.Info($"Received paid event. (currency: {currency}, value: {value}");
+        isAdsLeaveApp = true;
+        ad.Show();
+    }
+
+    private void RequestAppOpen()
+    {
+        if (!CanShowAds())
+        {
+            return;
+        }
+
+        var tier = tierIndex;
+        var unit = tier switch
+        {
+            2 => curSetting.ID_TIER_2,
+            3 => curSetting.ID_TIER_3,
+            _ => curSetting.ID_TIER_1,
+        };
+        Log.Info("Start request Open App Ads Tier " + tier + " - ID:" + unit);
+        AppOpenSdk.LoadAppOpenAd(unit, (ad, error) =>
+        {
+            if (ad is null)
+            {
+                Log.Info($"Failed to load the ad. (reason: {error}), tier {tier}");
+                tierIndex++;
+                if (tierIndex > 3)
+                {
+                    tierIndex = 1;
+                    return;
+                }
+
+                RequestAppOpen();
+                return;
+            }
+
+            Log.Info("OpenAdsLoaded");
+            appOpen = ad;
+            tierIndex = 1;
+            loadTime = Scene.Services.Get<TimeProvider>().GetUtcNow().UtcDateTime;
+            if (!showFirstOpen)
+            {
+                ShowAppOpen("first_open", null);
+                showFirstOpen = true;
+            }
+        });
+    }
+
+    private void OnApplicationResumed()
+    {
+        if (curSetting is not { IsRefocusShowAds: true })
+        {
+            return;
+        }
+
+        // Every return uses up the leave flag, also one inside the gap, which would otherwise
+        // swallow the next real return.
+        var sentAwayByUs = isAdsLeaveApp;
+        isAdsLeaveApp = false;
+        if (!Scene.Application.ReturnedToForeground || sentAwayByUs)
+        {
+            return;
+        }
+
+        if ((LocalNow - lastTimeRefocusShow).TotalSeconds < curSetting.TimeBetweenRefocusShow)
+        {
+            return;
+        }
+
+        ShowAppOpen("app_unpause", PauseBattleUntilClosed());
+        UpdateLastRefocusTime();
+    }
+
+    // The player comes back to the battle where he left it, not to arrows that went on under the ad.
+    private static Action? PauseBattleUntilClosed()
+    {
+        if (UIGameplayControll.Ins is not { } battle)
+        {
+            return null;
+        }
+
+        var wasPlaying = battle.isPlayGame;
+        if (battle.IsActiveAndEnabled && wasPlaying)
+        {
+            battle.Pause();
+        }
+
+        return () =>
+        {
+            if (battle.IsActiveAndEnabled && wasPlaying)
+            {
+                battle.Resume();
+            }
+        };
+    }
+
+    private void UpdateLastRefocusTime()
+    {
+        lastTimeRefocusShow = LocalNow;
+        SaveKeys.LastTimeRefocusShow.Set(Store, lastTimeRefocusShow.ToString("O", CultureInfo.InvariantCulture));
+    }
+
+    private DateTimeOffset ReadLastRefocusTime()
+    {
+        var dayBefore = LocalNow.AddDays(-1);
+        var text = SaveKeys.LastTimeRefocusShow.Get(Store);
+        if (text == SaveKeys.LastTimeRefocusShow.AbsentValue)
+        {
+            return dayBefore;
+        }
+
+        if (DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var read))
+        {
+            return read;
+        }
+
+        Log.Warning($"The saved time of the last app-open ad on return, '{text}', is no date; taking one day before start-up.");
+        return dayBefore;
+    }
+}
