@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
         analytics = new JsonLinesAnalytics(Path.Combine(DataDirectory, "analytics.jsonl"), InstallationId.Read(DataDirectory));
         var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
         var assets = new AssetStore(assetRoot);
+        Shell = DesktopShell.FromAssets(assets);
         Services = new GameServices(
             assets,
             new PreferencesStore(DataDirectory, TimeProvider.System),
@@ -45,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
             Clock = TimeProvider.System,
             TurnOffAds = options.NoAds,
             AdManager = options.AdManager,
-            Shell = DesktopShell.FromAssets(assets),
+            Shell = Shell,
             // A run without a window, or a benchmark, has no one to close an ad.
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
@@ -57,6 +58,9 @@ internal sealed class DesktopHost : IDisposable
     public string DataDirectory { get; }
 
     public GameServices Services { get; }
+
+    /// <summary>The scene's system shell, to which the window lends its clipboard.</summary>
+    public DesktopShell Shell { get; }
 
     public KeyBindings KeyBindings { get; }
 

@@ -11,7 +11,8 @@ namespace MicDuel.Desktop.Services;
 /// The desktop's system shell: opens web addresses with the system's opener (xdg-open, open,
 /// explorer), passing the address as one argument and never through a shell command line. Only
 /// http and https addresses are opened. The store host and the application id come from the
-/// asset <see cref="SettingsPath"/>.
+/// asset <see cref="SettingsPath"/>. The clipboard belongs to the window: the window hands it over
+/// in <see cref="Clipboard"/> while it is open.
 /// </summary>
 internal sealed class DesktopShell(string storeHost, string applicationId, Func<ProcessStartInfo, bool> start) : ISystemShell
 {
@@ -20,6 +21,9 @@ internal sealed class DesktopShell(string storeHost, string applicationId, Func<
     public string ApplicationId => applicationId;
 
     public string StoreHost => storeHost;
+
+    /// <summary>Puts a text on the clipboard; null while no window is open.</summary>
+    public Action<string>? Clipboard { get; set; }
 
     /// <summary>The shell of <paramref name="assets"/>' settings; a missing or broken settings file is logged and leaves both values empty, so nothing opens.</summary>
     public static DesktopShell FromAssets(AssetStore assets)
@@ -39,6 +43,18 @@ internal sealed class DesktopShell(string storeHost, string applicationId, Func<
         var info = new ProcessStartInfo(Opener()) { UseShellExecute = false };
         info.ArgumentList.Add(uri.AbsoluteUri);
         return start(info);
+    }
+
+    public bool CopyToClipboard(string text)
+    {
+        if (Clipboard is not { } clipboard)
+        {
+            Log.Warning("There is no window, so no clipboard to copy into.");
+            return false;
+        }
+
+        clipboard(text);
+        return true;
     }
 
     private static string Opener() =>

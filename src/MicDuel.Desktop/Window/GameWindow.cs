@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Desktop.Audio;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
+using MicDuel.Desktop.Services;
 using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Platform.Logging;
@@ -43,6 +44,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     /// </summary>
     public event Action<double, double>? FrameShown;
 
+    /// <summary>The shell that uses this window's clipboard while the window is open.</summary>
+    public DesktopShell? Shell { get; init; }
+
     /// <summary>Opens the window, runs until it is closed or a limit is reached, and closes it; returns the exit code.</summary>
     public int Run(Scene scene, WindowRunLimits limits)
     {
@@ -56,6 +60,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            Shell?.Clipboard = text => Raylib.SetClipboardText(text);
             if (fullscreen)
             {
                 ToggleFullscreen();
@@ -75,6 +80,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         }
         finally
         {
+            Shell?.Clipboard = null;
             Raylib.CloseWindow();
             soundClose?.Wait();
         }

@@ -1,6 +1,6 @@
 namespace MicDuel.Game.Host;
 
-/// <summary>What the game asks of the system it runs on: who it is, and opening an address outside the game.</summary>
+/// <summary>What the game asks of the system it runs on: who it is, opening an address outside the game, and its clipboard.</summary>
 public interface ISystemShell
 {
     /// <summary>The application's identifier on its store (its package name).</summary>
@@ -11,4 +11,7 @@ public interface ISystemShell
 
     /// <summary>Hands <paramref name="address"/> to the system's opener; false when it was refused or could not be opened.</summary>
     bool Open(string address);
+
+    /// <summary>Puts <paramref name="text"/> on the system's clipboard; false when there is no clipboard to put it on.</summary>
+    bool CopyToClipboard(string text);
 }

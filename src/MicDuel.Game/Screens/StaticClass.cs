@@ -6,7 +6,7 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Screens;
 
-/// <summary>Names of shared saved keys, the platform this build runs on, and the actions that send the player to the store or to our other games.</summary>
+/// <summary>Names of shared saved keys, the platform this build runs on, and the actions that send the player to the store or to our other games, and share the game.</summary>
 public static class StaticClass
 {
     /// <summary>Not 0 once ads were removed.</summary>
@@ -67,5 +67,22 @@ public static class StaticClass
         }
 
         SaveKeys.IsRate.Set(services.Get<PreferencesStore>(), 1);
+    }
+
+    /// <summary>
+    /// Shares the game: a desktop has no share sheet, so the store page address goes to the
+    /// clipboard, and <paramref name="notices"/> tells the player it is there to paste.
+    /// </summary>
+    public static void ShareApp(ServiceRegistry services, NoticeBanner? notices)
+    {
+        var shell = services.Get<ISystemShell>();
+        var address = StorePage.Address(shell);
+        if (!shell.CopyToClipboard(address))
+        {
+            Log.Warning($"The store page {address} could not be copied for sharing.");
+            return;
+        }
+
+        notices?.Show($"Copied {address}: paste it to share MicDuel.");
     }
 }

@@ -45,6 +45,20 @@ public sealed class DesktopShellTests
     }
 
     [Fact]
+    public void The_clipboard_is_the_window_s_and_there_is_none_without_one()
+    {
+        var shell = Shell(opens: true);
+        Assert.False(shell.CopyToClipboard("before the window"));
+
+        var copied = new List<string>();
+        shell.Clipboard = copied.Add;
+        Assert.True(shell.CopyToClipboard("https://example.org/"));
+
+        Assert.Equal(["https://example.org/"], copied);
+        Assert.Empty(started);
+    }
+
+    [Fact]
     public void The_shipped_settings_give_the_store_page_address()
     {
         var shell = DesktopShell.FromAssets(new AssetStore(AssetStore.FindDefaultRoot()!));

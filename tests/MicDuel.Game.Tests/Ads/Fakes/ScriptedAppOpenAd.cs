@@ -16,7 +16,14 @@ internal sealed class ScriptedAppOpenAd : IAppOpenAd
 
     public int Shown { get; private set; }
 
-    public void Show() => Shown++;
+    /// <summary>Called as the ad is asked to show, for a test that looks at the game at that moment.</summary>
+    public Action? Showing { get; set; }
+
+    public void Show()
+    {
+        Shown++;
+        Showing?.Invoke();
+    }
 
     public void Present()
     {
