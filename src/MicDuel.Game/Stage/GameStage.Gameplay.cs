@@ -36,6 +36,7 @@ public static partial class GameStage
         var characters = screen.AddComponent<GameAnimationController>();
         var cameraControl = screen.AddComponent<CamController>();
         screen.AddComponent<BattleSummary>();
+        screen.AddComponent<FocusPause>();
 
         var camera = BuildStage(screen, battle, characters, cameraControl);
         var overlay = StageParts.Child(screen, "GameplayPopup");
