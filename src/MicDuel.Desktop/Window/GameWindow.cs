@@ -16,7 +16,7 @@ namespace MicDuel.Desktop.Window;
 /// with black bars, and drives the scene from the real clock, 60 frames a second on the grid of a
 /// <see cref="FramePacer"/>.
 /// </summary>
-internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, string assetRoot)
+internal sealed class GameWindow(int width, int height, bool fullscreen, ControlsEditor controls, string assetRoot)
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
@@ -111,7 +111,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
-        var input = new DesktopInput(new KeyRouter(keyBindings));
+        var input = new DesktopInput(controls, new RaylibGamepad());
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
         var clock = new FrameClock();

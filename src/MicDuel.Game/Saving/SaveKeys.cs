@@ -84,6 +84,9 @@ public static class SaveKeys
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 
+    /// <summary>The desktop's lane and pause gamepad buttons, as text in the form of <see cref="KeyBindings"/>.</summary>
+    public static readonly TextKey PadBindings = new("padBindings");
+
     /// <summary>
     /// The desktop's sound output latency in milliseconds, from 0 to 500: how long the sound system
     /// holds sound before it is heard, which the battle music starts early by.
