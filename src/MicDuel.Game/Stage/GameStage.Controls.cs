@@ -13,7 +13,8 @@ public static partial class GameStage
     private static readonly string[] ControlColumnNames = ["Key", "Other key", "Pad", "Other pad"];
     private static readonly Vector2 ControlsPanelSize = new(900f, 600f);
     private static readonly Vector2 ControlSlotSize = new(150f, 44f);
-    private static readonly Vector2 PageButtonSize = new(190f, 56f);
+    private static readonly Vector2 ResetButtonSize = new(250f, 56f);
+    private static readonly Vector2 SettingPageButtonSize = new(160f, 56f);
     private const float FirstControlRowY = -130f;
     private const float ControlRowHeight = 56f;
     private const float FirstSlotX = -150f;
@@ -48,7 +49,7 @@ public static partial class GameStage
         controls.slots = [.. slots];
         controls.message = StageParts.Label(panel, "Message", new Vector2(0f, FirstControlRowY + (ControlRowNames.Length * ControlRowHeight)), new Vector2(820f, 40f), "", 22f);
         controls.message.color = UiLook.Accent;
-        UiKit.Button(panel, "ResetButton", new Vector2(-300f, (ControlsPanelSize.Y / 2f) - 50f), PageButtonSize, "Reset to defaults", controls.ResetToDefaults);
+        UiKit.Button(panel, "ResetButton", new Vector2(-280f, (ControlsPanelSize.Y / 2f) - 50f), ResetButtonSize, "Reset to defaults", controls.ResetToDefaults);
         root.GetComponent<UIScreen>()!.firstFocus = first;
         return root;
     }
@@ -58,7 +59,7 @@ public static partial class GameStage
     {
         var controls = BuildControls(scene);
         var y = (SettingPanelSize.Y / 2f) - 50f;
-        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-215f, y), PageButtonSize, "Controls", () => Open(controls));
+        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-190f, y), SettingPageButtonSize, "Controls", () => Open(controls));
     }
 
     private static void Open(SceneObject page)
