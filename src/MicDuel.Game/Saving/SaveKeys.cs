@@ -84,6 +84,15 @@ public static class SaveKeys
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 
+    /// <summary>The volume of everything, in percent, 0 to 100; the music and effects volumes are on top of it.</summary>
+    public static readonly IntKey MasterVolume = new("masterVolume", 100);
+
+    /// <summary>The volume of the menu music, the battle's tracks and the song previews, in percent.</summary>
+    public static readonly IntKey MusicVolume = new("musicVolume", 100);
+
+    /// <summary>The volume of the interface and miss sounds, in percent.</summary>
+    public static readonly IntKey EffectsVolume = new("effectsVolume", 100);
+
     /// <summary>The desktop's lane and pause gamepad buttons, as text in the form of <see cref="KeyBindings"/>.</summary>
     public static readonly TextKey PadBindings = new("padBindings");
 

@@ -59,7 +59,9 @@ public static partial class GameStage
     {
         var controls = BuildControls(scene);
         var y = (SettingPanelSize.Y / 2f) - 50f;
+        var soundDisplay = BuildSoundDisplay(scene);
         UiKit.Button(settingPanel, "ControlsButton", new Vector2(-190f, y), SettingPageButtonSize, "Controls", () => Open(controls));
+        UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(190f, y), SettingPageButtonSize, "Sound, display", () => Open(soundDisplay));
     }
 
     private static void Open(SceneObject page)

@@ -1,0 +1,44 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Screens;
+
+/// <summary>
+/// The sound and display page over the settings: the master, music and effects volumes as sliders
+/// from 0 to 100 %, each with its figure; a change is heard at once.
+/// </summary>
+public sealed class UISoundDisplayControll : Component
+{
+    public static readonly IntKey[] Volumes = [SaveKeys.MasterVolume, SaveKeys.MusicVolume, SaveKeys.EffectsVolume];
+
+    /// <summary>One per volume, in the order of <see cref="Volumes"/>.</summary>
+    public Slider[] sliders = [];
+
+    public Text[] figures = [];
+
+    /// <summary>A slider moved: store its volume and show it.</summary>
+    public void VolumeChanged(int index, float percent)
+    {
+        var value = (int)MathF.Round(percent);
+        VolumeMixer.Ins?.Set(Volumes[index], value);
+        figures[index].text = $"{value} %";
+    }
+
+    public void Close()
+    {
+        AudioManager.Ins?.PlayAudio("click");
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        for (var i = 0; i < sliders.Length; i++)
+        {
+            var value = VolumeMixer.Ins?.Get(Volumes[i]) ?? 100;
+            sliders[i].SetValueWithoutNotify(value);
+            figures[i].text = $"{value} %";
+        }
+    }
+}
