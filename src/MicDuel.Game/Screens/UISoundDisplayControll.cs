@@ -1,5 +1,6 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -7,7 +8,8 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// The sound and display page over the settings: the master, music and effects volumes as sliders
-/// from 0 to 100 %, each with its figure; a change is heard at once.
+/// from 0 to 100 %, each with its figure, a change heard at once; and whether Resume on the pause
+/// panel counts 3-2-1 first.
 /// </summary>
 public sealed class UISoundDisplayControll : Component
 {
@@ -17,6 +19,17 @@ public sealed class UISoundDisplayControll : Component
     public Slider[] sliders = [];
 
     public Text[] figures = [];
+
+    public Text? resumeCountdown;
+
+    private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
+
+    public void FlipResumeCountdown()
+    {
+        SaveKeys.ResumeCountdown.Set(Store, SaveKeys.ResumeCountdown.Get(Store) != 0 ? 0 : 1);
+        ShowSwitch(resumeCountdown!, SaveKeys.ResumeCountdown);
+        AudioManager.Ins?.PlayAudio("click");
+    }
 
     /// <summary>A slider moved: store its volume and show it.</summary>
     public void VolumeChanged(int index, float percent)
@@ -40,5 +53,14 @@ public sealed class UISoundDisplayControll : Component
             sliders[i].SetValueWithoutNotify(value);
             figures[i].text = $"{value} %";
         }
+
+        ShowSwitch(resumeCountdown!, SaveKeys.ResumeCountdown);
+    }
+
+    private void ShowSwitch(Text label, IntKey key)
+    {
+        var on = key.Get(Store) != 0;
+        label.text = on ? "On" : "Off";
+        label.color = on ? UISettingControll.OnColour : UISettingControll.OffColour;
     }
 }

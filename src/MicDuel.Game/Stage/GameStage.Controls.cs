@@ -14,7 +14,7 @@ public static partial class GameStage
     private static readonly Vector2 ControlsPanelSize = new(900f, 600f);
     private static readonly Vector2 ControlSlotSize = new(150f, 44f);
     private static readonly Vector2 ResetButtonSize = new(250f, 56f);
-    private static readonly Vector2 SettingPageButtonSize = new(160f, 56f);
+    private static readonly Vector2 SettingPageButtonSize = new(170f, 56f);
     private const float FirstControlRowY = -130f;
     private const float ControlRowHeight = 56f;
     private const float FirstSlotX = -150f;
@@ -60,8 +60,8 @@ public static partial class GameStage
         var controls = BuildControls(scene);
         var y = (SettingPanelSize.Y / 2f) - 50f;
         var soundDisplay = BuildSoundDisplay(scene);
-        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-190f, y), SettingPageButtonSize, "Controls", () => Open(controls));
-        UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(190f, y), SettingPageButtonSize, "Sound, display", () => Open(soundDisplay));
+        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-195f, y), SettingPageButtonSize, "Controls", () => Open(controls));
+        UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(195f, y), SettingPageButtonSize, "Sound, screen", () => Open(soundDisplay));
     }
 
     private static void Open(SceneObject page)

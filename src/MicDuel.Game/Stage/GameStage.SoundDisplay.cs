@@ -38,6 +38,9 @@ public static partial class GameStage
             figures.Add(StageParts.Label(panel, VolumeNames[row] + "Figure", new Vector2(270f, y), new Vector2(110f, 44f), "", 24f));
         }
 
+        var switchY = ComfortRowName(panel, VolumeNames.Length, "Resume countdown");
+        var countSwitch = StageParts.TextButton(panel, "ResumeCountdownSwitch", new Vector2(190f, switchY), SwitchSize, "", page.FlipResumeCountdown);
+        page.resumeCountdown = countSwitch.SceneObject.GetComponentInChildren<Text>()!;
         page.sliders = [.. sliders];
         page.figures = [.. figures];
         root.GetComponent<UIScreen>()!.firstFocus = sliders[0].SceneObject.GetComponent<SliderInput>();
