@@ -84,6 +84,9 @@ public static class SaveKeys
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 
+    /// <summary>The lanes' colours: 0 the game's, 1 safe for red-green colour blindness, 2 high contrast.</summary>
+    public static readonly IntKey LanePalette = new("lanePalette");
+
     /// <summary>1 when Resume on the pause panel counts 3-2-1 before the battle goes on; off when absent.</summary>
     public static readonly IntKey ResumeCountdown = new("resumeCountdown");
 

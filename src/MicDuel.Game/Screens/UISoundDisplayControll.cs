@@ -8,8 +8,8 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// The sound and display page over the settings: the master, music and effects volumes as sliders
-/// from 0 to 100 %, each with its figure, a change heard at once; and whether Resume on the pause
-/// panel counts 3-2-1 first.
+/// from 0 to 100 %, each with its figure, a change heard at once; whether Resume on the pause
+/// panel counts 3-2-1 first; and the lanes' colours.
 /// </summary>
 public sealed class UISoundDisplayControll : Component
 {
@@ -21,6 +21,8 @@ public sealed class UISoundDisplayControll : Component
     public Text[] figures = [];
 
     public Text? resumeCountdown;
+
+    public Picker? lanePalette;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -39,6 +41,12 @@ public sealed class UISoundDisplayControll : Component
         figures[index].text = $"{value} %";
     }
 
+    public void LanePaletteChanged(int index)
+    {
+        SaveKeys.LanePalette.Set(Store, index);
+        AudioManager.Ins?.PlayAudio("click");
+    }
+
     public void Close()
     {
         AudioManager.Ins?.PlayAudio("click");
@@ -55,6 +63,7 @@ public sealed class UISoundDisplayControll : Component
         }
 
         ShowSwitch(resumeCountdown!, SaveKeys.ResumeCountdown);
+        lanePalette?.SetIndexWithoutNotify(SaveKeys.LanePalette.Get(Store));
     }
 
     private void ShowSwitch(Text label, IntKey key)

@@ -42,6 +42,7 @@ public static partial class GameStage
         var overlay = StageParts.Child(screen, "GameplayPopup");
         var buttons = BuildHighway(overlay, battle, player);
         var pauseButton = BuildOverlay(overlay, battle, buttons);
+        screen.AddComponent<LanePaletteLook>(l => l.buttons = [.. buttons.Select(b => b.SceneObject.GetComponent<LaneButtonLook>()!)]);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
         battle.RatePopup = BuildRatePrompt(screen);

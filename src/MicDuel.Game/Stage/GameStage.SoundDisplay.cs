@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -41,6 +42,8 @@ public static partial class GameStage
         var switchY = ComfortRowName(panel, VolumeNames.Length, "Resume countdown");
         var countSwitch = StageParts.TextButton(panel, "ResumeCountdownSwitch", new Vector2(190f, switchY), SwitchSize, "", page.FlipResumeCountdown);
         page.resumeCountdown = countSwitch.SceneObject.GetComponentInChildren<Text>()!;
+        var paletteY = ComfortRowName(panel, VolumeNames.Length + 1, "Lane colours");
+        page.lanePalette = StageParts.Picker(panel, "LanePalettePicker", new Vector2(130f, paletteY), 300f, LanePaletteLook.Names, 0, page.LanePaletteChanged);
         page.sliders = [.. sliders];
         page.figures = [.. figures];
         root.GetComponent<UIScreen>()!.firstFocus = sliders[0].SceneObject.GetComponent<SliderInput>();
