@@ -84,6 +84,12 @@ public static class SaveKeys
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 
+    /// <summary>1 when the desktop window fills the screen.</summary>
+    public static readonly IntKey Fullscreen = new("fullscreen");
+
+    /// <summary>The desktop window's place and size at the end of the last windowed run, in screen pixels; absent before any.</summary>
+    public static readonly TextKey WindowPlace = new("windowPlace");
+
     /// <summary>The lanes' colours: 0 the game's, 1 safe for red-green colour blindness, 2 high contrast.</summary>
     public static readonly IntKey LanePalette = new("lanePalette");
 

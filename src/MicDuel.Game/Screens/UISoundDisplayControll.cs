@@ -9,7 +9,7 @@ namespace MicDuel.Game.Screens;
 /// <summary>
 /// The sound and display page over the settings: the master, music and effects volumes as sliders
 /// from 0 to 100 %, each with its figure, a change heard at once; whether Resume on the pause
-/// panel counts 3-2-1 first; and the lanes' colours.
+/// panel counts 3-2-1 first; the lanes' colours; and, where there is a window, windowed or fullscreen.
 /// </summary>
 public sealed class UISoundDisplayControll : Component
 {
@@ -23,6 +23,9 @@ public sealed class UISoundDisplayControll : Component
     public Text? resumeCountdown;
 
     public Picker? lanePalette;
+
+    /// <summary>"Windowed", then "Fullscreen".</summary>
+    public Picker? windowMode;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -47,6 +50,12 @@ public sealed class UISoundDisplayControll : Component
         AudioManager.Ins?.PlayAudio("click");
     }
 
+    public void WindowModeChanged(int index)
+    {
+        Scene.Services.TryGet<IDisplayWindow>()?.SetFullscreen(index == 1);
+        AudioManager.Ins?.PlayAudio("click");
+    }
+
     public void Close()
     {
         AudioManager.Ins?.PlayAudio("click");
@@ -64,6 +73,7 @@ public sealed class UISoundDisplayControll : Component
 
         ShowSwitch(resumeCountdown!, SaveKeys.ResumeCountdown);
         lanePalette?.SetIndexWithoutNotify(SaveKeys.LanePalette.Get(Store));
+        windowMode?.SetIndexWithoutNotify(Scene.Services.TryGet<IDisplayWindow>()?.Fullscreen == true ? 1 : 0);
     }
 
     private void ShowSwitch(Text label, IntKey key)

@@ -44,6 +44,8 @@ public static partial class GameStage
         page.resumeCountdown = countSwitch.SceneObject.GetComponentInChildren<Text>()!;
         var paletteY = ComfortRowName(panel, VolumeNames.Length + 1, "Lane colours");
         page.lanePalette = StageParts.Picker(panel, "LanePalettePicker", new Vector2(130f, paletteY), 300f, LanePaletteLook.Names, 0, page.LanePaletteChanged);
+        var windowY = ComfortRowName(panel, VolumeNames.Length + 2, "Window");
+        page.windowMode = StageParts.Picker(panel, "WindowModePicker", new Vector2(130f, windowY), 300f, ["Windowed", "Fullscreen"], 0, page.WindowModeChanged);
         page.sliders = [.. sliders];
         page.figures = [.. figures];
         root.GetComponent<UIScreen>()!.firstFocus = sliders[0].SceneObject.GetComponent<SliderInput>();
