@@ -21,7 +21,7 @@ internal static class RenderBench
         var scene = BenchScene.Build();
         var stats = new FrameStats();
         TimeSpan? firstFrame = null;
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot);
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.Controls, host.AssetRoot);
         window.FrameShown += (seconds, _) =>
         {
             if (firstFrame is null)

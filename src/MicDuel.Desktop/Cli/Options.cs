@@ -17,6 +17,9 @@ internal sealed record Options
 
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line, and wins over the one remembered from the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -163,7 +166,7 @@ internal sealed record Options
             throw new OptionsException($"{name} takes WIDTHxHEIGHT, not '{value}'.");
         }
 
-        return options with { WindowWidth = PositiveInt(name, parts[0]), WindowHeight = PositiveInt(name, parts[1]) };
+        return options with { WindowWidth = PositiveInt(name, parts[0]), WindowHeight = PositiveInt(name, parts[1]), SizeGiven = true };
     }
 
     private static int Int(string name, string value) =>

@@ -1,7 +1,6 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Services;
-using MicDuel.Game.Saving;
 using MicDuel.Game.Stage;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
@@ -51,7 +50,7 @@ internal sealed class DesktopHost : IDisposable
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
         };
-        KeyBindings = ReadKeyBindings(Services.Preferences);
+        Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
     }
 
@@ -62,7 +61,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The scene's system shell, to which the window lends its clipboard.</summary>
     public DesktopShell Shell { get; }
 
-    public KeyBindings KeyBindings { get; }
+    /// <summary>The player's keys and gamepad buttons, edited on the controls page.</summary>
+    public ControlsEditor Controls { get; }
 
     /// <summary>The sound output latency in seconds (see <see cref="AudioLatencySetting"/>).</summary>
     public float AudioLatency { get; }
@@ -78,22 +78,5 @@ internal sealed class DesktopHost : IDisposable
         Log.RemoveSink(file);
         Log.RemoveSink(console);
         file.Dispose();
-    }
-
-    private static KeyBindings ReadKeyBindings(PreferencesStore preferences)
-    {
-        if (!preferences.HasKey(SaveKeys.KeyBindings.Name))
-        {
-            return KeyBindings.Default;
-        }
-
-        var text = SaveKeys.KeyBindings.Get(preferences);
-        if (KeyBindings.TryParse(text, out var bindings))
-        {
-            return bindings;
-        }
-
-        Log.Warning($"Key bindings '{text}' are not understood; using {KeyBindings.Default.Format()}.");
-        return KeyBindings.Default;
     }
 }

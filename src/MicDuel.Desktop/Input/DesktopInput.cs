@@ -11,21 +11,33 @@ namespace MicDuel.Desktop.Input;
 /// as pointer 0 at its canvas position (its moves and the wheel too), lane keys as presses aimed at
 /// the game's lane buttons and the pause key as a click on its pause button while the game offers
 /// lanes, and menu keys and gamepad buttons as focus commands otherwise. Only edges count, so
-/// auto-repeat never presses twice.
+/// auto-repeat never presses twice. While the controls page listens for a key or button, the next
+/// one goes there and nothing else.
 /// </summary>
-internal sealed class DesktopInput(KeyRouter router)
+internal sealed class DesktopInput
 {
     private const int MousePointer = 0;
     private const int FirstLanePointer = 100;
     private const int PausePointer = 110;
 
-    private readonly SceneObject?[] pressedLanes = new SceneObject?[router.Bindings.Lanes.Count];
-    private readonly KeyboardKey[] keys = router.BoundKeys().ToArray();
-    private readonly KeyboardKey[] pressedKeys = new KeyboardKey[router.BoundKeys().Count()];
-    private readonly KeyboardKey[] releasedKeys = new KeyboardKey[router.BoundKeys().Count()];
-    private readonly GamepadButton[] gamepadButtons = KeyRouter.GamepadButtons.ToArray();
-    private readonly GamepadButton[] pressedButtons = new GamepadButton[KeyRouter.GamepadButtons.Count()];
+    private readonly ControlsEditor controls;
+    private readonly GamepadReader gamepad;
+    private readonly SceneObject?[] pressedLanes = new SceneObject?[KeyBindings.LaneCount];
+    private readonly GamepadButton[] allButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+    private KeyRouter router = null!;
+    private KeyboardKey[] keys = [];
+    private KeyboardKey[] pressedKeys = [];
+    private KeyboardKey[] releasedKeys = [];
+    private GamepadButton[] gamepadButtons = [];
     private Vector2? mouseAt;
+
+    public DesktopInput(ControlsEditor controls, IGamepad pad)
+    {
+        this.controls = controls;
+        gamepad = new GamepadReader(pad);
+        Rebind();
+        controls.Changed += Rebind;
+    }
 
     /// <param name="scene">The scene to queue events on.</param>
     /// <param name="letterbox">Where the canvas lies in the window, to map window pixels to canvas pixels.</param>
@@ -55,6 +67,12 @@ internal sealed class DesktopInput(KeyRouter router)
             pointer.Up(mouse, time, MousePointer);
         }
 
+        if (controls.ListensForKey || controls.ListensForButton)
+        {
+            Capture();
+            return;
+        }
+
         int pressedCount = 0, releasedCount = 0;
         foreach (var key in keys)
         {
@@ -73,18 +91,31 @@ internal sealed class DesktopInput(KeyRouter router)
         var lanesLive = LanesLive(targets);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         Queue(scene, targets, router.Route(pressedKeys.AsSpan(0, pressedCount), releasedKeys.AsSpan(0, releasedCount), lanesLive, shift), time);
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            var buttonCount = 0;
-            foreach (var button in gamepadButtons)
-            {
-                if (Raylib.IsGamepadButtonPressed(0, button))
-                {
-                    pressedButtons[buttonCount++] = button;
-                }
-            }
+        gamepad.Read(gamepadButtons);
+        Queue(scene, targets, router.RouteGamepad(gamepad.Pressed, gamepad.Released, lanesLive), time);
+    }
 
-            Queue(scene, targets, router.RouteGamepad(pressedButtons.AsSpan(0, buttonCount), lanesLive), time);
+    // Bindings change on the controls page, where no lane is held.
+    private void Rebind()
+    {
+        router = new KeyRouter(controls.Keys, controls.Pads);
+        keys = [.. router.BoundKeys()];
+        pressedKeys = new KeyboardKey[keys.Length];
+        releasedKeys = new KeyboardKey[keys.Length];
+        gamepadButtons = [.. router.GamepadButtons];
+    }
+
+    private void Capture()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            controls.Press(key);
+        }
+
+        gamepad.Read(allButtons);
+        foreach (var button in gamepad.Pressed)
+        {
+            controls.Press(button);
         }
     }
 

@@ -8,9 +8,10 @@ namespace MicDuel.Desktop.Input;
 /// offers lane targets (a battle runs), lane keys press lanes, the pause keys pause and only the
 /// other menu keys reach the focus; otherwise all of them drive the menu focus: arrows move it, Tab and Shift+Tab go through it, Enter and
 /// Space press, Esc (and the pause keys) go back. A lane with two keys goes down with the first key
-/// held and up with the last one let go, so pressing both never sends two downs.
+/// held and up with the last one let go, so pressing both never sends two downs; gamepad buttons
+/// count among its keys.
 /// </summary>
-internal sealed class KeyRouter(KeyBindings bindings)
+internal sealed class KeyRouter(KeyBindings bindings, PadBindings? padBindings = null)
 {
     private static readonly Dictionary<KeyboardKey, NavCommand> MenuKeys = new()
     {
@@ -35,6 +36,7 @@ internal sealed class KeyRouter(KeyBindings bindings)
         [GamepadButton.RightFaceRight] = NavCommand.Back,
     };
 
+    private readonly PadBindings pads = padBindings ?? PadBindings.Default;
     private readonly int[] held = new int[bindings.Lanes.Count];
     private readonly List<KeyAction> actions = [];
     private readonly List<KeyAction> gamepadActions = [];
@@ -42,7 +44,7 @@ internal sealed class KeyRouter(KeyBindings bindings)
     public KeyBindings Bindings => bindings;
 
     /// <summary>The gamepad buttons that do something, for polling.</summary>
-    public static IEnumerable<GamepadButton> GamepadButtons => MenuButtons.Keys.Append(GamepadButton.MiddleRight);
+    public IEnumerable<GamepadButton> GamepadButtons => MenuButtons.Keys.Concat(pads.Lanes.SelectMany(b => b)).Concat(pads.Pause).Distinct();
 
     /// <summary>
     /// Ups before downs, so a key swapped for another within a frame ends held. Lane ups are sent
@@ -54,13 +56,7 @@ internal sealed class KeyRouter(KeyBindings bindings)
         actions.Clear();
         foreach (var key in released)
         {
-            for (var lane = 0; lane < held.Length; lane++)
-            {
-                if (IsLaneKey(lane, key) && held[lane] > 0 && --held[lane] == 0)
-                {
-                    actions.Add(KeyAction.Up(lane));
-                }
-            }
+            Release(bindings.Lanes, key, actions);
         }
 
         if (!lanesLive)
@@ -78,21 +74,7 @@ internal sealed class KeyRouter(KeyBindings bindings)
 
         foreach (var key in pressed)
         {
-            var isLaneKey = false;
-            for (var lane = 0; lane < held.Length; lane++)
-            {
-                if (!IsLaneKey(lane, key))
-                {
-                    continue;
-                }
-
-                isLaneKey = true;
-                if (held[lane]++ == 0)
-                {
-                    actions.Add(KeyAction.Down(lane));
-                }
-            }
-
+            var isLaneKey = Press(bindings.Lanes, key, actions);
             if (bindings.Pause.Contains(key))
             {
                 actions.Add(KeyAction.Pause);
@@ -107,19 +89,30 @@ internal sealed class KeyRouter(KeyBindings bindings)
         return actions;
     }
 
-    /// <summary>The gamepad's d-pad, A and B drive the menu focus; in a battle its Start button pauses.</summary>
-    public IReadOnlyList<KeyAction> RouteGamepad(ReadOnlySpan<GamepadButton> pressed, bool lanesLive)
+    /// <summary>
+    /// The gamepad's d-pad, A and B drive the menu focus; in a battle its lane buttons press lanes,
+    /// as keys do, and its pause button (Start) pauses.
+    /// </summary>
+    public IReadOnlyList<KeyAction> RouteGamepad(ReadOnlySpan<GamepadButton> pressed, ReadOnlySpan<GamepadButton> released, bool lanesLive)
     {
         gamepadActions.Clear();
+        foreach (var button in released)
+        {
+            Release(pads.Lanes, button, gamepadActions);
+        }
+
         foreach (var button in pressed)
         {
-            if (lanesLive && button == GamepadButton.MiddleRight)
+            if (!lanesLive)
+            {
+                if (MenuButtons.TryGetValue(button, out var command))
+                {
+                    gamepadActions.Add(KeyAction.Navigate(command));
+                }
+            }
+            else if (!Press(pads.Lanes, button, gamepadActions) && pads.Pause.Contains(button))
             {
                 gamepadActions.Add(KeyAction.Pause);
-            }
-            else if (!lanesLive && MenuButtons.TryGetValue(button, out var command))
-            {
-                gamepadActions.Add(KeyAction.Navigate(command));
             }
         }
 
@@ -144,5 +137,33 @@ internal sealed class KeyRouter(KeyBindings bindings)
         return command == NavCommand.Next && shiftHeld ? NavCommand.Previous : command;
     }
 
-    private bool IsLaneKey(int lane, KeyboardKey key) => bindings.Lanes[lane].Contains(key);
+    // A key or button down: its lanes go down unless already held. True when it is a lane's.
+    private bool Press<T>(IReadOnlyList<IReadOnlyList<T>> lanes, T value, List<KeyAction> into)
+    {
+        var isLane = false;
+        for (var lane = 0; lane < held.Length && lane < lanes.Count; lane++)
+        {
+            if (lanes[lane].Contains(value))
+            {
+                isLane = true;
+                if (held[lane]++ == 0)
+                {
+                    into.Add(KeyAction.Down(lane));
+                }
+            }
+        }
+
+        return isLane;
+    }
+
+    private void Release<T>(IReadOnlyList<IReadOnlyList<T>> lanes, T value, List<KeyAction> into)
+    {
+        for (var lane = 0; lane < held.Length && lane < lanes.Count; lane++)
+        {
+            if (lanes[lane].Contains(value) && held[lane] > 0 && --held[lane] == 0)
+            {
+                into.Add(KeyAction.Up(lane));
+            }
+        }
+    }
 }

@@ -5,7 +5,9 @@ using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Services;
 using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 using Raylib_cs;
@@ -17,7 +19,7 @@ namespace MicDuel.Desktop.Window;
 /// with black bars, and drives the scene from the real clock, 60 frames a second on the grid of a
 /// <see cref="FramePacer"/>.
 /// </summary>
-internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBindings keyBindings, string assetRoot)
+internal sealed class GameWindow(int width, int height, bool fullscreen, ControlsEditor controls, string assetRoot)
 {
     private static readonly Color CanvasBackground = new(24, 20, 36, 255);
 
@@ -31,6 +33,12 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
 
     /// <summary>Seconds the sound system holds sound before it is heard.</summary>
     public float AudioLatency { get; init; }
+
+    /// <summary>Where the window's mode, place and size are kept between runs; none keeps nothing.</summary>
+    public PreferencesStore? Preferences { get; init; }
+
+    /// <summary>The size came from the command line: the remembered one is not used.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>
     /// Raised after each frame's game step with the <see cref="System.Diagnostics.Stopwatch"/>
@@ -57,24 +65,29 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "MicDuel");
         SoundClose? soundClose = null;
+        var mode = new WindowMode(Preferences);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Shell?.Clipboard = text => Raylib.SetClipboardText(text);
-            if (fullscreen)
+            mode.Place(width, height, SizeGiven);
+            if (mode.StartsFullscreen(fullscreen))
             {
-                ToggleFullscreen();
+                mode.SetFullscreen(true);
             }
+
+            scene.Services.Set<IDisplayWindow>(mode);
 
             var audio = DesktopAudio.Open(scene.Time, outputLatency: AudioLatency);
             Log.Info($"Audio: {audio.GetType().Name}.");
             scene.Audio.Device = audio;
             try
             {
-                return Loop(scene, limits);
+                return Loop(scene, limits, mode);
             }
             finally
             {
+                mode.Remember();
                 soundClose = SoundClose.Begin(audio);
             }
         }
@@ -106,18 +119,13 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
     private static TextureFilter CanvasFilter(Letterbox letterbox) =>
         letterbox.IsPixelExact ? TextureFilter.Point : TextureFilter.Bilinear;
 
-    private static void ToggleFullscreen() =>
-        // Borderless fullscreen at the desktop's resolution: switching the monitor's video mode
-        // would disturb the rest of the desktop for no gain in a 2D game.
-        Raylib.ToggleBorderlessWindowed();
-
-    private int Loop(Scene scene, WindowRunLimits limits)
+    private int Loop(Scene scene, WindowRunLimits limits, WindowMode mode)
     {
         using var sprites = new SpriteLibrary(assetRoot, Log.Warning);
         using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
-        var input = new DesktopInput(new KeyRouter(keyBindings));
+        var input = new DesktopInput(controls, new RaylibGamepad());
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
         var clock = new FrameClock();
@@ -133,7 +141,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, KeyBind
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
-                    ToggleFullscreen();
+                    mode.Toggle();
                 }
 
                 if (Raylib.IsKeyPressed(KeyboardKey.F9))

@@ -4,6 +4,7 @@ using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Screens.Controls;
 using MicDuel.Platform.App;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
@@ -16,7 +17,13 @@ internal static class WindowRun
     public static int Run(Scene scene, Options options, DesktopHost host)
     {
         ShowKeyNames(scene, host);
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency, Shell = host.Shell };
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.Controls, host.AssetRoot)
+        {
+            AudioLatency = host.AudioLatency,
+            Preferences = host.Services.Preferences,
+            SizeGiven = options.SizeGiven,
+            Shell = host.Shell,
+        };
         var view = scene.Services.TryGet<IBattleView>();
         var clockLog = new BattleClockLog();
         if (options.SyncLog is not null && view is not null)
@@ -74,12 +81,20 @@ internal static class WindowRun
         return summary;
     }
 
-    // The hints over the lane buttons name the keys this player has bound.
+    // The controls page edits the player's keys, and the hints over the lane buttons name them.
     private static void ShowKeyNames(Scene scene, DesktopHost host)
     {
-        foreach (var hints in SceneWalk.Components<LaneKeyHints>(scene))
+        scene.Services.Set<IControlsEditor>(host.Controls);
+        var hints = SceneWalk.Components<LaneKeyHints>(scene).ToList();
+        void Show()
         {
-            hints.SetKeyNames([.. host.KeyBindings.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
+            foreach (var hint in hints)
+            {
+                hint.SetKeyNames([.. host.Controls.Keys.Lanes.Select(keys => keys.Count > 0 ? keys[0].ToString() : "")]);
+            }
         }
+
+        Show();
+        host.Controls.Changed += Show;
     }
 }

@@ -53,7 +53,18 @@ public sealed partial class UIGameplayControll
         PauseUI?.SetActive(true);
     }
 
-    public void ResumeGame() => Resume();
+    /// <summary>The pause panel's Resume: at once, or after the count when the player asked for one.</summary>
+    public void ResumeGame()
+    {
+        if (resumeCountdown is { Wanted: true } count)
+        {
+            count.Begin();
+        }
+        else
+        {
+            Resume();
+        }
+    }
 
     public void Resume()
     {

@@ -80,6 +80,7 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public List<SceneObject> autoObjects = [];
     public InGameSongDataMixChar? songInGamePlayMixCharCurrent;
     public InGameSongData? songInGamePlayCurrent;
+    public ResumeCountdown? resumeCountdown;
 
     /// <summary>
     /// The battle clock at this frame, between fixed steps included: the position in the song, in

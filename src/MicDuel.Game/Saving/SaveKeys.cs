@@ -84,6 +84,30 @@ public static class SaveKeys
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");
 
+    /// <summary>1 when the desktop window fills the screen.</summary>
+    public static readonly IntKey Fullscreen = new("fullscreen");
+
+    /// <summary>The desktop window's place and size at the end of the last windowed run, in screen pixels; absent before any.</summary>
+    public static readonly TextKey WindowPlace = new("windowPlace");
+
+    /// <summary>The lanes' colours: 0 the game's, 1 safe for red-green colour blindness, 2 high contrast.</summary>
+    public static readonly IntKey LanePalette = new("lanePalette");
+
+    /// <summary>1 when Resume on the pause panel counts 3-2-1 before the battle goes on; off when absent.</summary>
+    public static readonly IntKey ResumeCountdown = new("resumeCountdown");
+
+    /// <summary>The volume of everything, in percent, 0 to 100; the music and effects volumes are on top of it.</summary>
+    public static readonly IntKey MasterVolume = new("masterVolume", 100);
+
+    /// <summary>The volume of the menu music, the battle's tracks and the song previews, in percent.</summary>
+    public static readonly IntKey MusicVolume = new("musicVolume", 100);
+
+    /// <summary>The volume of the interface and miss sounds, in percent.</summary>
+    public static readonly IntKey EffectsVolume = new("effectsVolume", 100);
+
+    /// <summary>The desktop's lane and pause gamepad buttons, as text in the form of <see cref="KeyBindings"/>.</summary>
+    public static readonly TextKey PadBindings = new("padBindings");
+
     /// <summary>
     /// The desktop's sound output latency in milliseconds, from 0 to 500: how long the sound system
     /// holds sound before it is heard, which the battle music starts early by.

@@ -43,6 +43,11 @@ public static partial class GameStage
             a.audioSFX = miss;
         });
         battle.AddComponent<AudioGameplayControll>();
+        audio.AddComponent<VolumeMixer>(v =>
+        {
+            v.music = [music, beat, vocal];
+            v.effects = [effects, miss];
+        });
         return audio;
     }
 
@@ -54,6 +59,9 @@ public static partial class GameStage
         var vocal = StageParts.Child(preview, "Vocal").AddComponent<AudioSource>();
         var freeRows = freeMode.GetComponent<UIFreeModeControll>()!.songListParent!;
         var mixRows = mixMode.GetComponent<UIMixModeControll>()!.SongListParent!;
+        var mixer = audio.GetComponent<VolumeMixer>()!;
+        mixer.music = [.. mixer.music, beat, vocal];
+        mixer.Apply();
         preview.AddComponent<SongPreview>(p =>
         {
             p.beat = beat;

@@ -34,6 +34,9 @@ public static partial class GameStage
         UiKit.Button(pause, "ExitButton", new Vector2(0f, 100f), BattleButtonSize, "Exit", battle.ExitGame);
         UiKit.Screen(pause.Parent!, battle.ResumeGame, resume);
         battle.PauseUI = pause.Parent;
+        var count = StageParts.Child(screen, "ResumeCountdown", active: false);
+        battle.resumeCountdown = count.AddComponent<ResumeCountdown>(c =>
+            c.label = StageParts.Label(count, "Count", CanvasCentre, new Vector2(200f, 160f), "", 120f));
         return resume;
     }
 

@@ -36,11 +36,13 @@ public static partial class GameStage
         var characters = screen.AddComponent<GameAnimationController>();
         var cameraControl = screen.AddComponent<CamController>();
         screen.AddComponent<BattleSummary>();
+        screen.AddComponent<FocusPause>();
 
         var camera = BuildStage(screen, battle, characters, cameraControl);
         var overlay = StageParts.Child(screen, "GameplayPopup");
         var buttons = BuildHighway(overlay, battle, player);
         var pauseButton = BuildOverlay(overlay, battle, buttons);
+        screen.AddComponent<LanePaletteLook>(l => l.buttons = [.. buttons.Select(b => b.SceneObject.GetComponent<LaneButtonLook>()!)]);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
         battle.RatePopup = BuildRatePrompt(screen);

@@ -14,6 +14,7 @@ namespace MicDuel.Game.Stage;
 public static partial class GameStage
 {
     private const int ArrowPoolSize = 128;
+    private static readonly string GamePalette = LanePaletteLook.FolderOf(0);
     private const int PopupPoolSize = 8;
 
     private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle, ScriptedPlayer? player)
@@ -86,8 +87,8 @@ public static partial class GameStage
         holder.AddComponent<LaneButtonLook>(l =>
         {
             l.picture = picture;
-            l.normal = StageParts.SpriteOf($"sprites/lanes/{name}-normal");
-            l.pressed = StageParts.SpriteOf($"sprites/lanes/{name}-pressed");
+            l.normal = LanePaletteLook.ButtonSprite(GamePalette, lane, "normal");
+            l.pressed = LanePaletteLook.ButtonSprite(GamePalette, lane, "pressed");
             l.button = look;
             l.animator = animator;
         });
@@ -130,11 +131,10 @@ public static partial class GameStage
         {
             for (var lane = 0; lane < Lanes.Count; lane++)
             {
-                var name = Lanes.Names[lane];
-                a.imageArrow[lane] = StageParts.SpriteOf("sprites/arrows/player-" + name);
-                a.line[lane] = StageParts.SpriteOf("sprites/arrows/player-hold-" + name);
-                a.imageArrowOpponent[lane] = StageParts.SpriteOf("sprites/arrows/opponent-" + name);
-                a.lineOpponent[lane] = StageParts.SpriteOf("sprites/arrows/opponent-hold-" + name);
+                a.imageArrow[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "player-");
+                a.line[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "player-hold-");
+                a.imageArrowOpponent[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "opponent-");
+                a.lineOpponent[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "opponent-hold-");
             }
 
             a.arrowImage = headPicture;

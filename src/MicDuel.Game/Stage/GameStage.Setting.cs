@@ -31,6 +31,7 @@ public static partial class GameStage
         setting.VIB = Switch(panel, 2, "Vibration", setting.ChangeStatusVIB);
         setting.OPPN = Switch(panel, 3, "Opponent's arrows", setting.ChangeStatusOPPN);
         setting.reduceFlashing = Switch(panel, 4, "Reduce flashing", setting.ChangeStatusReduceFlashing);
+        SettingPageButtons(scene, panel);
         root.GetComponent<UIScreen>()!.firstFocus = setting.BGM.SceneObject.Parent!.GetComponent<Button>();
         return root;
     }

@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private bool muteValue;
     private bool loopValue;
     private float volumeValue = 1f;
+    private float mixValue = 1f;
     private IAudioDevice? device;
     private VoiceId? voice;
     private bool paused;
@@ -72,10 +73,29 @@ public sealed class AudioSource : Component
             volumeValue = Math.Clamp(value, 0f, 1f);
             if (Bind() is { } id)
             {
-                device!.SetVolume(id, volumeValue);
+                device!.SetVolume(id, Gain);
             }
         }
     }
+
+    /// <summary>
+    /// The player's volume for this kind of sound, from 0 to 1 (clamped), on top of <see cref="volume"/>,
+    /// which the game keeps for its own fades; the device gets their product.
+    /// </summary>
+    public float mixVolume
+    {
+        get => mixValue;
+        set
+        {
+            mixValue = Math.Clamp(value, 0f, 1f);
+            if (Bind() is { } id)
+            {
+                device!.SetVolume(id, Gain);
+            }
+        }
+    }
+
+    private float Gain => volumeValue * mixValue;
 
     /// <summary>True while the clip plays; false when stopped, paused or ended.</summary>
     public bool isPlaying => Bind() is { } id && device!.IsPlaying(id);
@@ -162,7 +182,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         Bind();
-        var gain = muteValue ? 0f : volumeValue * Math.Clamp(volumeScale, 0f, 1f);
+        var gain = muteValue ? 0f : Gain * Math.Clamp(volumeScale, 0f, 1f);
         device!.PlayOneShot(oneShot, gain);
     }
 
@@ -215,9 +235,9 @@ public sealed class AudioSource : Component
 
     private void ApplySettings(VoiceId id)
     {
-        if (volumeValue < 1f)
+        if (Gain < 1f)
         {
-            device!.SetVolume(id, volumeValue);
+            device!.SetVolume(id, Gain);
         }
 
         if (muteValue)

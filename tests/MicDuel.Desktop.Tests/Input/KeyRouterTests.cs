@@ -109,13 +109,24 @@ public class KeyRouterTests
     [InlineData(GamepadButton.RightFaceRight, NavCommand.Back)]
     public void The_gamepads_d_pad_moves_the_focus_a_presses_and_b_goes_back(GamepadButton button, NavCommand command)
     {
-        Assert.Equal([KeyAction.Navigate(command)], router.RouteGamepad([button], lanesLive: false));
+        Assert.Equal([KeyAction.Navigate(command)], router.RouteGamepad([button], [], lanesLive: false));
     }
 
     [Fact]
-    public void In_a_battle_the_gamepads_start_pauses_and_its_menu_buttons_do_nothing()
+    public void In_a_battle_the_gamepads_lane_buttons_press_lanes_and_start_pauses()
     {
-        Assert.Equal([KeyAction.Pause], router.RouteGamepad([GamepadButton.RightFaceDown, GamepadButton.MiddleRight], lanesLive: true));
-        Assert.Empty(router.RouteGamepad([GamepadButton.MiddleRight], lanesLive: false));
+        Assert.Equal([KeyAction.Down(1), KeyAction.Pause], router.RouteGamepad([GamepadButton.RightFaceDown, GamepadButton.MiddleRight], [], lanesLive: true));
+        Assert.Equal([KeyAction.Up(1)], router.RouteGamepad([], [GamepadButton.RightFaceDown], lanesLive: true));
+        Assert.Empty(router.RouteGamepad([GamepadButton.MiddleRight], [], lanesLive: false));
+    }
+
+    // key D down .... pad d-pad left down .... key D up .... pad up: one down, one up
+    [Fact]
+    public void A_lane_held_by_a_key_and_a_pad_button_goes_up_with_the_last_of_them()
+    {
+        Assert.Equal([KeyAction.Down(0)], Frame([KeyboardKey.D], []));
+        Assert.Empty(router.RouteGamepad([GamepadButton.LeftFaceLeft], [], lanesLive: true));
+        Assert.Empty(Frame([], [KeyboardKey.D]));
+        Assert.Equal([KeyAction.Up(0)], router.RouteGamepad([], [GamepadButton.LeftFaceLeft], lanesLive: true));
     }
 }

@@ -25,14 +25,17 @@ public sealed class ShippedSpriteTests
     public static TheoryData<string, int, int, int, int> Sprites()
     {
         var rows = new TheoryData<string, int, int, int, int>();
-        foreach (var lane in Lanes)
+        foreach (var palette in new[] { "", "safe/", "contrast/" })
         {
-            rows.Add($"sprites/arrows/player-{lane}", 96, 160, 96, 160);
-            rows.Add($"sprites/arrows/opponent-{lane}", 96, 160, 96, 160);
-            rows.Add($"sprites/arrows/player-hold-{lane}", 24, 80, 64, 256);
-            rows.Add($"sprites/arrows/opponent-hold-{lane}", 24, 80, 64, 256);
-            rows.Add($"sprites/lanes/{lane}-normal", 110, 170, 110, 170);
-            rows.Add($"sprites/lanes/{lane}-pressed", 110, 170, 110, 170);
+            foreach (var lane in Lanes)
+            {
+                rows.Add($"sprites/arrows/{palette}player-{lane}", 96, 160, 96, 160);
+                rows.Add($"sprites/arrows/{palette}opponent-{lane}", 96, 160, 96, 160);
+                rows.Add($"sprites/arrows/{palette}player-hold-{lane}", 24, 80, 64, 256);
+                rows.Add($"sprites/arrows/{palette}opponent-hold-{lane}", 24, 80, 64, 256);
+                rows.Add($"sprites/lanes/{palette}{lane}-normal", 110, 170, 110, 170);
+                rows.Add($"sprites/lanes/{palette}{lane}-pressed", 110, 170, 110, 170);
+            }
         }
 
         rows.Add("sprites/lanes/backdrop", 16, 128, 128, 512);

@@ -6,12 +6,13 @@ namespace MicDuel.Game.Tests.Stage;
 
 public class AdManagerOverBattleTests
 {
-    // battle runs | first ad ("first_open") closed | minimise + restore -> battle paused, then the ad (if loaded)
-    // | ad closed, player back from it -> battle runs on; with no ad loaded it waits on the pause panel
+    // battle runs | minimise + restore -> the window's focus loss has paused it on the pause panel, then the
+    // spaced ad shows (if one is loaded) over the paused battle | ad closed -> still on the pause panel, as after
+    // any focus loss: the player resumes. One return never shows two ads.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_return_during_a_battle_pauses_it_under_the_ad_manager_s_app_open_ad_and_resumes_it_after(bool adLoaded)
+    public void A_return_during_a_battle_shows_one_app_open_ad_over_the_paused_battle_and_leaves_the_player_on_the_pause_panel(bool adLoaded)
     {
         var sdk = new ScriptedAppOpenSdk();
         using var game = new BattleFixture(Of(Boy((20000f, 0, 0f))), adManager: true, appOpenAds: sdk);
@@ -19,8 +20,8 @@ public class AdManagerOverBattleTests
         sdk.CompleteInitialize();
         var first = sdk.FillAll();
         Assert.Equal(1, first.Sum(ad => ad.Shown));
-        first.Single(ad => ad.Shown == 1).Dismiss();
-        ReturnToGame(game);
+        ShowAround(game, first.Single(ad => ad.Shown == 1));
+        game.Battle.ResumeGame();
         game.Frames(5);
         Assert.True(game.Battle.isPlayGame);
 
@@ -42,16 +43,22 @@ public class AdManagerOverBattleTests
 
         // The mediation controller's own loaded ad stays unshown: one ad for one return.
         Assert.Equal([false], playingWhenShown);
-        var shown = spaced.Single(ad => ad.Shown == 1);
-        shown.Dismiss();
-        ReturnToGame(game);
-        game.Frames(2);
-
-        Assert.True(game.Battle.isPlayGame);
-        Assert.False(game.Battle.PauseUI.ActiveSelf);
+        ShowAround(game, spaced.Single(ad => ad.Shown == 1));
         game.Frames(10);
-        Assert.True(game.Battle.timer > clock);
+
+        Assert.False(game.Battle.isPlayGame);
+        Assert.True(game.Battle.PauseUI.ActiveSelf);
+        Assert.Equal(clock, game.Battle.timer);
         Assert.Equal(1, spaced.Sum(ad => ad.Shown));
+    }
+
+    // A full-screen ad is leaving the application: the game gets its pause and resume around it.
+    private static void ShowAround(BattleFixture game, ScriptedAppOpenAd ad)
+    {
+        game.Scene.Application.Pause();
+        ad.Dismiss();
+        game.Scene.Application.Resume(returnedToForeground: false);
+        game.Frames(2);
     }
 
     private static void ReturnToGame(BattleFixture game)

@@ -14,13 +14,17 @@ internal static class ArrowSprites
 {
     public static IEnumerable<SpriteJob> Jobs()
     {
-        foreach (var lane in Lane.All)
+        foreach (var palette in LanePalette.All)
         {
-            var opponent = Palette.Opponent(lane.Colour);
-            yield return new($"sprites/arrows/player-{lane.Name}", 128, 128, c => Head(c, lane, lane.Colour, 1f));
-            yield return new($"sprites/arrows/opponent-{lane.Name}", 128, 128, c => GhostHead(c, lane, opponent));
-            yield return new($"sprites/arrows/player-hold-{lane.Name}", 48, 128, c => Hold(c, lane.Colour, 0.92f));
-            yield return new($"sprites/arrows/opponent-hold-{lane.Name}", 48, 128, c => GhostHold(c, opponent));
+            foreach (var lane in palette.Lanes)
+            {
+                var opponent = Palette.Opponent(lane.Colour);
+                var folder = "sprites/arrows/" + palette.Folder;
+                yield return new($"{folder}player-{lane.Name}", 128, 128, c => Head(c, lane, lane.Colour, 1f));
+                yield return new($"{folder}opponent-{lane.Name}", 128, 128, c => GhostHead(c, lane, opponent));
+                yield return new($"{folder}player-hold-{lane.Name}", 48, 128, c => Hold(c, lane.Colour, 0.92f));
+                yield return new($"{folder}opponent-hold-{lane.Name}", 48, 128, c => GhostHold(c, opponent));
+            }
         }
     }
 

@@ -10,10 +10,13 @@ internal static class LaneButtonSprites
 
     public static IEnumerable<SpriteJob> Jobs()
     {
-        foreach (var lane in Lane.All)
+        foreach (var palette in LanePalette.All)
         {
-            yield return new($"sprites/lanes/{lane.Name}-normal", 140, 140, c => Normal(c, lane));
-            yield return new($"sprites/lanes/{lane.Name}-pressed", 140, 140, c => Pressed(c, lane));
+            foreach (var lane in palette.Lanes)
+            {
+                yield return new($"sprites/lanes/{palette.Folder}{lane.Name}-normal", 140, 140, c => Normal(c, lane));
+                yield return new($"sprites/lanes/{palette.Folder}{lane.Name}-pressed", 140, 140, c => Pressed(c, lane));
+            }
         }
 
         yield return new("sprites/lanes/backdrop", 64, 256, Backdrop);
