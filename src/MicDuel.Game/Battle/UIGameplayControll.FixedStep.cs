@@ -43,7 +43,11 @@ public sealed partial class UIGameplayControll
 
         var local = spawned.Transform.LocalPosition;
         spawned.Transform.LocalPosition = local with { Z = 0f };
-        spawned.GetComponent<GameplayArrowControll>()?.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
+        if (spawned.GetComponent<GameplayArrowControll>() is { } arrow)
+        {
+            arrow.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
+            arrow.NoteSeconds = note.time / 1000f;
+        }
     }
 
     protected override void FixedUpdate()

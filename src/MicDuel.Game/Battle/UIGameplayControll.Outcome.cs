@@ -62,6 +62,7 @@ public sealed partial class UIGameplayControll
         isPlayGame = true;
         isSA = true;
         isSAO = true;
+        ApplyOffsets();
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }

@@ -189,6 +189,8 @@ public sealed partial class UIGameplayControll
         Combo = 0;
         sumNote = 0;
         accuracy = 0f;
+        HitErrors.Reset(BoyNoteCount);
+        ApplyOffsets();
         timer = -2f;
         timerCam = 0f;
         SetBarAtOnce(slider!.maxValue / 2f);
@@ -323,10 +325,10 @@ public sealed partial class UIGameplayControll
     }
 
     // The song begins when the battle clock reaches 0, two seconds in, however long the count-in was
-    // paused; the tracks start early by the sound system's latency so that it is heard then.
+    // paused; the tracks start early by the sound system's latency and the audio offset so that it is heard then.
     private IEnumerator PlayAudio(int i)
     {
-        var latency = AudioGameplayControll.Ins?.OutputLatency ?? 0f;
+        var latency = AudioGameplayControll.Ins?.Lead ?? 0f;
         yield return new WaitUntil(() => isPlayGame && SongClock + latency >= -ClockTolerance);
         AudioGameplayControll.Ins?.PlayAudioGame(i, SongClock);
         tracksStarted = true;
