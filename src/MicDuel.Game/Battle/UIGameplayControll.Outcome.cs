@@ -62,7 +62,7 @@ public sealed partial class UIGameplayControll
         isPlayGame = true;
         isSA = true;
         isSAO = true;
-        ApplyOffsets();
+        ApplyTimingSettings();
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }

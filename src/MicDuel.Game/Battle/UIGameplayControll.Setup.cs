@@ -190,7 +190,7 @@ public sealed partial class UIGameplayControll
         sumNote = 0;
         accuracy = 0f;
         HitErrors.Reset(BoyNoteCount);
-        ApplyOffsets();
+        ApplyTimingSettings();
         timer = -2f;
         timerCam = 0f;
         SetBarAtOnce(slider!.maxValue / 2f);

@@ -41,6 +41,7 @@ public static partial class GameStage
         var overlay = StageParts.Child(screen, "GameplayPopup");
         var buttons = BuildHighway(overlay, battle, player);
         var pauseButton = BuildOverlay(overlay, battle, buttons);
+        BuildHitErrorMeter(overlay);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
         battle.RatePopup = BuildRatePrompt(screen);

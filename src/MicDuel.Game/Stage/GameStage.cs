@@ -47,6 +47,7 @@ public static partial class GameStage
             var lose = BuildLose(scene);
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
+            BuildTiming(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
             var notices = BuildNotices(scene, services);
             BuildAds(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");

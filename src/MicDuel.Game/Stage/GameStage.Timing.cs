@@ -1,0 +1,79 @@
+using System.Numerics;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Battle.Timing;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+// The timing page, reached from the settings panel and from the pause panel, and the hit-error meter.
+public static partial class GameStage
+{
+    private static readonly Vector2 TimingPanelSize = new(820f, 600f);
+    private static readonly Vector2 TimingOpenSize = new(180f, 56f);
+    private static readonly Vector2 TenStepSize = new(90f, 48f);
+    private const float TimingValueX = 130f;
+    private const float TimingPickerWidth = 240f;
+
+    private const string TimingHelp =
+        "Positive offsets are for late hits: the audio offset starts the music that much earlier,\n"
+        + "the visual offset draws the arrows that much further along. Calibrate to measure it.";
+
+    private static SceneObject BuildTiming(Scene scene, SceneObject setting, UIGameplayControll battle)
+    {
+        UITimingControll? timing = null;
+        var root = StageParts.PanelScreen(scene, "TimingUI", "Timing", TimingPanelSize, () => timing!.Close());
+        timing = root.AddComponent<UITimingControll>();
+        var panel = root.Children.Single(c => c.Name == "Panel");
+        StageParts.Label(panel, "Help", new Vector2(0f, -170f), new Vector2(780f, 70f), TimingHelp, 20f);
+        timing.audioOffset = OffsetRow(panel, -90f, "Audio offset", timing.StepAudio, timing.PickAudio);
+        timing.visualOffset = OffsetRow(panel, -20f, "Visual offset", timing.StepVisual, timing.PickVisual);
+        StageParts.Label(panel, "MeterName", new Vector2(-200f, 50f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
+        var meter = StageParts.TextButton(panel, "MeterSwitch", new Vector2(TimingValueX, 50f), new Vector2(150f, 44f), "", timing.ChangeStatusMeter);
+        timing.meter = meter.SceneObject.GetComponentInChildren<Text>()!;
+        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 130f), new Vector2(260f, 56f), "Calibrate", timing.OpenCalibration);
+        root.GetComponent<UIScreen>()!.firstFocus = timing.audioOffset;
+
+        var open = () => root.SetActive(true);
+        StageParts.TextButton(setting.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(215f, (SettingPanelSize.Y / 2f) - 50f), TimingOpenSize, "Timing", open);
+        StageParts.TextButton(battle.PauseUI!.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(0f, 170f), BattleButtonSize, "Timing", open);
+        return root;
+    }
+
+    // Under the lane buttons, as wide as the middle two lanes; the ends say which side is which.
+    private static void BuildHitErrorMeter(SceneObject overlay)
+    {
+        const int Ticks = 24;
+        var centre = new Vector2(DesignCanvas.Centre.X, StageLayout.ButtonCanvasY + 55f);
+        var halfWidth = StageLayout.LaneSpacingPixels * 1.5f;
+        var holder = StageParts.Child(overlay, "HitErrorMeter", new Vector3(centre, 0f));
+        var body = StageParts.Child(holder, "Body", active: false);
+        StageParts.Panel(body, "Window", Vector2.Zero, new Vector2(2f * halfWidth, 6f), new Color(0f, 0f, 0f, 0.55f)).outlineWidth = 1f;
+        StageParts.Panel(body, "Centre", Vector2.Zero, new Vector2(2f, 14f), Color.White);
+        StageParts.StageLabel(body, "EarlyEnd", new Vector2(-halfWidth - 30f, 0f), new Vector2(60f, 20f), "early", 17f).color = HitErrorMeter.Early;
+        StageParts.StageLabel(body, "LateEnd", new Vector2(halfWidth + 26f, 0f), new Vector2(60f, 20f), "late", 17f).color = HitErrorMeter.Late;
+        var ticks = new Image[Ticks];
+        for (var k = 0; k < Ticks; k++)
+        {
+            ticks[k] = StageParts.Panel(body, "Tick" + k, Vector2.Zero, new Vector2(3f, 12f), Color.Clear);
+        }
+
+        holder.AddComponent<HitErrorMeter>(m =>
+        {
+            m.body = body;
+            m.ticks = ticks;
+            m.halfWidth = halfWidth;
+        });
+    }
+
+    private static Picker OffsetRow(SceneObject panel, float y, string name, Action<int> step, Action<int> pick)
+    {
+        StageParts.Label(panel, name + "Name", new Vector2(-290f, y), new Vector2(220f, 44f), name, 28f, TextAlignment.Left);
+        StageParts.TextButton(panel, name + "Minus10", new Vector2(TimingValueX - (TimingPickerWidth / 2f) - 60f, y), TenStepSize, "-10", () => step(-10));
+        var picker = StageParts.Picker(panel, name + "Picker", new Vector2(TimingValueX, y), TimingPickerWidth, UITimingControll.OffsetOptions, 500, pick);
+        StageParts.TextButton(panel, name + "Plus10", new Vector2(TimingValueX + (TimingPickerWidth / 2f) + 60f, y), TenStepSize, "+10", () => step(10));
+        return picker;
+    }
+}
