@@ -33,7 +33,7 @@ public sealed partial class ArrowButtonControll
             Log.Info("Miss click");
             battle.PlusScore(-10);
             battle.PlusMisses(1);
-            battle.HitErrors.AddMiss(battle.SongClock);
+            battle.HitErrors.AddMiss(battle.PressClock);
             battle.PlusSlider(-battle.unitSlide);
             AudioManager.Ins?.Vibrate();
             return;
@@ -44,7 +44,7 @@ public sealed partial class ArrowButtonControll
         battle.PlusScore(10);
         battle.PlusSlider(battle.unitSlide);
         var arrow = queueArrowBoy.Dequeue();
-        battle.HitErrors.AddHit(battle.SongClock, arrow.NoteSeconds);
+        battle.HitErrors.AddHit(battle.PressClock, arrow.NoteSeconds);
         arrowBoyMove = arrow;
         arrow.IsPress = true;
         par?.Play();
@@ -202,7 +202,7 @@ public sealed partial class ArrowButtonControll
         battle.Talking("shit");
         battle.PlusScore(-10);
         battle.PlusMisses(1);
-        battle.HitErrors.AddMiss(battle.SongClock);
+        battle.HitErrors.AddMiss(battle.PressClock);
         battle.PlusSlider(-battle.unitSlide);
         AudioManager.Ins?.Vibrate();
     }

@@ -46,7 +46,9 @@ public sealed partial class UIGameplayControll
         if (spawned.GetComponent<GameplayArrowControll>() is { } arrow)
         {
             arrow.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
-            arrow.NoteSeconds = note.time / 1000f;
+            // The schedule's time, which the arrow is timed to reach its button at; the note's own
+            // can differ where the chart's times and notes were sorted apart.
+            arrow.NoteSeconds = isOpponent ? timeSpawnOpponent : timeSpawn;
         }
     }
 
@@ -54,6 +56,7 @@ public sealed partial class UIGameplayControll
     {
         if (!isPlayGame)
         {
+            RunOnAfterWin();
             return;
         }
 

@@ -34,6 +34,9 @@ public sealed partial class UIGameplayControll
     /// <summary>Playable boy hold notes of the chart being played.</summary>
     public int HoldCount { get; private set; }
 
+    /// <summary>Song time of the boy's last playable note, in seconds.</summary>
+    public float LastBoyNoteSeconds { get; private set; }
+
     /// <summary>Song time of the boy's first note, in seconds.</summary>
     public float FirstBoyNoteSeconds { get; private set; }
 
@@ -190,6 +193,7 @@ public sealed partial class UIGameplayControll
         sumNote = 0;
         accuracy = 0f;
         HitErrors.Reset(BoyNoteCount);
+        sinceWinSeconds = 0f;
         ApplyTimingSettings();
         timer = -2f;
         timerCam = 0f;
@@ -308,11 +312,13 @@ public sealed partial class UIGameplayControll
     {
         BoyNoteCount = 0;
         HoldCount = 0;
+        LastBoyNoteSeconds = 0f;
         foreach (var note in dataSong2)
         {
             if (NoteType.IsPlayable(note.type))
             {
                 BoyNoteCount++;
+                LastBoyNoteSeconds = Math.Max(LastBoyNoteSeconds, note.time / 1000f);
                 HoldCount += note.length > 0f ? 1 : 0;
             }
         }

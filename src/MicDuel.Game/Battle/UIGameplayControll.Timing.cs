@@ -13,8 +13,23 @@ public sealed partial class UIGameplayControll
     /// <summary>The offsets this battle plays with.</summary>
     public TimingOffsets Offsets { get; private set; }
 
+    // The clock stops at the win while the last arrows go on to their buttons; their presses are
+    // timed on from it by the steps since.
+    private float sinceWinSeconds;
+
+    /// <summary>The song time a press is timed at: the battle clock, and after the win that clock run on.</summary>
+    public float PressClock => Outcome == BattleOutcome.Won ? timer + sinceWinSeconds + (Time.FixedStepAlpha * Time.FixedDeltaTime) : SongClock;
+
     /// <summary>Whether the hit-error meter shows in this battle.</summary>
     public bool ShowsHitErrorMeter { get; private set; }
+
+    private void RunOnAfterWin()
+    {
+        if (Outcome == BattleOutcome.Won)
+        {
+            sinceWinSeconds += Time.FixedDeltaTime;
+        }
+    }
 
     private void ApplyTimingSettings()
     {

@@ -68,6 +68,31 @@ public static partial class GameStage
         });
     }
 
+    // The results and retry panels move up by this much for the battle's graph beneath them.
+    private const float GraphLift = 140f;
+
+    private static readonly Vector2 GraphPanelSize = new(980f, 230f);
+    private static readonly Vector2 PlotSize = new(600f, 160f);
+
+    private static void BuildHitErrorGraph(SceneObject panelRoot)
+    {
+        var frame = StageParts.FramedPanel(panelRoot, "GraphPanel", CanvasCentre + new Vector2(0f, (BattlePanelSize.Y / 2f) - GraphLift + 12f + (GraphPanelSize.Y / 2f)), GraphPanelSize).SceneObject;
+        var plotCentre = new Vector2(-110f, 12f);
+        StageParts.Label(frame, "GraphTitle", new Vector2(-110f, -96f), new Vector2(600f, 26f), "Hit timing over the song", 20f);
+        var plot = StageParts.Child(frame, "Plot", new Vector3(plotCentre, 0f));
+        StageParts.Panel(plot, "PlotBack", Vector2.Zero, PlotSize, new Color(0f, 0f, 0f, 0.45f));
+        StageParts.Panel(plot, "Zero", Vector2.Zero, new Vector2(PlotSize.X, 2f), new Color(1f, 1f, 1f, 0.7f));
+        StageParts.Label(frame, "LateSide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, -PlotSize.Y / 4f), new Vector2(70f, 24f), "late", 20f).color = HitErrorMeter.Late;
+        StageParts.Label(frame, "EarlySide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, PlotSize.Y / 4f), new Vector2(70f, 24f), "early", 20f).color = HitErrorMeter.Early;
+        var figures = StageParts.Label(frame, "Figures", new Vector2(340f, 8f), new Vector2(260f, 200f), "", 22f, TextAlignment.Left);
+        frame.AddComponent<HitErrorGraph>(g =>
+        {
+            g.plot = plot;
+            g.figures = figures;
+            g.plotSize = PlotSize;
+        });
+    }
+
     private static Picker OffsetRow(SceneObject panel, float y, string name, Action<int> step, Action<int> pick)
     {
         StageParts.Label(panel, name + "Name", new Vector2(-290f, y), new Vector2(220f, 44f), name, 28f, TextAlignment.Left);

@@ -56,6 +56,29 @@ public sealed class TimingTests
         Assert.Equal(57.3, (double)summary["hitErrorSdMs"]!, 1);
     }
 
+    // The last note spawns at 2.0 and the battle is won there, its clock stopped; the arrow goes on
+    // and is hit at 3.04, 40 ms late, and the meter fades it from there.
+    [Fact]
+    public void A_press_after_the_win_is_timed_on_the_clock_run_on_from_the_win()
+    {
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((3000f, 0, 0f))));
+        game.StartBattle();
+        game.RunTo(2.5f);
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+
+        var winFrames = 0;
+        while (game.Battle.PressClock < 3.02f - 1e-4f && winFrames++ < 100)
+        {
+            game.Frames(1);
+        }
+
+        game.Press(0);
+        game.Frames(1);
+
+        Assert.Equal(51, winFrames);
+        Assert.Equal(40f, game.Battle.HitErrors.HitError(0), 0);
+    }
+
     [Fact]
     public void A_replay_starts_a_fresh_record()
     {

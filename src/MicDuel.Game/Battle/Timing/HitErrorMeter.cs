@@ -47,7 +47,7 @@ public sealed class HitErrorMeter : Component
 
         var log = battle!.HitErrors;
         var windowMs = StageLayout.HitWindowSeconds(battle.songobj.speed) * 1000f;
-        var now = battle.SongClock;
+        var now = battle.PressClock;
         for (var k = 0; k < ticks.Length; k++)
         {
             var index = log.HitCount - 1 - k;
