@@ -61,6 +61,9 @@ public sealed class UITimingControll : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>Shows the stored settings again, after a calibration changed one.</summary>
+    public void Refresh() => OnEnable();
+
     protected override void OnEnable()
     {
         audioOffset!.SetIndexWithoutNotify(TimingOffsets.ReadMs(Store, SaveKeys.AudioOffsetMs) + TimingOffsets.LimitMs);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Screens;
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -21,7 +22,8 @@ public static partial class GameStage
         "Positive offsets are for late hits: the audio offset starts the music that much earlier,\n"
         + "the visual offset draws the arrows that much further along. Calibrate to measure it.";
 
-    private static SceneObject BuildTiming(Scene scene, SceneObject setting, UIGameplayControll battle)
+    /// <summary>Builds the timing page and its calibration screen; returns the calibration, which the lane keys tap.</summary>
+    private static UICalibrationControll BuildTiming(Scene scene, SceneObject setting, UIGameplayControll battle)
     {
         UITimingControll? timing = null;
         var root = StageParts.PanelScreen(scene, "TimingUI", "Timing", TimingPanelSize, () => timing!.Close());
@@ -39,7 +41,38 @@ public static partial class GameStage
         var open = () => root.SetActive(true);
         StageParts.TextButton(setting.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(215f, (SettingPanelSize.Y / 2f) - 50f), TimingOpenSize, "Timing", open);
         StageParts.TextButton(battle.PauseUI!.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(0f, 170f), BattleButtonSize, "Timing", open);
-        return root;
+        var calibration = BuildCalibration(scene, timing);
+        timing.calibration = calibration.SceneObject;
+        return calibration;
+    }
+
+    private static UICalibrationControll BuildCalibration(Scene scene, UITimingControll timing)
+    {
+        UICalibrationControll? calibration = null;
+        var root = StageParts.PanelScreen(scene, "CalibrationUI", "Calibration", TimingPanelSize, () => calibration!.Close());
+        var panel = root.Children.Single(c => c.Name == "Panel");
+        StageParts.Label(panel, "Help", new Vector2(0f, -190f), new Vector2(780f, 30f), "Press any lane key on every click, at least 16 times. Esc leaves without a change.", 20f);
+        var mark = StageParts.Panel(panel, "Beat", new Vector2(0f, -110f), new Vector2(90f, 90f), UiLook.ButtonFill, StageParts.SpriteOf("circle", 64, 64));
+        var status = StageParts.Label(panel, "Status", new Vector2(0f, -20f), new Vector2(780f, 36f), "", 26f);
+        status.color = UiLook.Accent;
+        var taps = StageParts.Label(panel, "Taps", new Vector2(0f, 40f), new Vector2(760f, 60f), "", 20f);
+        var figures = StageParts.Label(panel, "Figures", new Vector2(0f, 100f), new Vector2(760f, 36f), "", 24f);
+        var again = StageParts.TextButton(panel, "TryAgainButton", new Vector2(-150f, 170f), BattleButtonSize, "Try again", () => calibration!.TryAgain());
+        var apply = UiKit.Button(panel, "ApplyButton", new Vector2(150f, 170f), BattleButtonSize, "Apply", () => calibration!.Apply(), UiLook.Accent);
+        var clicks = StageParts.Child(root, "Clicks").AddComponent<AudioSource>();
+        calibration = root.AddComponent<UICalibrationControll>(c =>
+        {
+            c.clicks = clicks;
+            c.beatMark = mark;
+            c.taps = taps;
+            c.figures = figures;
+            c.status = status;
+            c.apply = apply.SceneObject;
+            c.timing = timing;
+            c.closeButton = panel.Children.Single(b => b.Name == "CloseButton");
+        });
+        root.GetComponent<UIScreen>()!.firstFocus = again;
+        return calibration;
     }
 
     // Under the lane buttons, as wide as the middle two lanes; the ends say which side is which.
