@@ -7,6 +7,7 @@ using MicDuel.Game.Saving;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Input;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -22,6 +23,7 @@ public sealed class UICalibrationControll : Component, IPointerDownHandler
 {
     private const float FlashSeconds = 0.12f;
     private const int TapsShown = 16;
+    private const int TapsPerLine = 8;
 
     [Wired]
     public AudioSource? clicks;
@@ -57,10 +59,10 @@ public sealed class UICalibrationControll : Component, IPointerDownHandler
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
-    /// <summary>A lane key's tap: measured from the beat grid as it is heard.</summary>
+    /// <summary>A lane key's tap, at the frame's time as a battle times its presses, measured from the beat grid as it is heard.</summary>
     public void OnPointerDown(PointerEventData? eventData)
     {
-        Run.Tap((eventData?.Time ?? Time.Time) - firstBeatAt);
+        Run.Tap(Time.Time - firstBeatAt);
         Show();
     }
 
@@ -80,14 +82,15 @@ public sealed class UICalibrationControll : Component, IPointerDownHandler
         }
 
         SaveKeys.AudioOffsetMs.Set(Store, Run.SuggestedOffsetMs);
-        timing?.Refresh();
         Close();
     }
 
+    /// <summary>Back to the timing page.</summary>
     public void Close()
     {
         AudioManager.Ins?.PlayAudio("click");
         SceneObject.SetActive(false);
+        timing?.SceneObject.SetActive(true);
     }
 
     protected override void OnEnable()
@@ -102,7 +105,9 @@ public sealed class UICalibrationControll : Component, IPointerDownHandler
         clicks.loop = true;
         clicks.time = 0f;
         clicks.Play();
-        firstBeatAt = Time.Time + (AudioGameplayControll.Ins?.OutputLatency ?? 0f);
+        var latency = Scene.Audio.Device.OutputLatency;
+        firstBeatAt = Time.Time + latency;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Calibration started: the first click is heard in {latency * 1000f:0} ms"));
         Show();
     }
 
@@ -127,9 +132,10 @@ public sealed class UICalibrationControll : Component, IPointerDownHandler
     private void Show()
     {
         tapLine.Clear();
-        for (var i = Math.Max(0, Run.TapCount - TapsShown); i < Run.TapCount; i++)
+        var first = Math.Max(0, Run.TapCount - TapsShown);
+        for (var i = first; i < Run.TapCount; i++)
         {
-            tapLine.Append(UITimingControll.Describe((int)Math.Round(Run.Error(i)))).Append("   ");
+            tapLine.Append(UITimingControll.Describe((int)Math.Round(Run.Error(i)))).Append((i - first) % TapsPerLine == TapsPerLine - 1 ? "\n" : "   ");
         }
 
         taps!.text = Run.TapCount == 0 ? "Each tap's error shows here." : tapLine.ToString();

@@ -49,9 +49,11 @@ public sealed class UITimingControll : Component
         AudioManager.Ins?.PlayAudio("click");
     }
 
+    /// <summary>The calibration takes this page's place; it brings the page back when it closes.</summary>
     public void OpenCalibration()
     {
         AudioManager.Ins?.PlayAudio("click");
+        SceneObject.SetActive(false);
         calibration?.SetActive(true);
     }
 
@@ -60,9 +62,6 @@ public sealed class UITimingControll : Component
         AudioManager.Ins?.PlayAudio("click");
         SceneObject.SetActive(false);
     }
-
-    /// <summary>Shows the stored settings again, after a calibration changed one.</summary>
-    public void Refresh() => OnEnable();
 
     protected override void OnEnable()
     {

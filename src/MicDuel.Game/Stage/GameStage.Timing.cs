@@ -13,7 +13,7 @@ namespace MicDuel.Game.Stage;
 public static partial class GameStage
 {
     private static readonly Vector2 TimingPanelSize = new(820f, 600f);
-    private static readonly Vector2 TimingOpenSize = new(180f, 56f);
+    private static readonly Vector2 TimingOpenSize = new(140f, 50f);
     private static readonly Vector2 TenStepSize = new(90f, 48f);
     private const float TimingValueX = 130f;
     private const float TimingPickerWidth = 240f;
@@ -32,14 +32,14 @@ public static partial class GameStage
         StageParts.Label(panel, "Help", new Vector2(0f, -170f), new Vector2(780f, 70f), TimingHelp, 20f);
         timing.audioOffset = OffsetRow(panel, -90f, "Audio offset", timing.StepAudio, timing.PickAudio);
         timing.visualOffset = OffsetRow(panel, -20f, "Visual offset", timing.StepVisual, timing.PickVisual);
-        StageParts.Label(panel, "MeterName", new Vector2(-200f, 50f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
+        StageParts.Label(panel, "MeterName", new Vector2(-220f, 50f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
         var meter = StageParts.TextButton(panel, "MeterSwitch", new Vector2(TimingValueX, 50f), new Vector2(150f, 44f), "", timing.ChangeStatusMeter);
         timing.meter = meter.SceneObject.GetComponentInChildren<Text>()!;
         StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 130f), new Vector2(260f, 56f), "Calibrate", timing.OpenCalibration);
         root.GetComponent<UIScreen>()!.firstFocus = timing.audioOffset;
 
         var open = () => root.SetActive(true);
-        StageParts.TextButton(setting.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(215f, (SettingPanelSize.Y / 2f) - 50f), TimingOpenSize, "Timing", open);
+        StageParts.TextButton(setting.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(195f, (SettingPanelSize.Y / 2f) - 50f), TimingOpenSize, "Timing", open);
         StageParts.TextButton(battle.PauseUI!.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(0f, 170f), BattleButtonSize, "Timing", open);
         var calibration = BuildCalibration(scene, timing);
         timing.calibration = calibration.SceneObject;

@@ -32,21 +32,27 @@ public sealed class TimingPageTests
     }
 
     // Starts the calibration and taps as the lane keys do, each tap `late` ms after one beat as it
-    // is heard (after the device's latency), beats 2 to 2 + count - 1.
+    // is heard (after the device's latency), beats 2 to 2 + count - 1; a press is handled in the
+    // frame after it is queued, at that frame's time.
     private static UICalibrationControll Calibrate(MenuFixture menus, int count, Func<int, float> lateMs, float latency = 0f)
     {
-        menus.Game.Audio.OutputLatency = latency;
+        var game = menus.Game;
+        game.Audio.OutputLatency = latency;
         var timing = OpenTiming(menus);
+        var opened = game.Scene.Time.Time;
         timing.OpenCalibration();
-        var opened = menus.Game.Scene.Time.Time;
-        menus.Game.Frames(1);
         var calibration = Calibration(menus);
         for (var k = 0; k < count; k++)
         {
             var at = opened + latency + ((2 + k) * CalibrationRun.BeatSeconds) + (lateMs(k) / 1000.0);
-            menus.Game.Scene.Pointer.PressDown(calibration.SceneObject, at, 100);
-            menus.Game.Scene.Pointer.Release(calibration.SceneObject, at, 100);
-            menus.Game.Frames(1);
+            while (game.Scene.Time.Time + BattleFixture.Step < at - 1e-4)
+            {
+                game.Frames(1);
+            }
+
+            game.Scene.Pointer.PressDown(calibration.SceneObject, game.Scene.Time.Time, 100);
+            game.Scene.Pointer.Release(calibration.SceneObject, game.Scene.Time.Time, 100);
+            game.Frames(1);
         }
 
         return calibration;
@@ -91,13 +97,13 @@ public sealed class TimingPageTests
     public void Steady_taps_40_ms_late_offer_plus_40_ms_and_apply_it_as_the_audio_offset()
     {
         using var menus = new MenuFixture();
-        var calibration = Calibrate(menus, 16, k => 40f + ((k % 3) - 1) * 8f, latency: 0.05f);
+        var calibration = Calibrate(menus, 18, k => 40f + (((k % 3) - 1) * 20f), latency: 0.04f);
 
         Assert.Equal(CalibrationVerdict.Steady, calibration.Run.Verdict);
         Assert.Equal(40, calibration.Run.SuggestedOffsetMs);
         Assert.True(calibration.apply!.ActiveSelf);
         Assert.Equal("Steady. Apply +40 ms as the audio offset?", calibration.status!.text);
-        Assert.StartsWith("+32 ms   +40 ms   +48 ms", calibration.taps!.text, StringComparison.Ordinal);
+        Assert.StartsWith("+60 ms   +20 ms   +40 ms", calibration.taps!.text, StringComparison.Ordinal);
 
         calibration.Apply();
 
@@ -110,7 +116,7 @@ public sealed class TimingPageTests
     public void Uneven_taps_are_refused_and_Esc_leaves_without_a_change()
     {
         using var menus = new MenuFixture(prepare: p => SaveKeys.AudioOffsetMs.Set(p, 12));
-        var calibration = Calibrate(menus, 20, k => k % 2 == 0 ? -30f : 40f);
+        var calibration = Calibrate(menus, 20, k => k % 2 == 0 ? -20f : 40f);
 
         Assert.Equal(CalibrationVerdict.TooUneven, calibration.Run.Verdict);
         Assert.False(calibration.apply!.ActiveSelf);
