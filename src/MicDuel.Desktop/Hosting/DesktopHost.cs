@@ -51,6 +51,7 @@ internal sealed class DesktopHost : IDisposable
         };
         KeyBindings = ReadKeyBindings(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
+        FrameRate = FrameRateSetting.Read(Services.Preferences);
     }
 
     public string DataDirectory { get; }
@@ -61,6 +62,9 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>The sound output latency in seconds (see <see cref="AudioLatencySetting"/>).</summary>
     public float AudioLatency { get; }
+
+    /// <summary>The window's frame rate choice, 0 for the display's (see <see cref="FrameRateSetting"/>).</summary>
+    public int FrameRate { get; }
 
     public string AssetRoot => Services.Assets.Root;
 

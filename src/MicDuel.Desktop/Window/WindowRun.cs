@@ -16,7 +16,7 @@ internal static class WindowRun
     public static int Run(Scene scene, Options options, DesktopHost host)
     {
         ShowKeyNames(scene, host);
-        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency };
+        var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.KeyBindings, host.AssetRoot) { AudioLatency = host.AudioLatency, FrameRate = host.FrameRate };
         var view = scene.Services.TryGet<IBattleView>();
         var clockLog = new BattleClockLog();
         if (options.SyncLog is not null && view is not null)

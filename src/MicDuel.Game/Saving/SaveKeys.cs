@@ -105,4 +105,7 @@ public static class SaveKeys
 
     /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as shown.</summary>
     public static readonly IntKey HitErrorMeter = new("hitErrorMeter", 1);
+
+    /// <summary>The desktop window's frame rate, from the next start: 60, 120, 144 or 240, or 0 for the display's own.</summary>
+    public static readonly IntKey FrameRate = new("frameRate", 60);
 }

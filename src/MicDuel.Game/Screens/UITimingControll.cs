@@ -9,8 +9,8 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// The timing page, over the settings or the pause panel: the audio and visual offsets in steps of
-/// 1 ms (left and right, or the arrows) and 10 ms (the buttons beside), the hit-error meter switch and
-/// the way to the calibration. Every change is kept at once; a paused battle takes it at its resume.
+/// 1 ms (left and right, or the arrows) and 10 ms (the buttons beside), the hit-error meter switch,
+/// the window's frame rate (from the next start) and the way to the calibration. Every change is kept at once; a paused battle takes it at its resume.
 /// </summary>
 public sealed class UITimingControll : Component
 {
@@ -26,6 +26,14 @@ public sealed class UITimingControll : Component
     [Wired]
     public Text? meter;
 
+    [Wired]
+    public Picker? frameRate;
+
+    /// <summary>The window frame rates to choose from, 0 standing for the display's own.</summary>
+    public static readonly int[] FrameRates = [60, 120, 144, 240, 0];
+
+    public static readonly string[] FrameRateOptions = [.. FrameRates.Select(r => r == 0 ? "Display's" : r + " fps")];
+
     public SceneObject? calibration;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
@@ -40,6 +48,8 @@ public sealed class UITimingControll : Component
     public void PickAudio(int index) => Picked(SaveKeys.AudioOffsetMs, audioOffset!, index);
 
     public void PickVisual(int index) => Picked(SaveKeys.VisualOffsetMs, visualOffset!, index);
+
+    public void PickFrameRate(int index) => SaveKeys.FrameRate.Set(Store, FrameRates[index]);
 
     public void ChangeStatusMeter()
     {
@@ -68,6 +78,7 @@ public sealed class UITimingControll : Component
         audioOffset!.SetIndexWithoutNotify(TimingOffsets.ReadMs(Store, SaveKeys.AudioOffsetMs) + TimingOffsets.LimitMs);
         visualOffset!.SetIndexWithoutNotify(TimingOffsets.ReadMs(Store, SaveKeys.VisualOffsetMs) + TimingOffsets.LimitMs);
         ShowMeter(SaveKeys.HitErrorMeter.Get(Store) != 0);
+        frameRate!.SetIndexWithoutNotify(Math.Max(0, Array.IndexOf(FrameRates, SaveKeys.FrameRate.Get(Store))));
     }
 
     private void ShowMeter(bool on)

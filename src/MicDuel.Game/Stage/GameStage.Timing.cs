@@ -32,10 +32,12 @@ public static partial class GameStage
         StageParts.Label(panel, "Help", new Vector2(0f, -170f), new Vector2(780f, 70f), TimingHelp, 20f);
         timing.audioOffset = OffsetRow(panel, -90f, "Audio offset", timing.StepAudio, timing.PickAudio);
         timing.visualOffset = OffsetRow(panel, -20f, "Visual offset", timing.StepVisual, timing.PickVisual);
-        StageParts.Label(panel, "MeterName", new Vector2(-220f, 50f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
-        var meter = StageParts.TextButton(panel, "MeterSwitch", new Vector2(TimingValueX, 50f), new Vector2(150f, 44f), "", timing.ChangeStatusMeter);
+        StageParts.Label(panel, "MeterName", new Vector2(-220f, 45f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
+        var meter = StageParts.TextButton(panel, "MeterSwitch", new Vector2(TimingValueX, 45f), new Vector2(150f, 44f), "", timing.ChangeStatusMeter);
         timing.meter = meter.SceneObject.GetComponentInChildren<Text>()!;
-        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 130f), new Vector2(260f, 56f), "Calibrate", timing.OpenCalibration);
+        StageParts.Label(panel, "FrameRateName", new Vector2(-220f, 115f), new Vector2(360f, 44f), "Frame rate (next start)", 28f, TextAlignment.Left);
+        timing.frameRate = StageParts.Picker(panel, "FrameRatePicker", new Vector2(TimingValueX, 115f), TimingPickerWidth, UITimingControll.FrameRateOptions, 0, timing.PickFrameRate);
+        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 185f), new Vector2(260f, 50f), "Calibrate", timing.OpenCalibration);
         root.GetComponent<UIScreen>()!.firstFocus = timing.audioOffset;
 
         var open = () => root.SetActive(true);

@@ -172,4 +172,57 @@ public sealed class TimingTests
         Assert.Equal(seconds, game.Battle.Offsets.AudioSeconds);
         Assert.Equal(Math.Abs(storedMs) > 500, game.Lines.Any(l => l.Contains("audioOffsetMs", StringComparison.Ordinal)));
     }
+
+    // At any frame rate the fixed step keeps the battle clock: the tracks start where the clock
+    // stands, every note is hit at the same error as at 60 frames per second, and a press by hand
+    // is timed within a frame of its key.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void The_battle_judgement_and_music_keep_their_clocks_at_any_frame_rate(int framesPerSecond)
+    {
+        var frame = 1f / framesPerSecond;
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (2500f, 1, 0f), (3000f, 2, 300f), (4000f, 3, 0f), (6000f, 1, 0f))));
+        game.Record.beast = AudioClip.FromPcm16("beat", 1000, 1, new short[60_000], streamed: true);
+        game.Record.lyrics = AudioClip.FromPcm16("vocal", 1000, 1, new short[60_000], streamed: true);
+        game.StartBattle();
+        var startedAt = float.NaN;
+        for (var k = 0; k < framesPerSecond * 8 && game.Battle.HitErrors.HitCount < 4; k++)
+        {
+            var pressNow = game.Battle.PressClock >= 2.04f - frame && game.Battle.HitErrors.HitCount == 0;
+            if (pressNow)
+            {
+                game.Press(0);
+            }
+
+            game.Scene.Tick(frame);
+            if (pressNow)
+            {
+                game.Release(0);
+            }
+
+            if (float.IsNaN(startedAt) && game.Audio.Calls.Any(c => c.StartsWith("play beat", StringComparison.Ordinal)))
+            {
+                startedAt = game.Battle.SongClock;
+            }
+
+            foreach (var lane in new[] { 1, 2, 3 })
+            {
+                var note = new[] { 0f, 2.5f, 3f, 4f }[lane];
+                if (game.Battle.PressClock >= note - (frame / 2f) && game.Battle.HitErrors.HitCount == lane)
+                {
+                    game.Press(lane);
+                }
+            }
+        }
+
+        Assert.InRange(startedAt, -0.001f, frame + 0.001f);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.InRange(game.Battle.HitErrors.HitError(0), 40f - 1f, 40f + (frame * 1000f) + 1f);
+        for (var i = 1; i < 4; i++)
+        {
+            Assert.InRange(game.Battle.HitErrors.HitError(i), -frame * 1000f - 1f, (frame * 1000f) + 1f);
+        }
+    }
 }
