@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
+        FrameRate = FrameRateSetting.Read(Services.Preferences);
     }
 
     public string DataDirectory { get; }
@@ -66,6 +67,9 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>The sound output latency in seconds (see <see cref="AudioLatencySetting"/>).</summary>
     public float AudioLatency { get; }
+
+    /// <summary>The window's frame rate choice, 0 for the display's (see <see cref="FrameRateSetting"/>).</summary>
+    public int FrameRate { get; }
 
     public string AssetRoot => Services.Assets.Root;
 

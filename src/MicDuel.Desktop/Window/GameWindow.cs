@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Desktop.Audio;
+using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Input;
 using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Services;
@@ -39,6 +40,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
 
     /// <summary>The size came from the command line: the remembered one is not used.</summary>
     public bool SizeGiven { get; init; }
+
+    /// <summary>Frames per second the window keeps to; 0 for the display's own rate.</summary>
+    public int FrameRate { get; init; } = 60;
 
     /// <summary>
     /// Raised after each frame's game step with the <see cref="System.Diagnostics.Stopwatch"/>
@@ -129,7 +133,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
         var clock = new FrameClock();
-        var pacer = new FramePacer();
+        var rate = FrameRateSetting.Resolve(FrameRate, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        Log.Info($"Frame rate: {rate} per second.");
+        var pacer = new FramePacer(1.0 / rate);
         var drift = 0f;
         var focus = new FocusWatcher(scene.Application);
         using var bannerStrip = new BannerStrip(scene.Services.TryGet<HouseBanner>());

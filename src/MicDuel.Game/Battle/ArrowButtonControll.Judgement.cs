@@ -33,6 +33,7 @@ public sealed partial class ArrowButtonControll
             Log.Info("Miss click");
             battle.PlusScore(-10);
             battle.PlusMisses(1);
+            battle.HitErrors.AddMiss(battle.PressClock);
             battle.PlusSlider(-battle.unitSlide);
             AudioManager.Ins?.Vibrate();
             return;
@@ -43,6 +44,7 @@ public sealed partial class ArrowButtonControll
         battle.PlusScore(10);
         battle.PlusSlider(battle.unitSlide);
         var arrow = queueArrowBoy.Dequeue();
+        battle.HitErrors.AddHit(battle.PressClock, arrow.NoteSeconds);
         arrowBoyMove = arrow;
         arrow.IsPress = true;
         par?.Play();
@@ -184,6 +186,7 @@ public sealed partial class ArrowButtonControll
         holdEnd.SceneObject.Parent?.SetActive(false);
         holdEnd.Enabled = false;
         battle.PlusScore(10);
+        battle.HitErrors.AddHold();
         battle.PlusSlider(battle.unitSlide);
         battle.Talking("good");
         SceneObject.GetComponent<Animator>()?.Play("Normal");
@@ -199,6 +202,7 @@ public sealed partial class ArrowButtonControll
         battle.Talking("shit");
         battle.PlusScore(-10);
         battle.PlusMisses(1);
+        battle.HitErrors.AddMiss(battle.PressClock);
         battle.PlusSlider(-battle.unitSlide);
         AudioManager.Ins?.Vibrate();
     }

@@ -14,6 +14,12 @@ public sealed class AudioGameplayControll : Singleton<AudioGameplayControll>
     /// <summary>Seconds the sound system holds sound before it is heard.</summary>
     public float OutputLatency => Scene.Audio.Device.OutputLatency;
 
+    /// <summary>The player's audio offset in seconds: the tracks run this much further ahead still.</summary>
+    public float AudioOffset { get; set; }
+
+    /// <summary>How far ahead of the battle clock the tracks run: the output latency and the audio offset.</summary>
+    public float Lead => OutputLatency + AudioOffset;
+
     /// <summary>Starts song <paramref name="i"/>'s tracks so that the song is heard from <paramref name="songSeconds"/> on the battle clock, which stands there now.</summary>
     public void PlayAudioGame(int i, float songSeconds = 0f)
     {
@@ -43,5 +49,5 @@ public sealed class AudioGameplayControll : Singleton<AudioGameplayControll>
 
     public void StopAudioGame() => AudioGamePlay.Ins!.StopAudioGamePlay();
 
-    private float HeardAt(float songSeconds) => Math.Max(0f, songSeconds + OutputLatency);
+    private float HeardAt(float songSeconds) => Math.Max(0f, songSeconds + Lead);
 }

@@ -8,7 +8,7 @@ namespace MicDuel.Game.Battle;
 /// <summary>
 /// The battle's share of the headless summary: song, whether it is a mixed-character battle and
 /// then how many opponent turns it has begun, difficulty, outcome, score, misses, accuracy,
-/// the chart's boy notes and holds, the boy's health (the bar's share on his side, in percent) as his
+/// the chart's boy notes and holds, the mean and standard deviation of the hit errors, the boy's health (the bar's share on his side, in percent) as his
 /// first note arrives and at its lowest, and the bytes allocated per frame while the battle plays,
 /// counted from <see cref="WarmUpSeconds"/> into the song.
 /// </summary>
@@ -41,6 +41,8 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("accuracy", battle is null ? null : Math.Round((double)battle.accuracy, 2));
         summary.Set("boyNotes", battle?.BoyNoteCount);
         summary.Set("holds", battle?.HoldCount);
+        summary.Set("hitErrorMeanMs", battle is null ? null : Math.Round(battle.HitErrors.MeanMs, 1));
+        summary.Set("hitErrorSdMs", battle is null ? null : Math.Round(battle.HitErrors.SdMs, 1));
         summary.Set("boyHealthAtFirstNote", healthAtFirstNote is { } first ? Math.Round(first, 1) : null);
         summary.Set("lowestBoyHealth", float.IsNaN(lowestHealth) ? null : Math.Round(lowestHealth, 1));
         summary.Set("playingFrames", playingFrames);

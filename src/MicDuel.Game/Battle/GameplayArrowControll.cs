@@ -45,7 +45,11 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     public bool isStop;
     public Text? timeArrow;
 
+    /// <summary>Song time of this arrow's note, in seconds, which its hit's error is measured from.</summary>
+    public float NoteSeconds;
+
     private float hideBelow = float.NaN;
+    private FixedStepInterpolation? interpolation;
     private float parentScaleY = 1f;
 
     /// <summary>True for a hold note (length above 0).</summary>
@@ -64,7 +68,8 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
         isStop = false;
         hideBelow = float.NaN;
         parentScaleY = Transform.Parent is { } parent && parent.LossyScale.Y != 0f ? parent.LossyScale.Y : 1f;
-        SceneObject.GetComponent<FixedStepInterpolation>()?.Snap();
+        interpolation ??= SceneObject.GetComponent<FixedStepInterpolation>();
+        interpolation?.Snap();
     }
 
     /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>
@@ -165,8 +170,16 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
 
     // While a hold is held its mask stands on the lane button, and the line shows only above it.
-    protected override void LateUpdate() =>
+    // The visual offset draws the arrow as far along as it moves in that time.
+    protected override void LateUpdate()
+    {
         lineImage!.drawOnlyAboveY = maskParent!.SceneObject.ActiveInHierarchy ? maskParent.Position.Y : null;
+        if (interpolation is not null)
+        {
+            var ahead = UIGameplayControll.Ins?.Offsets.VisualSeconds ?? 0f;
+            interpolation.drawShift = new Vector3(0f, -velocity * speed * ahead, 0f);
+        }
+    }
 
     public void SetMaskPosition(Vector3 position) => maskParent!.Position = position;
 

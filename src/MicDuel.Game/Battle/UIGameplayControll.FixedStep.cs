@@ -43,13 +43,20 @@ public sealed partial class UIGameplayControll
 
         var local = spawned.Transform.LocalPosition;
         spawned.Transform.LocalPosition = local with { Z = 0f };
-        spawned.GetComponent<GameplayArrowControll>()?.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
+        if (spawned.GetComponent<GameplayArrowControll>() is { } arrow)
+        {
+            arrow.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
+            // The schedule's time, which the arrow is timed to reach its button at; the note's own
+            // can differ where the chart's times and notes were sorted apart.
+            arrow.NoteSeconds = isOpponent ? timeSpawnOpponent : timeSpawn;
+        }
     }
 
     protected override void FixedUpdate()
     {
         if (!isPlayGame)
         {
+            RunOnAfterWin();
             return;
         }
 

@@ -73,6 +73,7 @@ public sealed partial class UIGameplayControll
         isPlayGame = true;
         isSA = true;
         isSAO = true;
+        ApplyTimingSettings();
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }

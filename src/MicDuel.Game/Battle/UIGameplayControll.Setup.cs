@@ -34,6 +34,9 @@ public sealed partial class UIGameplayControll
     /// <summary>Playable boy hold notes of the chart being played.</summary>
     public int HoldCount { get; private set; }
 
+    /// <summary>Song time of the boy's last playable note, in seconds.</summary>
+    public float LastBoyNoteSeconds { get; private set; }
+
     /// <summary>Song time of the boy's first note, in seconds.</summary>
     public float FirstBoyNoteSeconds { get; private set; }
 
@@ -189,6 +192,9 @@ public sealed partial class UIGameplayControll
         Combo = 0;
         sumNote = 0;
         accuracy = 0f;
+        HitErrors.Reset(BoyNoteCount);
+        sinceWinSeconds = 0f;
+        ApplyTimingSettings();
         timer = -2f;
         timerCam = 0f;
         SetBarAtOnce(slider!.maxValue / 2f);
@@ -306,11 +312,13 @@ public sealed partial class UIGameplayControll
     {
         BoyNoteCount = 0;
         HoldCount = 0;
+        LastBoyNoteSeconds = 0f;
         foreach (var note in dataSong2)
         {
             if (NoteType.IsPlayable(note.type))
             {
                 BoyNoteCount++;
+                LastBoyNoteSeconds = Math.Max(LastBoyNoteSeconds, note.time / 1000f);
                 HoldCount += note.length > 0f ? 1 : 0;
             }
         }
@@ -323,10 +331,10 @@ public sealed partial class UIGameplayControll
     }
 
     // The song begins when the battle clock reaches 0, two seconds in, however long the count-in was
-    // paused; the tracks start early by the sound system's latency so that it is heard then.
+    // paused; the tracks start early by the sound system's latency and the audio offset so that it is heard then.
     private IEnumerator PlayAudio(int i)
     {
-        var latency = AudioGameplayControll.Ins?.OutputLatency ?? 0f;
+        var latency = AudioGameplayControll.Ins?.Lead ?? 0f;
         yield return new WaitUntil(() => isPlayGame && SongClock + latency >= -ClockTolerance);
         AudioGameplayControll.Ins?.PlayAudioGame(i, SongClock);
         tracksStarted = true;

@@ -113,4 +113,23 @@ public static class SaveKeys
     /// holds sound before it is heard, which the battle music starts early by.
     /// </summary>
     public static readonly IntKey AudioLatencyMs = new("audioLatencyMs", 25);
+
+    /// <summary>
+    /// The player's audio offset in milliseconds, from -500 to 500, on top of the output latency:
+    /// the battle music starts this much earlier (later when negative). Set it to how late the
+    /// player hits on average.
+    /// </summary>
+    public static readonly IntKey AudioOffsetMs = new("audioOffsetMs");
+
+    /// <summary>
+    /// The player's visual offset in milliseconds, from -500 to 500: arrows are drawn this much
+    /// further along their lane (further back when negative), where they are judged is unchanged.
+    /// </summary>
+    public static readonly IntKey VisualOffsetMs = new("visualOffsetMs");
+
+    /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as shown.</summary>
+    public static readonly IntKey HitErrorMeter = new("hitErrorMeter", 1);
+
+    /// <summary>The desktop window's frame rate, from the next start: 60, 120, 144 or 240, or 0 for the display's own.</summary>
+    public static readonly IntKey FrameRate = new("frameRate", 60);
 }

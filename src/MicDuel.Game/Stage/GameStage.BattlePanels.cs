@@ -64,7 +64,8 @@ public static partial class GameStage
 
     private static void BuildRetry(SceneObject screen, UIGameplayControll battle)
     {
-        var panel = BattlePanel(screen, "RetryUI", "You lost");
+        var panel = BattlePanel(screen, "RetryUI", "You lost", GraphLift);
+        BuildHitErrorGraph(panel.Parent!);
         var replay = UiKit.Button(panel, "ReplayButton", new Vector2(0f, 20f), BattleButtonSize, "Replay", battle.Replay);
 
         // Replay alone would leave no way back to the menus.
@@ -75,7 +76,8 @@ public static partial class GameStage
 
     private static void BuildResults(SceneObject screen, UIGameplayControll battle)
     {
-        var panel = BattlePanel(screen, "WinUI", "You won!");
+        var panel = BattlePanel(screen, "WinUI", "You won!", GraphLift);
+        BuildHitErrorGraph(panel.Parent!);
         battle.scoreWin = StageParts.Label(panel, "ScoreWin", new Vector2(0f, -70f), new Vector2(560f, 50f), "", 40f);
         battle.cointWin = StageParts.Label(panel, "CointWin", new Vector2(0f, -15f), new Vector2(560f, 50f), "", 40f);
         battle.cointWin.color = UiLook.FocusRing;
@@ -107,12 +109,13 @@ public static partial class GameStage
         return popup;
     }
 
-    // An inactive full-canvas root under the gameplay screen, dimmed, with a framed panel and its title; returns the panel.
-    private static SceneObject BattlePanel(SceneObject screen, string name, string title)
+    // An inactive full-canvas root under the gameplay screen, dimmed, with a framed panel and its
+    // title, lifted from the centre by lift pixels; returns the panel.
+    private static SceneObject BattlePanel(SceneObject screen, string name, string title, float lift = 0f)
     {
         var root = StageParts.Child(screen, name, active: false);
         UiKit.Fill(root, "Dim", CanvasCentre, CanvasSize, UiLook.Dim);
-        var panel = StageParts.FramedPanel(root, "Panel", CanvasCentre, BattlePanelSize).SceneObject;
+        var panel = StageParts.FramedPanel(root, "Panel", CanvasCentre - new Vector2(0f, lift), BattlePanelSize).SceneObject;
         StageParts.Title(panel, "Title", new Vector2(0f, -150f), title);
         return panel;
     }

@@ -43,6 +43,7 @@ public static partial class GameStage
         var buttons = BuildHighway(overlay, battle, player);
         var pauseButton = BuildOverlay(overlay, battle, buttons);
         screen.AddComponent<LanePaletteLook>(l => l.buttons = [.. buttons.Select(b => b.SceneObject.GetComponent<LaneButtonLook>()!)]);
+        BuildHitErrorMeter(overlay);
         var resumeButton = BuildPanels(screen, battle);
         BuildLoading(screen, battle);
         battle.RatePopup = BuildRatePrompt(screen);

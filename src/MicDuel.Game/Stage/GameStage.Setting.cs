@@ -13,7 +13,7 @@ public static partial class GameStage
     private static readonly Vector2 SettingPanelSize = new(640f, 560f);
     private static readonly Vector2 SwitchSize = new(150f, 44f);
     private const float FirstSwitchY = -103f;
-    private const float SwitchRowHeight = 66f;
+    private const float SwitchRowHeight = 56f;
 
     private static SceneObject BuildSetting(Scene scene)
     {

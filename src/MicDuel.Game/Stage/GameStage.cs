@@ -47,6 +47,7 @@ public static partial class GameStage
             var lose = BuildLose(scene);
             var setting = BuildSetting(scene);
             var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
+            var calibration = BuildTiming(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
             var notices = BuildNotices(scene, services);
             BuildAds(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");
@@ -68,7 +69,7 @@ public static partial class GameStage
             });
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
-            scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton));
+            scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));
             if (scene.Services.TryGet<IVibration>() is null)
             {
                 scene.Services.Set<IVibration>(new CameraShakeVibration(gameplay.Camera));

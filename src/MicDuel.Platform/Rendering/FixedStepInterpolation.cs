@@ -19,11 +19,14 @@ public sealed class FixedStepInterpolation : Component
     // switched off and on at every hand-out.
     private List<FixedStepInterpolation>? live;
 
+    /// <summary>A world shift the object is drawn by and not moved by, e.g. a player's visual offset.</summary>
+    public Vector3 drawShift;
+
     /// <summary>
     /// World position to draw at, <paramref name="alpha"/> (0 to 1, <c>FrameTime.FixedStepAlpha</c>)
-    /// of the way from the position before the last fixed step to the current one.
+    /// of the way from the position before the last fixed step to the current one, shifted by <see cref="drawShift"/>.
     /// </summary>
-    public Vector3 DrawPosition(float alpha) => Vector3.Lerp(previous, Transform.Position, alpha);
+    public Vector3 DrawPosition(float alpha) => Vector3.Lerp(previous, Transform.Position, alpha) + drawShift;
 
     /// <summary>Forgets the motion so far; call after moving the object somewhere new (e.g. taking it from a pool).</summary>
     public void Snap() => previous = Transform.Position;

@@ -111,10 +111,11 @@ internal static class ScreenSprites
         var header = inner & Shape.RectLtrb(0f, 0f, size.X, 110f);
         canvas.Fill(header, Paint.Vertical(16f, 110f, Pink.Darker(0.1f), Pink.Darker(0.45f)));
         canvas.Fill(Shape.Line(new Vector2(30f, 110f), new Vector2(size.X - 30f, 110f), 4f), Gold);
-        for (var i = 0; i < 5; i++)
+        // One stripe a settings row: the five switches and the timing page's row.
+        for (var i = 0; i < 6; i++)
         {
-            var y = 150f + (i * 66f);
-            canvas.Fill(Shape.RectLtrb(36f, y, size.X - 36f, y + 54f, 16f), Rgba.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f));
+            var y = 153f + (i * 56f);
+            canvas.Fill(Shape.RectLtrb(36f, y, size.X - 36f, y + 48f, 16f), Rgba.White.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f));
         }
 
         canvas.Fill(inner.Grow(-5f).Stroke(2f), Rgba.White.WithAlpha(0.12f));

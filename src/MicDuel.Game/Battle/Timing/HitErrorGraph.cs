@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using MicDuel.Game.Stage;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle.Timing;
+
+/// <summary>
+/// The picture of a battle on its results and retry panels: each hit as a dot at its song time and
+/// error (late up, early down, within the hit window), each miss as a red mark on the bottom edge,
+/// and beside it the mean error, its standard deviation, the counts of hits, misses and holds,
+/// and the window the plot's height spans.
+/// Drawn from the battle's <see cref="HitErrorLog"/> whenever the panel shows.
+/// </summary>
+public sealed class HitErrorGraph : Component
+{
+    public static readonly Color MissColour = new(1f, 0.25f, 0.3f, 1f);
+
+    private static readonly Sprite Dot = new("circle", 64, 64);
+    private static readonly Vector2 DotSize = new(7f, 7f);
+    private static readonly Vector2 MissSize = new(3f, 14f);
+
+    /// <summary>The plot area's size in canvas pixels; it is centred on <see cref="plot"/>.</summary>
+    public Vector2 plotSize = new(600f, 140f);
+
+    [Wired]
+    public SceneObject? plot;
+
+    [Wired]
+    public Text? figures;
+
+    private readonly List<Image> dots = [];
+    private readonly List<Image> missMarks = [];
+
+    /// <summary>Where a hit at <paramref name="songSeconds"/> with <paramref name="errorMs"/> is drawn, relative to the plot's centre.</summary>
+    public Vector2 DotAt(float songSeconds, float errorMs, float spanSeconds, float windowMs) => new(
+        ((Math.Clamp(songSeconds / spanSeconds, 0f, 1f)) - 0.5f) * plotSize.X,
+        -Math.Clamp(errorMs / windowMs, -1f, 1f) * plotSize.Y / 2f);
+
+    /// <summary>The figures beside the plot.</summary>
+    public static string Figures(HitErrorLog log, int holds, float windowMs) => string.Create(CultureInfo.InvariantCulture,
+        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+
+    /// <summary>The dots drawn so far, in hit order, for the panel's viewers and tests.</summary>
+    public IReadOnlyList<Image> Dots => dots;
+
+    protected override void OnEnable()
+    {
+        if (UIGameplayControll.Ins is { } battle)
+        {
+            Draw(battle);
+        }
+    }
+
+    private static string Signed(double ms) => (ms > 0 ? "+" : "") + ms.ToString("0.0", CultureInfo.InvariantCulture);
+
+    private void Draw(UIGameplayControll battle)
+    {
+        var log = battle.HitErrors;
+        var windowMs = StageLayout.HitWindowSeconds(battle.songobj.speed) * 1000f;
+        var span = Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
+        for (var i = 0; i < log.HitCount; i++)
+        {
+            var error = log.HitError(i);
+            var dot = Take(dots, i, "Dot", DotSize, Dot);
+            dot.Transform.LocalPosition = new Vector3(DotAt(log.HitTime(i), error, span, windowMs), 0f);
+            dot.color = error < 0f ? HitErrorMeter.Early : HitErrorMeter.Late;
+        }
+
+        Hide(dots, log.HitCount);
+        for (var i = 0; i < log.PlacedMissCount; i++)
+        {
+            var mark = Take(missMarks, i, "Miss", MissSize, null);
+            var x = DotAt(log.MissTime(i), 0f, span, windowMs).X;
+            mark.Transform.LocalPosition = new Vector3(x, (plotSize.Y / 2f) - (MissSize.Y / 2f), 0f);
+            mark.color = MissColour;
+        }
+
+        Hide(missMarks, log.PlacedMissCount);
+        figures!.text = Figures(log, battle.HoldCount, windowMs);
+    }
+
+    private Image Take(List<Image> pool, int index, string name, Vector2 size, Sprite? sprite)
+    {
+        if (index == pool.Count)
+        {
+            pool.Add(UiKit.Fill(plot!, name + index, Vector2.Zero, size, Color.White));
+            pool[index].sprite = sprite;
+        }
+
+        pool[index].SceneObject.SetActive(true);
+        return pool[index];
+    }
+
+    private static void Hide(List<Image> pool, int from)
+    {
+        for (var i = from; i < pool.Count; i++)
+        {
+            pool[i].SceneObject.SetActive(false);
+        }
+    }
+}
