@@ -137,6 +137,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         Log.Info($"Frame rate: {rate} per second.");
         var pacer = new FramePacer(1.0 / rate);
         var drift = 0f;
+        var frozenSeconds = 0.0;
+        var frozenFrames = 0;
         var focus = new FocusWatcher(scene.Application);
         using var bannerStrip = new BannerStrip(scene.Services.TryGet<HouseBanner>());
         var started = Raylib.GetTime();
@@ -174,6 +176,14 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                 }
 
                 scene.Tick(frame);
+
+                // Under an overlay the game's own time stands still; the run's limits still count on.
+                if (scene.IsFrozen)
+                {
+                    frozenSeconds += frame;
+                    frozenFrames++;
+                }
+
                 drift = (scene.Audio.Device as RaylibAudioDevice)?.Follow(scene.Time.DeltaTime) ?? 0f;
                 Ticked?.Invoke(readAt);
 
@@ -198,7 +208,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                     bannerStrip.Draw(renderer, bannerAt);
                 }
 
-                var shoot = limits.ScreenshotPath is { } path && scene.Time.Time >= limits.ScreenshotAt;
+                var shoot = limits.ScreenshotPath is { } path && scene.Time.Time + frozenSeconds >= limits.ScreenshotAt;
                 if (shoot && !ScreenCapture.Save(limits.ScreenshotPath!))
                 {
                     Log.Error($"Could not write the screenshot '{limits.ScreenshotPath}'.");
@@ -218,7 +228,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                 var now = Raylib.GetTime();
                 FrameShown?.Invoke(now - previous, worked - previous);
                 previous = now;
-                if (shoot || scene.Time.FrameCount >= limits.Frames || now - started >= limits.RealSeconds || limits.Until?.Invoke() == true)
+                if (shoot || scene.Time.FrameCount + frozenFrames >= limits.Frames || now - started >= limits.RealSeconds || limits.Until?.Invoke() == true)
                 {
                     break;
                 }
