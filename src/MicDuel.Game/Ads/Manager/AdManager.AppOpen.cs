@@ -1,4 +1,5 @@
 using System.Globalization;
+using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
@@ -23,28 +24,17 @@ public sealed partial class AdManager
         }
 
         Log.Info("ShowOpenAds");
-        ad.Dismissed += () =>
+        AppOpenAdEvents.Hook(ad, () => isShowingAd = true, dismissed =>
         {
-            Log.Info("Closed app open ad");
             appOpen = null;
-            isShowingAd = false;
+            if (dismissed)
+            {
+                isShowingAd = false;
+            }
+
             RequestAppOpen();
             StartCoroutine(CompleteMethodAOA());
-        };
-        ad.FailedToPresent += message =>
-        {
-            Log.Info($"Failed to present the ad (reason: {message})");
-            appOpen = null;
-            RequestAppOpen();
-            StartCoroutine(CompleteMethodAOA());
-        };
-        ad.Presented += () =>
-        {
-            Log.Info("Displayed app open ad");
-            isShowingAd = true;
-        };
-        ad.ImpressionRecorded += () => Log.Info("Recorded ad impression");
-        ad.Paid += (currency, value) => Log.Info($"Received paid event. (currency: {currency}, value: {value}");
+        });
         isAdsLeaveApp = true;
         ad.Show();
     }
