@@ -6,7 +6,6 @@ import pathlib
 import sys
 
 
-
 def packages(section):
     return {name: entry for name, entry in section.items() if entry.get("type") != "Project"}
 

@@ -62,6 +62,7 @@ for rid in "${rids[@]}"; do
     rid_started=$SECONDS
     (cd "$stage" && dotnet publish src/MicDuel.Desktop -nologo -v q -c Release -r "$rid" --self-contained \
         -p:RestoreLockedMode=false -p:PublishDocumentationFiles=false "${props[@]}" -o "$folder")
+    python3 "$here/lock-check.py" "$root" "$stage"
 
     [ -f "$folder/$native" ] || { echo "release: $rid has no $native" >&2; exit 1; }
     file -b "$folder/$native" | grep -Eq "$kind" || { echo "release: $native of $rid is $(file -b "$folder/$native")" >&2; exit 1; }
@@ -86,6 +87,5 @@ for rid in "${rids[@]}"; do
     echo "  $rid: $(du -sh "$folder" | cut -f1) folder, $(du -h "$out/$name".{tar.gz,zip} 2>/dev/null | cut -f1) archive, $((SECONDS - rid_started)) s"
 done
 
-python3 "$here/lock-check.py" "$root" "$stage"
 (cd "$out" && sha256sum MicDuel-"$version"-*.{tar.gz,zip} 2>/dev/null > "SHA256SUMS-$version.txt") || true
 echo "done in $((SECONDS - started)) s; checksums in $out/SHA256SUMS-$version.txt"
