@@ -48,8 +48,8 @@ stage="$(mktemp -d /tmp/micduel-release.XXXXXX)"
 trap 'rm -rf "$stage"' EXIT
 git archive HEAD | tar -x -C "$stage"
 revision="$(git rev-parse --short=12 HEAD)"
-# The copy lies in a new folder each time: mapping the source paths keeps them out of the binaries.
-props=(-p:VersionSuffix="$suffix" -p:SourceRevisionId="$revision" -p:ContinuousIntegrationBuild=true)
+# The copy lies in a new folder each time: mapping its path keeps it out of the binaries.
+props=(-p:VersionSuffix="$suffix" -p:SourceRevisionId="$revision" -p:PathMap="$stage=/_/")
 version="$(cd "$stage" && dotnet msbuild src/MicDuel.Desktop -nologo -getProperty:Version "${props[@]}")"
 echo "MicDuel $version ($revision) for ${rids[*]} into $out"
 mkdir -p "$out"
