@@ -34,6 +34,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"MicDuel {BuildVersion.Text}");
+            return 0;
+        }
+
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             // Opening a window with no display ends the process without a word; say why instead.
@@ -42,7 +48,7 @@ internal static class Program
         }
 
         using var host = DesktopHost.Open(options);
-        Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
+        Log.Info($"MicDuel {BuildVersion.Text} starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
         if (options.BenchRender)
         {
             return RenderBench.Run(options, host);

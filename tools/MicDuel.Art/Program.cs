@@ -29,7 +29,20 @@ internal static class Program
             Console.WriteLine($"{job.Path} {job.Width}x{job.Height}");
         }
 
+        if (IconSprites.Sizes.All(size => jobs.Exists(j => j.Path == IconSprites.PathOf(size))))
+        {
+            WriteIco(root);
+        }
+
         return 0;
+    }
+
+    // Made from the icon's pictures as just written, so that it holds the same bytes.
+    private static void WriteIco(string root)
+    {
+        string PngOf(int size) => Path.Combine(root, "assets", IconSprites.PathOf(size) + ".png");
+        IcoFile.Write(Path.Combine(root, "assets", IconSprites.IcoPath), [.. IconSprites.Sizes.Select(size => (size, File.ReadAllBytes(PngOf(size))))]);
+        Console.WriteLine($"{IconSprites.IcoPath} {string.Join(", ", IconSprites.Sizes)}");
     }
 
     private static string? FindRoot(string start)

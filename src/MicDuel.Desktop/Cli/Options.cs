@@ -70,6 +70,8 @@ internal sealed record Options
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -105,6 +107,7 @@ internal sealed record Options
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };
             atGiven |= name == "--at";
@@ -116,7 +119,7 @@ internal sealed record Options
 
     private static void Check(Options options, bool atGiven)
     {
-        if (options.Help)
+        if (options.Help || options.Version)
         {
             return;
         }

@@ -39,6 +39,7 @@ internal static class Usage
           --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
                                 print its frame figures, and those of its densest 8 s, as JSON
           --help                show this text
+          --version             print the game's version
 
         Exit codes: 0 done, 1 no display, or a headless battle that did not begin or end,
         2 bad command line.

@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
             // A run without a window, or a benchmark, has no one to close an ad.
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
+            Version = BuildVersion.Text,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

@@ -73,6 +73,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            WindowIcon.Set(assetRoot);
             Shell?.Clipboard = text => Raylib.SetClipboardText(text);
             mode.Place(width, height, SizeGiven);
             if (mode.StartsFullscreen(fullscreen))

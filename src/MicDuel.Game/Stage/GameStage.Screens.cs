@@ -7,18 +7,20 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Stage;
 
 // The home screen: the title, the three modes as word pictures, the settings, the store page, the
-// ad test button, and the black panel of the mode transitions.
+// ad test button, the build's version in the corner, and the black panel of the mode transitions.
 public static partial class GameStage
 {
     private static readonly Vector2 ModeLabelSize = new(380f, 108f);
     private static readonly Vector2 HomeButtonSize = new(220f, 56f);
     private static readonly Vector2 TestButtonSize = new(150f, 40f);
+    private static readonly Vector2 VersionLabelSize = new(240f, 40f);
+    private const float VersionFontSize = 18f;
 
     private static void BackHome() => UIControll.Ins?.ActiveHomeUI();
 
     private static Sprite LabelSprite(string name, string tone, int width, int height) => StageParts.SpriteOf($"sprites/labels/{name}-{tone}", width, height);
 
-    private static SceneObject BuildHome(Scene scene)
+    private static SceneObject BuildHome(Scene scene, string? version)
     {
         var home = new SceneObject(scene, "HomeUI");
         var controll = home.AddComponent<UIHomeControll>();
@@ -31,6 +33,11 @@ public static partial class GameStage
         StageParts.TextButton(home, "SettingButton", Centre(-130f, 210f), HomeButtonSize, "Settings", controll.Setting);
         StageParts.TextButton(home, "RateButton", Centre(130f, 210f), HomeButtonSize, "Rate us", controll.Rate);
         StageParts.TextButton(home, "TestButton", CanvasLayout.Place(Anchor.BottomRight, TestButtonSize, new Vector2(-16f, -16f)), TestButtonSize, "Ad test", controll.OnTestButtonClick);
+
+        if (version is not null)
+        {
+            StageParts.StageLabel(home, "VersionLabel", CanvasLayout.Place(Anchor.BottomLeft, VersionLabelSize, new Vector2(16f, -16f)), VersionLabelSize, $"v{version}", VersionFontSize, TextAlignment.Left);
+        }
 
         controll.Bg = background;
         controll.imageText = [free, story, title, tagline, mix];

@@ -39,7 +39,7 @@ public static partial class GameStage
             songData.AddComponent<DataManager>();
 
             var audio = BuildAudio(scene);
-            var home = BuildHome(scene);
+            var home = BuildHome(scene, services.Version);
             var story = BuildStoryMode(scene);
             var free = BuildFreeMode(scene);
             var mix = BuildMixMode(scene);

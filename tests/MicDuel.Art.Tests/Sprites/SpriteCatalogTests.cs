@@ -13,10 +13,13 @@ public sealed class SpriteCatalogTests
         Assert.Equal(Jobs.Length, Jobs.Select(j => j.Path).Distinct().Count());
     }
 
-    [Fact]
-    public void Drawing_a_sprite_twice_gives_the_same_bytes()
+    [Theory]
+    [InlineData("sprites/mix/crossfire-board")]
+    [InlineData("sprites/icon")]
+    [InlineData("sprites/icon-16")]
+    public void Drawing_a_sprite_twice_gives_the_same_bytes(string path)
     {
-        var job = Jobs.Single(j => j.Path == "sprites/mix/crossfire-board");
+        var job = Jobs.Single(j => j.Path == path);
 
         Assert.Equal(Draw(job), Draw(job));
     }

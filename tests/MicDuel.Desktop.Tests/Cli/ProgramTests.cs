@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using MicDuel.Desktop.Tests.Support;
 
@@ -62,6 +63,20 @@ public class ProgramTests
             Assert.Equal(0, exitCode);
             Assert.StartsWith("Usage: MicDuel [options]", game.Output, StringComparison.Ordinal);
             Assert.Contains("--screenshot PATH", game.Output, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_was_given_and_exits_0()
+    {
+        // The tests are built from the same version as the game; the source revision after '+' is left out.
+        var built = typeof(ProgramTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+
+        var (exitCode, game) = GameProcess.Run("--version");
+        using (game)
+        {
+            Assert.Equal(0, exitCode);
+            Assert.Equal($"MicDuel {built}", game.Output);
         }
     }
 

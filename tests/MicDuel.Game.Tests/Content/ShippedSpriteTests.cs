@@ -92,6 +92,13 @@ public sealed class ShippedSpriteTests
             }
         }
 
+        // The window's icon, each size square and exact, as the system takes it.
+        rows.Add("sprites/icon", 256, 256, 256, 256);
+        foreach (var size in new[] { 48, 32, 16 })
+        {
+            rows.Add($"sprites/icon-{size}", size, size, size, size);
+        }
+
         return rows;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Tests.Ads.Fakes;
 using MicDuel.Game.Saving;
@@ -6,6 +7,7 @@ using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Tests.Screens;
 
@@ -119,6 +121,20 @@ public sealed class HomeTests
         Assert.Equal(["sprites/labels/story-white"], seen);
         menus.Seconds(1f);
         Assert.Equal(["StoryModeUI"], menus.Active);
+    }
+
+    [Fact]
+    public void The_version_the_host_gives_stands_small_in_the_bottom_left_corner_inside_the_canvas()
+    {
+        using var menus = new MenuFixture(version: "1.2.3-rc1");
+
+        var label = menus.Named(menus.Screens.HomeUI!, "VersionLabel").GetComponent<Text>()!;
+        var bottomLeft = label.Center + (label.ScaledSize * new Vector2(-0.5f, 0.5f));
+
+        Assert.Equal("v1.2.3-rc1", label.text);
+        Assert.InRange(bottomLeft.X, 0f, 40f);
+        Assert.InRange(bottomLeft.Y, DesignCanvas.Height - 40f, DesignCanvas.Height);
+        Assert.True(label.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -17,9 +17,9 @@ namespace MicDuel.Game.Tests.Support;
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, Action<TempAssets>? files = null, IAdMediationSdk? ads = null, params string[] songs)
+    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, Action<TempAssets>? files = null, IAdMediationSdk? ads = null, string? version = null, params string[] songs)
     {
-        Game = new BattleFixture(ChartJson.Of(ChartJson.Boy((9000f, 0, 0f))), catalogue: catalogue, prepare: p =>
+        Game = new BattleFixture(ChartJson.Of(ChartJson.Boy((9000f, 0, 0f))), catalogue: catalogue, version: version, prepare: p =>
         {
             SaveKeys.FirstTime.Set(p, 1);
             prepare?.Invoke(p);

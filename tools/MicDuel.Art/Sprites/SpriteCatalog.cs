@@ -12,5 +12,6 @@ internal static class SpriteCatalog
             .Concat(MixSprites.Jobs())
             .Concat(MenuSprites.Jobs())
             .Concat(ScreenSprites.Jobs())
-            .Concat(ListSprites.Jobs());
+            .Concat(ListSprites.Jobs())
+            .Concat(IconSprites.Jobs());
 }
