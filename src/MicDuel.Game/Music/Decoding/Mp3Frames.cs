@@ -5,7 +5,7 @@ namespace MicDuel.Game.Music.Decoding;
 /// and whether its last frame is cut short. Tags before (ID3v2) and after (ID3v1, APE, Lyrics) the
 /// frames are stepped over.
 /// </summary>
-internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Frames, long SampleFrames, bool Complete)
+internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channels, long SampleFrames, bool Complete)
 {
     private const int HeaderLength = 4;
 
@@ -22,13 +22,12 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
 
     public static Mp3Frames Scan(ReadOnlySpan<byte> mp3, string file)
     {
-        var position = SkipId3v2(mp3);
+        var position = Id3v2Tag.Length(mp3);
         if (!TryHeader(mp3[position..], out var first))
         {
             throw new MusicDecodeException($"'{file}' is not an MP3 stream.");
         }
 
-        var frames = 0L;
         var samples = 0L;
         while (position < mp3.Length)
         {
@@ -37,32 +36,19 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
             if (!headed && rest.Length >= HeaderLength)
             {
                 // A tag after the frames, or bytes no decoder would play: the music ended before them.
-                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
+                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
             }
 
             if (!headed || header.Length > rest.Length)
             {
-                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: false);
+                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: false);
             }
 
-            frames++;
             samples += header.SamplesPerFrame;
             position += header.Length;
         }
 
-        return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
-    }
-
-    private static int SkipId3v2(ReadOnlySpan<byte> mp3)
-    {
-        if (mp3.Length < 10 || !mp3.StartsWith("ID3"u8))
-        {
-            return 0;
-        }
-
-        var size = (mp3[6] << 21) | (mp3[7] << 14) | (mp3[8] << 7) | mp3[9];
-        var footer = (mp3[5] & 0x10) != 0 ? 10 : 0;
-        return (int)Math.Min(10L + size + footer, mp3.Length);
+        return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
     }
 
     private static bool TryHeader(ReadOnlySpan<byte> bytes, out FrameHeader header)
@@ -93,9 +79,9 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
             2 => ((144 * bitrate / rate) + padding, 1152),
             _ => (((mpeg1 ? 144 : 72) * bitrate / rate) + padding, mpeg1 ? 1152 : 576),
         };
-        header = new FrameHeader(rate, channels, length, samples);
+        header = new FrameHeader(layer, rate, channels, length, samples);
         return true;
     }
 
-    private readonly record struct FrameHeader(int SampleRate, int Channels, int Length, int SamplesPerFrame);
+    private readonly record struct FrameHeader(int Layer, int SampleRate, int Channels, int Length, int SamplesPerFrame);
 }
