@@ -31,7 +31,7 @@ public static class MusicFileDecoder
         {
             return extension switch
             {
-                ".wav" => WavMusicDecoder.Decode(path, file, clipName),
+                ".wav" => WavMusicDecoder.Decode(path, file, clipName, cancel),
                 ".ogg" => OggVorbisDecoder.Decode(ReadCompressed(path, file), file, clipName, cancel),
                 ".mp3" => Mp3Decoder.Decode(ReadCompressed(path, file), file, clipName, cancel),
                 ".flac" => Flac.FlacDecoder.Decode(ReadCompressed(path, file), file, clipName, cancel),

@@ -6,7 +6,7 @@ namespace MicDuel.Game.Music.Decoding;
 /// <summary>WAV through the game's own reader, which keeps 16-bit samples in place and takes float ones.</summary>
 internal static class WavMusicDecoder
 {
-    public static AudioClip Decode(string path, string file, string clipName)
+    public static AudioClip Decode(string path, string file, string clipName, CancellationToken cancel)
     {
         using var stream = File.OpenRead(path);
         if (stream.Length == 0)
@@ -28,6 +28,8 @@ internal static class WavMusicDecoder
             throw new MusicDecodeException($"'{file}' is truncated in its header.", e);
         }
 
+        // The samples come in one read: there is no block to check the token after but this one.
+        cancel.ThrowIfCancellationRequested();
         MusicLimits.CheckFormat(file, clip.SampleRate, clip.Channels);
         MusicLimits.CheckLength(file, clip.SampleCount, clip.SampleRate, clip.Channels);
 

@@ -78,5 +78,26 @@ public sealed class FlacDecoderTests : IDisposable
         Assert.Equal($"'song.flac' is damaged at {seconds} s: {problem}.", refusal.Message);
     }
 
+    [Fact]
+    public void A_stream_that_stops_between_frames_before_its_stated_length_is_truncated()
+    {
+        var flac = new FlacStreamBuilder(8000, 1, 8000).Frame(4000, 0, bits => FlacStreamBuilder.Constant(bits, 3, 16)).ToArray();
+
+        var refusal = Assert.Throws<MusicDecodeException>(() => Decode(flac));
+
+        Assert.Equal("'song.flac' is truncated at 0.5 s.", refusal.Message);
+    }
+
+    [Fact]
+    public void A_tag_after_the_last_frame_is_not_read_as_a_frame()
+    {
+        var frames = new FlacStreamBuilder(8000, 1, 4000).Frame(4000, 0, bits => FlacStreamBuilder.Constant(bits, 3, 16)).ToArray();
+        byte[] tag = [.. "TAG"u8, .. new byte[125]];
+
+        var clip = Decode([.. frames, .. tag]);
+
+        Assert.Equal(4000, clip.SampleCount);
+    }
+
     private AudioClip Decode(byte[] flac) => MusicFileDecoder.Decode(files.Write("song.flac", flac), "song/beat");
 }
