@@ -9,6 +9,9 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
 {
     private const int HeaderLength = 4;
 
+    /// <summary>Bytes searched for the first frame after the tags.</summary>
+    private const int MaxLeadingBytes = 64 * 1024;
+
     private static readonly int[][] Kbps =
     [
         [0, 32, 64, 96, 128, 160, 192, 224, 256, 288, 320, 352, 384, 416, 448], // MPEG-1 layer I
@@ -22,8 +25,8 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
 
     public static Mp3Frames Scan(ReadOnlySpan<byte> mp3, string file)
     {
-        var position = Id3v2Tag.Length(mp3);
-        if (!TryHeader(mp3[position..], out var first))
+        var position = FirstFrame(mp3, Id3v2Tag.Length(mp3));
+        if (position < 0 || !TryHeader(mp3[position..], out var first))
         {
             throw new MusicDecodeException($"'{file}' is not an MP3 stream.");
         }
@@ -49,6 +52,25 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
         }
 
         return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
+    }
+
+    /// <summary>
+    /// Where the frames start: at <paramref name="start"/>, or after padding some taggers leave,
+    /// at a header that the next frame's header confirms; -1 when none is near.
+    /// </summary>
+    private static int FirstFrame(ReadOnlySpan<byte> mp3, int start)
+    {
+        var end = Math.Min(mp3.Length, start + MaxLeadingBytes);
+        for (var position = start; position < end; position++)
+        {
+            if (TryHeader(mp3[position..], out var header)
+                && (position + header.Length >= mp3.Length || TryHeader(mp3[(position + header.Length)..], out _)))
+            {
+                return position;
+            }
+        }
+
+        return -1;
     }
 
     private static bool TryHeader(ReadOnlySpan<byte> bytes, out FrameHeader header)

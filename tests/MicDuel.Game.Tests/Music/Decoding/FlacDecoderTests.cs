@@ -89,6 +89,26 @@ public sealed class FlacDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_stream_of_no_stated_length_decodes_all_its_frames()
+    {
+        var builder = new FlacStreamBuilder(8000, 2, totalFrames: 0);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var value = frame;
+            builder.Frame(4000, 1, bits =>
+            {
+                FlacStreamBuilder.Constant(bits, value, 16);
+                FlacStreamBuilder.Constant(bits, -value, 16);
+            });
+        }
+
+        var clip = Decode(builder.ToArray());
+
+        Assert.Equal(20000, clip.SampleCount);
+        Assert.Equal([4, -4], clip.Pcm16Samples[^2..].ToArray());
+    }
+
+    [Fact]
     public void A_tag_after_the_last_frame_is_not_read_as_a_frame()
     {
         var frames = new FlacStreamBuilder(8000, 1, 4000).Frame(4000, 0, bits => FlacStreamBuilder.Constant(bits, 3, 16)).ToArray();

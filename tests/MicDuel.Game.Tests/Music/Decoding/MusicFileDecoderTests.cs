@@ -78,6 +78,18 @@ public sealed class MusicFileDecoderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_mp3_behind_a_tag_and_padding_decodes_as_it_does_without_them()
+    {
+        var mp3 = File.ReadAllBytes(DecodingFixtures.PathOf("source.mp3"));
+        byte[] tag = [.. "ID3"u8, 3, 0, 0, 0, 0, 0, 100, .. new byte[100]];
+        var padding = new byte[50];
+
+        var clip = MusicFileDecoder.Decode(files.Write("tagged.mp3", [.. tag, .. padding, .. mp3]), "song/beat");
+
+        Assert.Equal(MusicFileDecoder.Decode(DecodingFixtures.PathOf("source.mp3"), "song/beat").Pcm16Samples.ToArray(), clip.Pcm16Samples.ToArray());
+    }
+
     public static TheoryData<string, string, string> Refusals => new()
     {
         { "song.ogg", "text", "'song.ogg' is not an Ogg Vorbis stream." },

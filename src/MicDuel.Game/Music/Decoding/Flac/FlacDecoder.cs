@@ -21,8 +21,14 @@ internal static class FlacDecoder
         var frames = new FlacFrameDecoder(stream);
         var position = stream.FirstFrameOffset;
         var lengthKnown = stream.TotalFrames > 0;
-        while (position < flac.Length && !(lengthKnown && pcm.Frames >= stream.TotalFrames && !FlacFrameHeader.StartsFrame(flac.AsSpan(position))))
+        while (position < flac.Length)
         {
+            // Once the stated length is in, what follows without a frame's sync is a tag, not music.
+            if (lengthKnown && pcm.Frames >= stream.TotalFrames && !FlacFrameHeader.StartsFrame(flac.AsSpan(position)))
+            {
+                break;
+            }
+
             cancel.ThrowIfCancellationRequested();
             int length;
             string problem;
