@@ -49,7 +49,8 @@ internal static class Mp3Decoder
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or EndOfStreamException)
         {
-            throw new MusicDecodeException($"'{file}' is a damaged MP3 stream: {e.Message}", e);
+            // The library's own words mean nothing to a player; they stay in the inner exception.
+            throw new MusicDecodeException($"'{file}' is a damaged MP3 stream.", e);
         }
     }
 }

@@ -36,7 +36,8 @@ internal static class OggVorbisDecoder
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or EndOfStreamException)
         {
-            throw new MusicDecodeException($"'{file}' is a damaged Ogg Vorbis stream: {e.Message}", e);
+            // The library's own words mean nothing to a player; they stay in the inner exception.
+            throw new MusicDecodeException($"'{file}' is a damaged Ogg Vorbis stream.", e);
         }
     }
 }

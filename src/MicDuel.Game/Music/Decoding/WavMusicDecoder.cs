@@ -17,11 +17,12 @@ internal static class WavMusicDecoder
         AudioClip clip;
         try
         {
-            clip = WavCodec.Read(clipName, stream);
+            // Named by the file, so that the reader's own refusals name it.
+            clip = WavCodec.Read(file, stream);
         }
         catch (InvalidDataException e)
         {
-            throw new MusicDecodeException($"'{file}' is not a WAV file the game reads: {e.Message}", e);
+            throw new MusicDecodeException(e.Message, e);
         }
         catch (EndOfStreamException e)
         {

@@ -95,7 +95,7 @@ public sealed class MusicFileDecoderTests : IDisposable
         { "song.ogg", "text", "'song.ogg' is not an Ogg Vorbis stream." },
         { "song.mp3", "text", "'song.mp3' is not an MP3 stream." },
         { "song.flac", "text", "'song.flac' is not a FLAC stream." },
-        { "song.wav", "text", "'song.wav' is not a WAV file the game reads: 'song/beat' is not a RIFF WAVE file." },
+        { "song.wav", "text", "'song.wav' is not a RIFF WAVE file." },
         { "song.ogg", "empty", "'song.ogg' is empty." },
         { "song.mp3", "empty", "'song.mp3' is empty." },
         { "song.flac", "empty", "'song.flac' is empty." },
@@ -107,6 +107,7 @@ public sealed class MusicFileDecoderTests : IDisposable
         { "song.flac", "source.flac with its last byte changed", "'song.flac' is damaged at 0.4 s: a frame fails its CRC." },
         { "song.ogg", "source.ogg as another codec", "'song.ogg' is Ogg but not an Ogg Vorbis stream." },
         { "song.wav", "a WAV of 9 channels", "'song.wav' has 9 channels; at most 8 are played." },
+        { "song.wav", "a WAV of 0 channels", "'song.wav' has no usable format chunk." },
         { "song.flac", "stereo16-c8.flac stating 20 minutes and a frame", "'song.flac' lasts 1200.0 s; songs of at most 20 minutes are played." },
         { "song.txt", "text", "'song.txt' is not a music file; .ogg, .mp3, .wav, .flac are played." },
     };
@@ -155,7 +156,8 @@ public sealed class MusicFileDecoderTests : IDisposable
             "empty" => [],
             "source.flac with its last byte changed" => Changed("stereo16-c8.flac", bytes => bytes[^1] ^= 0x5A),
             "source.ogg as another codec" => Changed("source.ogg", bytes => bytes[29] = (byte)'V'), // "\x01vorbis" of the first packet
-            "a WAV of 9 channels" => NineChannelWav(),
+            "a WAV of 9 channels" => SilentWav(channels: 9),
+            "a WAV of 0 channels" => SilentWav(channels: 0),
             "stereo16-c8.flac stating 20 minutes and a frame" => Changed("stereo16-c8.flac", StateTwentyMinutesAndAFrame),
             _ => throw new ArgumentException(content, nameof(content)),
         };
@@ -168,10 +170,10 @@ public sealed class MusicFileDecoderTests : IDisposable
         return bytes;
     }
 
-    private static byte[] NineChannelWav()
+    private static byte[] SilentWav(int channels)
     {
         var wav = new byte[44 + (9 * 2 * 100)];
-        WavCodec.WriteHeader(wav, AudioSampleFormat.Pcm16, 44100, 9, wav.Length - 44);
+        WavCodec.WriteHeader(wav, AudioSampleFormat.Pcm16, 44100, channels, wav.Length - 44);
         return wav;
     }
 
