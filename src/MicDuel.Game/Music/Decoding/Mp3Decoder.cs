@@ -22,7 +22,7 @@ internal static class Mp3Decoder
         MusicLimits.CheckFormat(file, frames.SampleRate, frames.Channels);
         if (!frames.Complete)
         {
-            throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(frames.SampleFrames, frames.SampleRate)}.");
+            throw Refusals.Truncated(file, frames.SampleFrames, frames.SampleRate);
         }
 
         MusicLimits.CheckLength(file, frames.SampleFrames, frames.SampleRate, frames.Channels);

@@ -1,9 +1,9 @@
 namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
-/// A walk over an MP3 file's frame headers, without decoding: its rate, channels and frame count,
-/// and whether its last frame is cut short. Tags before (ID3v2) and after (ID3v1, APE, Lyrics) the
-/// frames are stepped over.
+/// A walk over an MP3 file's frame headers, without decoding: its layer, rate, channels and length
+/// in sample frames, and whether its last frame is cut short. Tags before (ID3v2) and after
+/// (ID3v1, APE, Lyrics) the frames are stepped over.
 /// </summary>
 internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channels, long SampleFrames, bool Complete)
 {

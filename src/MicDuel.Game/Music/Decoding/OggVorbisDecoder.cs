@@ -19,7 +19,7 @@ internal static class OggVorbisDecoder
             MusicLimits.CheckFormat(file, rate, channels);
             if (!pages.Complete)
             {
-                throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(pages.LastGranule, rate)}.");
+                throw Refusals.Truncated(file, pages.LastGranule, rate);
             }
 
             MusicLimits.CheckLength(file, pages.LastGranule, rate, channels);

@@ -73,7 +73,7 @@ internal sealed class Pcm16Writer
 
         if (needed > maxSamples)
         {
-            throw new MusicDecodeException($"'{file}' lasts longer than {MusicLimits.MaxSeconds / 60} minutes; songs of at most that are played.");
+            throw Refusals.TooLong(file, $"more than {MusicLimits.MaxSeconds / 60} minutes");
         }
 
         // By half again, and at least a second, so that a stream of no stated length grows in few steps.

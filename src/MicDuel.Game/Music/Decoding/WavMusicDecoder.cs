@@ -9,11 +9,6 @@ internal static class WavMusicDecoder
     public static AudioClip Decode(string path, string file, string clipName, CancellationToken cancel)
     {
         using var stream = File.OpenRead(path);
-        if (stream.Length == 0)
-        {
-            throw new MusicDecodeException($"'{file}' is empty.");
-        }
-
         AudioClip clip;
         try
         {
@@ -38,7 +33,7 @@ internal static class WavMusicDecoder
         // song that does so has lost its end.
         if (DeclaredLength(stream) > stream.Length)
         {
-            throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(clip.SampleCount, clip.SampleRate)}.");
+            throw Refusals.Truncated(file, clip.SampleCount, clip.SampleRate);
         }
 
         var image = clip.Format == AudioSampleFormat.Pcm16 ? clip.Pcm16Image : Pcm16.ImageOf(clip.FloatSamples, clip.Channels);

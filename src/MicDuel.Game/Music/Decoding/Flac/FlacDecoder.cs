@@ -38,12 +38,12 @@ internal static class FlacDecoder
             }
             catch (EndOfStreamException e)
             {
-                throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(pcm.Frames, stream.SampleRate)}.", e);
+                throw Refusals.Truncated(file, pcm.Frames, stream.SampleRate, e);
             }
 
             if (length == 0)
             {
-                throw new MusicDecodeException($"'{file}' is damaged at {MusicLimits.Seconds(pcm.Frames, stream.SampleRate)}: {problem}.");
+                throw new MusicDecodeException($"'{file}' is damaged at {Refusals.Seconds(pcm.Frames, stream.SampleRate)}: {problem}.");
             }
 
             position += length;
@@ -51,7 +51,7 @@ internal static class FlacDecoder
 
         if (lengthKnown && pcm.Frames < stream.TotalFrames)
         {
-            throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(pcm.Frames, stream.SampleRate)}.");
+            throw Refusals.Truncated(file, pcm.Frames, stream.SampleRate);
         }
 
         return AudioClip.FromPcm16(clipName, stream.SampleRate, stream.Channels, pcm.Finish(), streamed: true);
