@@ -31,8 +31,5 @@ internal sealed class DecodingFixtures : IDisposable
         return path;
     }
 
-    /// <summary>A scratch copy of <paramref name="fixture"/>, changed by <paramref name="change"/>, named <paramref name="name"/>.</summary>
-    public string Copy(string fixture, string name, Func<byte[], byte[]> change) => Write(name, change(File.ReadAllBytes(PathOf(fixture))));
-
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 }
