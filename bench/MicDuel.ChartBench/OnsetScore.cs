@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace MicDuel.ChartBench;
+
+/// <summary>How well one chart's note times match another's: the F-measure of one-to-one matches within a tolerance.</summary>
+internal static class OnsetScore
+{
+    public const double ToleranceMs = 50;
+
+    public static double FMeasure(IReadOnlyList<double> found, IReadOnlyList<double> truth)
+    {
+        if (found.Count == 0 || truth.Count == 0)
+        {
+            return 0;
+        }
+
+        // Both lists are sorted: walking them together matches each note at most once.
+        var matched = 0;
+        for (int i = 0, j = 0; i < found.Count && j < truth.Count;)
+        {
+            var gap = found[i] - truth[j];
+            if (Math.Abs(gap) <= ToleranceMs)
+            {
+                matched++;
+                i++;
+                j++;
+            }
+            else if (gap < 0)
+            {
+                i++;
+            }
+            else
+            {
+                j++;
+            }
+        }
+
+        var precision = matched / (double)found.Count;
+        var recall = matched / (double)truth.Count;
+        return matched == 0 ? 0 : 2 * precision * recall / (precision + recall);
+    }
+
+    /// <summary>Every note time of a chart, both sides, sorted, in milliseconds.</summary>
+    public static List<double> Times(string chart) => Notes(chart).Select(n => n.Ms).Order().ToList();
+
+    /// <summary>Each note's time and whether the boy plays it.</summary>
+    public static List<(double Ms, bool Boy)> Notes(string chart)
+    {
+        using var document = JsonDocument.Parse(chart);
+        var notes = new List<(double, bool)>();
+        foreach (var section in document.RootElement.GetProperty("song").GetProperty("notes").EnumerateArray())
+        {
+            var boyLeads = section.GetProperty("mustHitSection").GetBoolean();
+            foreach (var note in section.GetProperty("sectionNotes").EnumerateArray())
+            {
+                notes.Add((note[0].GetDouble(), boyLeads == note[1].GetInt32() < 4));
+            }
+        }
+
+        return notes;
+    }
+}
