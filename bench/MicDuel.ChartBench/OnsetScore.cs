@@ -2,16 +2,16 @@ using System.Text.Json;
 
 namespace MicDuel.ChartBench;
 
-/// <summary>How well one chart's note times match another's: the F-measure of one-to-one matches within a tolerance.</summary>
+/// <summary>How well one chart's note times match another's: one-to-one matches within a tolerance: their F-measure, precision and recall.</summary>
 internal static class OnsetScore
 {
     public const double ToleranceMs = 50;
 
-    public static double FMeasure(IReadOnlyList<double> found, IReadOnlyList<double> truth)
+    public static (double F, double Precision, double Recall) Match(IReadOnlyList<double> found, IReadOnlyList<double> truth)
     {
         if (found.Count == 0 || truth.Count == 0)
         {
-            return 0;
+            return (0, 0, 0);
         }
 
         // Both lists are sorted: walking them together matches each note at most once.
@@ -37,7 +37,7 @@ internal static class OnsetScore
 
         var precision = matched / (double)found.Count;
         var recall = matched / (double)truth.Count;
-        return matched == 0 ? 0 : 2 * precision * recall / (precision + recall);
+        return (matched == 0 ? 0 : 2 * precision * recall / (precision + recall), precision, recall);
     }
 
     /// <summary>Every note time of a chart, both sides, sorted, in milliseconds.</summary>

@@ -46,8 +46,9 @@ public static class ChartMaker
             throw new ChartMakingException("No steady beat was found in the music (is it noise?), so no chart can follow it.");
         }
 
-        progress?.Report(0.7);
         var onsets = PeakPicker.Pick(voiceCurve.Flux);
+        tempo = NoteFineness.Settle(tempo, onsets);
+        progress?.Report(0.7);
         var grid = BeatGrid.Fit(tempo, onsets);
         var notes = OnGrid(onsets, grid, seconds);
         if (notes.Count == 0)

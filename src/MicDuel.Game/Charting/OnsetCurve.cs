@@ -13,6 +13,12 @@ internal sealed class OnsetCurve
     /// <summary>Curve frames per second.</summary>
     public const double FramesPerSecond = MonoSignal.Rate / (double)Hop;
 
+    // Frames back that a frame is compared with: a start's rise spreads over a window's length.
+    private const int Lag = 2;
+
+    // Bins either side whose loudest a bin is compared with.
+    private const int Spread = 2;
+
     // Log compression: how far above the quietest sound a magnitude counts.
     private const float Compression = 1000f;
 
@@ -48,7 +54,12 @@ internal sealed class OnsetCurve
         var re = new float[Window];
         var im = new float[Window];
         var bins = Window / 2;
-        var previous = new float[bins];
+        var history = new float[Lag + 1][];
+        for (var h = 0; h < history.Length; h++)
+        {
+            history[h] = new float[bins];
+        }
+
         var hann = new float[Window];
         for (var i = 0; i < Window; i++)
         {
@@ -76,12 +87,25 @@ internal sealed class OnsetCurve
 
             loudness[f] = MathF.Sqrt(energy / Window);
             fft.Forward(re, im);
+            var now = history[f % history.Length];
+            for (var k = 0; k < bins; k++)
+            {
+                now[k] = MathF.Log(1f + (Compression * MathF.Sqrt((re[k] * re[k]) + (im[k] * im[k]))));
+            }
+
+            // Against the loudest neighbouring bin a few frames back: a vibrato's sliding
+            // harmonics then count as nothing new, and only a fresh start rises.
+            var before = history[(f + 1) % history.Length];
             var rise = 0f;
             for (var k = 1; k < bins; k++)
             {
-                var magnitude = MathF.Log(1f + (Compression * MathF.Sqrt((re[k] * re[k]) + (im[k] * im[k]))));
-                rise += Math.Max(0f, magnitude - previous[k]);
-                previous[k] = magnitude;
+                var reference = 0f;
+                for (var j = Math.Max(0, k - Spread); f >= Lag && j <= Math.Min(bins - 1, k + Spread); j++)
+                {
+                    reference = Math.Max(reference, before[j]);
+                }
+
+                rise += Math.Max(0f, now[k] - reference);
             }
 
             flux[f] = rise / bins;

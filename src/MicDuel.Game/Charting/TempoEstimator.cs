@@ -13,7 +13,7 @@ internal static class TempoEstimator
     private const int Multiples = 4;
 
     // Off-beats this strong against the beats mean the beat is really twice as fast.
-    private const double OffBeatShareForDouble = 0.55;
+    private const double OffBeatShareForDouble = 0.6;
 
     // Every other beat this weak against the rest means the beat is really half as fast.
     private const double WeakBeatShareForHalf = 0.35;
