@@ -40,6 +40,35 @@ internal static class OnsetScore
         return (matched == 0 ? 0 : 2 * precision * recall / (precision + recall), precision, recall);
     }
 
+    /// <summary>Of the made notes that match a true one, the share given to the same singer.</summary>
+    public static double SameSinger(string made, string truth)
+    {
+        var found = Notes(made).OrderBy(n => n.Ms).ToList();
+        var wanted = Notes(truth).OrderBy(n => n.Ms).ToList();
+        int matched = 0, same = 0;
+        for (int i = 0, j = 0; i < found.Count && j < wanted.Count;)
+        {
+            var gap = found[i].Ms - wanted[j].Ms;
+            if (Math.Abs(gap) <= ToleranceMs)
+            {
+                matched++;
+                same += found[i].Boy == wanted[j].Boy ? 1 : 0;
+                i++;
+                j++;
+            }
+            else if (gap < 0)
+            {
+                i++;
+            }
+            else
+            {
+                j++;
+            }
+        }
+
+        return matched == 0 ? 0 : same / (double)matched;
+    }
+
     /// <summary>Every note time of a chart, both sides, sorted, in milliseconds.</summary>
     public static List<double> Times(string chart) => Notes(chart).Select(n => n.Ms).Order().ToList();
 

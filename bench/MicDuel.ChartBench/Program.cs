@@ -57,7 +57,7 @@ Console.WriteLine($"A {longSong.Music.LengthSeconds:0} s song ({shippedPlans[1].
     var seconds = clock.Elapsed.TotalSeconds;
     var (f, precision, recall) = OnsetScore.Match(OnsetScore.Times(charts.Hard), OnsetScore.Times(song.HardChart));
     var problem = Enumerable.Range(0, 3).Select(d => ChartCheck.Problem(song.Name, charts.Of(d))).FirstOrDefault(p => p is not null);
-    return (new SongFigures(song.Name, song.TrueBpm, charts.Bpm, f, precision, recall, seconds, music.LengthSeconds, problem), charts, song);
+    return (new SongFigures(song.Name, song.TrueBpm, charts.Bpm, f, precision, recall, OnsetScore.SameSinger(charts.Hard, song.HardChart), seconds, music.LengthSeconds, problem), charts, song);
 }
 
 static (AudioClip Music, AudioClip Vocals) Render(SongCase song)
@@ -90,10 +90,10 @@ static void Print(string title, List<SongFigures> figures)
 {
     Console.WriteLine();
     Console.WriteLine(title);
-    Console.WriteLine($"{"song",-14} {"true",5} {"found",8} {"error%",7} {"F(50ms)",8} {"prec",6} {"recall",6} {"time s",7} {"song s",7}  reader  auto-play easy/normal/hard (outcome/misses)");
+    Console.WriteLine($"{"song",-14} {"true",5} {"found",8} {"error%",7} {"F(50ms)",8} {"prec",6} {"recall",6} {"singer",6} {"time s",7} {"song s",7}  reader  auto-play easy/normal/hard (outcome/misses)");
     foreach (var f in figures)
     {
-        Console.WriteLine($"{f.Name,-14} {f.TrueBpm,5} {f.EstimatedBpm,8:0.00} {f.ErrorPercent,7:0.00} {f.FMeasure,8:0.000} {f.Precision,6:0.00} {f.Recall,6:0.00} {f.Seconds,7:0.000} {f.SongSeconds,7:0.0}  {(f.ChartProblem is null ? "passes" : "FAILS: " + f.ChartProblem),-6}  {f.Play}");
+        Console.WriteLine($"{f.Name,-14} {f.TrueBpm,5} {f.EstimatedBpm,8:0.00} {f.ErrorPercent,7:0.00} {f.FMeasure,8:0.000} {f.Precision,6:0.00} {f.Recall,6:0.00} {f.SameSinger,6:0.00} {f.Seconds,7:0.000} {f.SongSeconds,7:0.0}  {(f.ChartProblem is null ? "passes" : "FAILS: " + f.ChartProblem),-6}  {f.Play}");
     }
 
     Console.WriteLine($"tempo within 1 %: {figures.Count(f => f.TempoHolds)} of {figures.Count}; F-measure at least 0.8: {figures.Count(f => f.FMeasure >= 0.8)} of {figures.Count}; mean F {(figures.Count == 0 ? 0 : figures.Average(f => f.FMeasure)):0.000}");

@@ -1,7 +1,7 @@
 namespace MicDuel.ChartBench;
 
 /// <summary>One song's measured figures.</summary>
-internal sealed record SongFigures(string Name, int TrueBpm, double EstimatedBpm, double FMeasure, double Precision, double Recall, double Seconds, double SongSeconds, string? ChartProblem)
+internal sealed record SongFigures(string Name, int TrueBpm, double EstimatedBpm, double FMeasure, double Precision, double Recall, double SameSinger, double Seconds, double SongSeconds, string? ChartProblem)
 {
     public double ErrorPercent => 100 * (EstimatedBpm - TrueBpm) / TrueBpm;
 

@@ -22,7 +22,7 @@ internal sealed record BeatGrid(double OriginSeconds, double StepSeconds)
     /// <summary>
     /// The grid of <paramref name="tempo"/>, its step length and origin fitted by least squares to
     /// the <paramref name="onsets"/> that lie near a step, and its sections started on the beat
-    /// where the onsets are strongest (phrases begin on a section's first beat).
+    /// that phrases start on.
     /// </summary>
     public static BeatGrid Fit(Tempo tempo, IReadOnlyList<Onset> onsets)
     {
@@ -68,22 +68,30 @@ internal sealed record BeatGrid(double OriginSeconds, double StepSeconds)
         return (((sy - (fitted * sx)) / n), fitted);
     }
 
+    /// <summary>
+    /// The beat of the section that phrases start on: each onset on a beat votes for it by the
+    /// silence before it, as a phrase ends in a held note or a rest and the next starts a section.
+    /// </summary>
     private static int StrongestBeatOfSection(IReadOnlyList<Onset> onsets, double origin, double step)
     {
-        Span<double> strength = stackalloc double[StepsPerSection / StepsPerBeat];
+        Span<double> votes = stackalloc double[StepsPerSection / StepsPerBeat];
+        var previous = long.MinValue;
         foreach (var onset in onsets)
         {
             var index = (long)Math.Round((onset.Seconds - origin) / step);
+            var gap = previous == long.MinValue ? StepsPerSection : Math.Min(StepsPerSection, index - previous);
+            previous = index;
             if (index % StepsPerBeat == 0)
             {
-                strength[(int)(((index / StepsPerBeat) % strength.Length + strength.Length) % strength.Length)] += onset.Strength;
+                var beat = (int)((((index / StepsPerBeat) % votes.Length) + votes.Length) % votes.Length);
+                votes[beat] += gap * gap;
             }
         }
 
         var best = 0;
-        for (var b = 1; b < strength.Length; b++)
+        for (var b = 1; b < votes.Length; b++)
         {
-            best = strength[b] > strength[best] ? b : best;
+            best = votes[b] > votes[best] ? b : best;
         }
 
         return best;

@@ -58,9 +58,11 @@ public static class ChartMaker
 
         cancel.ThrowIfCancellationRequested();
         Span<float> scratch = stackalloc float[PitchTrack.ScratchLength];
+        var brightness = new Brightness();
         foreach (var note in notes)
         {
             note.Pitch = PitchTrack.At(voice, grid.SecondsOf(note.Step), scratch);
+            note.Brightness = brightness.At(voice, grid.SecondsOf(note.Step));
         }
 
         NoteLength.Measure(notes, voiceCurve, grid);

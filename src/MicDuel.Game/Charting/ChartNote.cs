@@ -11,6 +11,9 @@ internal sealed class ChartNote(int step, float strength)
 
     public double Pitch { get; set; } = double.NaN;
 
+    /// <summary>See <see cref="Charting.Brightness"/>.</summary>
+    public double Brightness { get; set; } = double.NaN;
+
     public int Lane { get; set; }
 
     public bool Boy { get; set; }

@@ -14,7 +14,7 @@ internal static class PitchTrack
     private const int Window = 600;
 
     // A dip of the normalised difference below this is a pitch.
-    private const float Threshold = 0.2f;
+    private const float Threshold = 0.1f;
     private const float Unvoiced = 0.45f;
 
     public static double At(float[] signal, double onsetSeconds, Span<float> scratch)
