@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace MicDuel.ChartBench;
 
 /// <summary>
-/// Plays made charts by auto-play in the game itself: a build of the desktop game with a copy of
-/// the assets beside it (which it then reads instead of the repository's), run headless once per
-/// chart with the song's score and chart put in place of a shipped song's.
+/// Plays made charts by auto-play in the game itself: a build of the desktop game into a folder of
+/// its own, whose copy of the assets beside it the game then reads instead of the repository's, run
+/// headless once per chart with the song's score and charts put in place of a shipped song's.
 /// </summary>
 internal sealed class AutoPlay
 {
@@ -19,7 +19,7 @@ internal sealed class AutoPlay
         this.work = work;
     }
 
-    /// <summary>Builds the game into <paramref name="work"/> and copies the assets beside it.</summary>
+    /// <summary>Builds the game, with its assets, into <paramref name="work"/>.</summary>
     public static AutoPlay Prepare(string root, string work)
     {
         var app = Path.Combine(work, "app");
@@ -29,7 +29,6 @@ internal sealed class AutoPlay
         }
 
         Run("dotnet", ["build", Path.Combine(root, "src", "MicDuel.Desktop"), "-c", "Release", "-o", app, "-v", "q", "-nologo"], root);
-        CopyFolder(Path.Combine(root, "assets"), Path.Combine(app, "assets"));
         return new AutoPlay(app, work);
     }
 
@@ -48,7 +47,7 @@ internal sealed class AutoPlay
     {
         var name = Game.Song.Difficulty.NameOf(difficulty)!;
         var data = Path.Combine(work, $"data-{slot}-{name}");
-        var output = Run("dotnet", [Path.Combine(app, "MicDuel.Desktop.dll"), "--headless", "--autoplay", "--no-ads", "--song", slot, "--difficulty", name, "--data-dir", data], work, allowFailure: true);
+        var output = Run("dotnet", [Path.Combine(app, "MicDuel.dll"), "--headless", "--autoplay", "--no-ads", "--song", slot, "--difficulty", name, "--data-dir", data], work, allowFailure: true);
         var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith('{'));
         if (line is null)
         {
@@ -81,19 +80,5 @@ internal sealed class AutoPlay
         }
 
         return output;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        }
-
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
     }
 }
