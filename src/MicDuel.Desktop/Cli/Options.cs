@@ -68,6 +68,9 @@ internal sealed record Options
     /// <summary>Open the mediation debugger at the start.</summary>
     public bool AdsDebugger { get; init; }
 
+    /// <summary>A music file to make charts for, and the song folder to write them to.</summary>
+    public (string File, string Folder)? MakeCharts { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -104,6 +107,7 @@ internal sealed record Options
                 "--bench-render" => options with { BenchRender = true },
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
+                "--make-charts" => options with { MakeCharts = (Value(), Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };
