@@ -15,8 +15,9 @@ public static class ChartMaker
     // Quieter than this (root mean square of the whole song) is silence.
     private const double SilentLevel = 1e-4;
 
-    // A curve repeating less clearly than this has no beat to chart (noise, speech).
-    private const double LeastClarity = 0.5;
+    // A curve repeating less clearly than this has no beat to chart: white noise comes out
+    // below 1, our songs and click tracks above 10.
+    private const double LeastClarity = 3;
 
     public static MadeCharts Make(AudioClip music, AudioClip? vocals, IProgress<double>? progress, CancellationToken cancel, string songName = "song")
     {
