@@ -9,6 +9,8 @@ internal sealed class Brightness
     public const int Window = 1024;
 
     private const double SettleSeconds = 0.03;
+    private const double LowHz = 1900;
+    private const double HighHz = 4200;
 
     private readonly Fft fft = new(Window);
     private readonly float[] re = new float[Window];
@@ -39,11 +41,13 @@ internal sealed class Brightness
 
         fft.Forward(re, im);
         double weighted = 0, total = 0;
-        for (var k = 1; k < Window / 2; k++)
+        var from = (int)(LowHz * Window / MonoSignal.Rate);
+        var to = (int)(HighHz * Window / MonoSignal.Rate);
+        for (var k = from; k <= to; k++)
         {
-            var magnitude = Math.Sqrt((re[k] * re[k]) + (im[k] * im[k]));
-            weighted += magnitude * k;
-            total += magnitude;
+            var power = (re[k] * re[k]) + (im[k] * im[k]);
+            weighted += power * k;
+            total += power;
         }
 
         return total > 0 ? Math.Log2(weighted / total * MonoSignal.Rate / Window) : double.NaN;

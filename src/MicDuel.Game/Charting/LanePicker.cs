@@ -1,9 +1,10 @@
 namespace MicDuel.Game.Charting;
 
 /// <summary>
-/// Gives each note a lane: within a section, higher pitch lies further right, an octave above the
-/// section's lowest note reaching the right lane; a note without a heard pitch steps on from the
-/// lane before, so that unpitched runs never repeat one lane.
+/// Gives each note a lane: within a section, higher pitch lies further right, an octave spanning
+/// all four lanes around the middle of the section's range, so that a narrow line stays on the
+/// middle lanes; a note without a heard pitch steps on from the lane before, so that unpitched runs
+/// never repeat one lane.
 /// </summary>
 internal static class LanePicker
 {
@@ -30,12 +31,13 @@ internal static class LanePicker
             }
 
             var span = Math.Max(OctaveSemitones, highest - lowest);
+            var middle = (lowest + highest) / 2;
             for (var k = first; k < end; k++)
             {
                 var note = notes[k];
                 note.Lane = double.IsNaN(note.Pitch)
                     ? (previous + 1 + ((note.Step / BeatGrid.StepsPerBeat) % 2)) % Song.Lanes.Count
-                    : (int)Math.Clamp(Math.Round((Math.Round(note.Pitch) - lowest) * (Song.Lanes.Count - 1) / span), 0, Song.Lanes.Count - 1);
+                    : (int)Math.Clamp(Math.Floor(0.5 + ((Song.Lanes.Count - 1) * (0.5 + ((Math.Round(note.Pitch) - middle) / span)))), 0, Song.Lanes.Count - 1);
                 previous = note.Lane;
             }
 
