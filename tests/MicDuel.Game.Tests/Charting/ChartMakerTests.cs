@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using MicDuel.Game.Charting;
 using MicDuel.Game.Music;
@@ -65,6 +66,18 @@ public sealed class ChartMakerTests
     }
 
     [Fact]
+    public void The_lower_darker_voice_sings_the_opponents_sections_and_the_boy_the_others()
+    {
+        // Two bars of the opponent, two of the boy, and so on: his line an octave above hers.
+        var song = MusicRenderer.Render(ScoreReader.Read(TradingScore(bpm: 120, bars: 12)));
+        var charts = ChartMaker.Make(AudioClip.FromFloat("beat", MusicRenderer.SampleRate, 1, song.Beat), AudioClip.FromFloat("vocal", MusicRenderer.SampleRate, 1, song.Vocal), null, CancellationToken.None);
+
+        var notes = Notes(charts.Hard);
+        Assert.NotEmpty(notes);
+        Assert.All(notes, n => Assert.Equal(((int)(n.Ms / 2000) / 2) % 2 == 1, n.Boy));
+    }
+
+    [Fact]
     public void The_same_audio_gives_the_same_charts()
     {
         var (beat, vocal) = Song.Value;
@@ -122,13 +135,45 @@ public sealed class ChartMakerTests
         Assert.ThrowsAny<OperationCanceledException>(() => ChartMaker.Make(music, null, null, new CancellationToken(canceled: true)));
     }
 
-    private static List<double> NoteTimes(string chart)
+    private static List<double> NoteTimes(string chart) => Notes(chart).Select(n => n.Ms).ToList();
+
+    private static List<(double Ms, bool Boy)> Notes(string chart)
     {
         using var document = JsonDocument.Parse(chart);
         return document.RootElement.GetProperty("song").GetProperty("notes").EnumerateArray()
-            .SelectMany(s => s.GetProperty("sectionNotes").EnumerateArray().Select(n => n[0].GetDouble()))
-            .Order()
+            .SelectMany(s => s.GetProperty("sectionNotes").EnumerateArray()
+                .Select(n => (n[0].GetDouble(), s.GetProperty("mustHitSection").GetBoolean() == n[1].GetInt32() < 4)))
+            .OrderBy(n => n.Item1)
             .ToList();
+    }
+
+    // Bars of four beats; the singers take turns every two bars, the opponent first.
+    private static string TradingScore(int bpm, int bars)
+    {
+        var boy = new List<string>();
+        var opponent = new List<string>();
+        int[] line = [0, 4, 7, 12, 7, 4];
+        double[] rhythm = [0, 1, 1.5, 2, 3, 3.5];
+        for (var bar = 0; bar < bars; bar++)
+        {
+            var boys = (bar / 2) % 2 == 1;
+            for (var k = 0; k < rhythm.Length; k++)
+            {
+                var pitch = (boys ? 60 : 48) + line[(k + bar) % line.Length];
+                (boys ? boy : opponent).Add(string.Create(CultureInfo.InvariantCulture, $"[{(bar * 4) + rhythm[k]}, {pitch}, 0.4]"));
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $$"""
+            {
+              "bpm": {{bpm}}, "key": "C major", "beats": {{bars * 4}}, "loop": false,
+              "drums": { "full": { "kick": "x...x...", "snare": "....x...", "hat": "x.x.x.x." } },
+              "sections": [ { "start": 0, "beats": {{bars * 4}}, "drums": "full" } ],
+              "chords": [], "bass": [], "lead": [],
+              "boy": [ {{string.Join(", ", boy)}} ],
+              "opponent": [ {{string.Join(", ", opponent)}} ]
+            }
+            """);
     }
 
     // The step of the sixteenth grid a note lies on, counted from the chart's first note's bar.
