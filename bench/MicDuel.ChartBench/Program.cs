@@ -56,8 +56,10 @@ Console.WriteLine($"A {longSong.Music.LengthSeconds:0} s song ({shippedPlans[1].
     var charts = ChartMaker.Make(music, vocals, null, CancellationToken.None);
     var seconds = clock.Elapsed.TotalSeconds;
     var (f, precision, recall) = OnsetScore.Match(OnsetScore.Times(charts.Hard), OnsetScore.Times(song.HardChart));
+    var oneTrack = ChartMaker.Make(Mixed(music, vocals), null, null, CancellationToken.None);
+    var (mixF, _, _) = OnsetScore.Match(OnsetScore.Times(oneTrack.Hard), OnsetScore.Times(song.HardChart));
     var problem = Enumerable.Range(0, 3).Select(d => ChartCheck.Problem(song.Name, charts.Of(d))).FirstOrDefault(p => p is not null);
-    return (new SongFigures(song.Name, song.TrueBpm, charts.Bpm, f, precision, recall, OnsetScore.SameSinger(charts.Hard, song.HardChart), seconds, music.LengthSeconds, problem), charts, song);
+    return (new SongFigures(song.Name, song.TrueBpm, charts.Bpm, f, precision, recall, OnsetScore.SameSinger(charts.Hard, song.HardChart), oneTrack.Bpm, mixF, seconds, music.LengthSeconds, problem), charts, song);
 }
 
 static (AudioClip Music, AudioClip Vocals) Render(SongCase song)
@@ -65,6 +67,19 @@ static (AudioClip Music, AudioClip Vocals) Render(SongCase song)
     var rendered = MusicRenderer.Render(song.Score);
     return (AudioClip.FromFloat(song.Name + "/beat", MusicRenderer.SampleRate, 1, rendered.Beat),
         AudioClip.FromFloat(song.Name + "/vocal", MusicRenderer.SampleRate, 1, rendered.Vocal));
+}
+
+// The two tracks as one file would hold them, for the figures of a song without a vocal track.
+static AudioClip Mixed(AudioClip music, AudioClip vocals)
+{
+    var sum = music.FloatSamples.ToArray();
+    var voice = vocals.FloatSamples;
+    for (var i = 0; i < sum.Length; i++)
+    {
+        sum[i] += voice[i];
+    }
+
+    return AudioClip.FromFloat("mix", music.SampleRate, 1, sum);
 }
 
 static void PlayAll(AutoPlay autoPlay, List<(SongFigures Figures, MadeCharts Charts, SongCase Song)> figures, List<string> slots)
@@ -90,10 +105,10 @@ static void Print(string title, List<SongFigures> figures)
 {
     Console.WriteLine();
     Console.WriteLine(title);
-    Console.WriteLine($"{"song",-14} {"true",5} {"found",8} {"error%",7} {"F(50ms)",8} {"prec",6} {"recall",6} {"singer",6} {"time s",7} {"song s",7}  reader  auto-play easy/normal/hard (outcome/misses)");
+    Console.WriteLine($"{"song",-14} {"true",5} {"found",8} {"error%",7} {"F(50ms)",8} {"prec",6} {"recall",6} {"singer",6} {"1-track bpm",11} {"F",5} {"time s",7} {"song s",7}  reader  auto-play easy/normal/hard (outcome/misses)");
     foreach (var f in figures)
     {
-        Console.WriteLine($"{f.Name,-14} {f.TrueBpm,5} {f.EstimatedBpm,8:0.00} {f.ErrorPercent,7:0.00} {f.FMeasure,8:0.000} {f.Precision,6:0.00} {f.Recall,6:0.00} {f.SameSinger,6:0.00} {f.Seconds,7:0.000} {f.SongSeconds,7:0.0}  {(f.ChartProblem is null ? "passes" : "FAILS: " + f.ChartProblem),-6}  {f.Play}");
+        Console.WriteLine($"{f.Name,-14} {f.TrueBpm,5} {f.EstimatedBpm,8:0.00} {f.ErrorPercent,7:0.00} {f.FMeasure,8:0.000} {f.Precision,6:0.00} {f.Recall,6:0.00} {f.SameSinger,6:0.00} {f.OneTrackBpm,11:0.00} {f.OneTrackFMeasure,5:0.00} {f.Seconds,7:0.000} {f.SongSeconds,7:0.0}  {(f.ChartProblem is null ? "passes" : "FAILS: " + f.ChartProblem),-6}  {f.Play}");
     }
 
     Console.WriteLine($"tempo within 1 %: {figures.Count(f => f.TempoHolds)} of {figures.Count}; F-measure at least 0.8: {figures.Count(f => f.FMeasure >= 0.8)} of {figures.Count}; mean F {(figures.Count == 0 ? 0 : figures.Average(f => f.FMeasure)):0.000}");
