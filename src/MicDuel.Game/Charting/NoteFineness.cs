@@ -34,5 +34,4 @@ internal static class NoteFineness
 
         return between > BetweenShareForDouble * onsets.Count ? tempo with { PeriodFrames = tempo.PeriodFrames / 2 } : tempo;
     }
-
 }
