@@ -41,7 +41,7 @@ if (play)
 }
 
 Print("Shipped songs", shippedFigures.Select(f => f.Figures).ToList());
-Print("Held-out songs (composed from tools/MicDuel.Composer/held-out.json, never tuned on)", heldOutFigures.Select(f => f.Figures).ToList());
+Print("Held-out songs (composed in memory from tools/MicDuel.Composer/held-out.json, not shipped, kept out of tuning)", heldOutFigures.Select(f => f.Figures).ToList());
 
 var longPlan = shippedPlans[1] with { Song = "four-minutes", Seconds = 240 };
 var longSong = Render(SongCase.Composed(longPlan));
