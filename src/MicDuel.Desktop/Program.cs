@@ -1,4 +1,5 @@
 using MicDuel.Desktop.Bench;
+using MicDuel.Desktop.Charting;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
@@ -38,6 +39,11 @@ internal static class Program
         {
             Console.Out.WriteLine($"MicDuel {BuildVersion.Text}");
             return 0;
+        }
+
+        if (options.MakeCharts is { } make)
+        {
+            return MakeChartsRun.Run(make.File, make.Folder);
         }
 
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using MicDuel.Composer;
 
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
@@ -12,10 +11,7 @@ if (args is ["--render", var folder])
     return;
 }
 
-var plans = JsonSerializer.Deserialize<SongList>(
-    File.ReadAllText(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json")),
-    new JsonSerializerOptions { PropertyNameCaseInsensitive = true })?.Songs
-    ?? throw new InvalidDataException("songs.json holds no songs.");
+var plans = PlanFile.Read(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json"));
 
 foreach (var plan in plans)
 {

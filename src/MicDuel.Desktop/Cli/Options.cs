@@ -68,6 +68,9 @@ internal sealed record Options
     /// <summary>Open the mediation debugger at the start.</summary>
     public bool AdsDebugger { get; init; }
 
+    /// <summary>A music file to make charts for, and the song folder to write them to.</summary>
+    public (string File, string Folder)? MakeCharts { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }
@@ -106,6 +109,7 @@ internal sealed record Options
                 "--bench-render" => options with { BenchRender = true },
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
+                "--make-charts" => options with { MakeCharts = (Value(), Value()) },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),

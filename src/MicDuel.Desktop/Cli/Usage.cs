@@ -38,10 +38,13 @@ internal static class Usage
                                 against (see README, "audio without a sound card")
           --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
                                 print its frame figures, and those of its densest 8 s, as JSON
+          --make-charts FILE DIR  make easy, normal and hard charts for the music FILE (WAV, OGG,
+                                MP3 or FLAC) and write them, with song.json and the music, as the
+                                song folder DIR; prints its progress and exits
           --help                show this text
           --version             print the game's version
 
-        Exit codes: 0 done, 1 no display, or a headless battle that did not begin or end,
-        2 bad command line.
+        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, or music
+        that --make-charts cannot decode or chart, 2 bad command line.
         """;
 }

@@ -22,7 +22,7 @@ public class OptionsTests
             "--data-dir", "/tmp/d", "--fullscreen", "--size", "1000x900", "--frames", "30",
             "--screenshot", "out.png", "--at", "2.5", "--autoplay", "--song", "tutorial",
             "--difficulty", "hard", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
-            "--frame-time", "0.005",
+            "--frame-time", "0.005", "--make-charts", "song.ogg", "out",
         ]);
 
         Assert.Equal("/tmp/d", options.DataDir);
@@ -40,6 +40,7 @@ public class OptionsTests
         Assert.Equal("girl", options.Preview);
         Assert.Equal("text", options.Fixture);
         Assert.Equal(0.005f, options.FrameTime);
+        Assert.Equal(("song.ogg", "out"), options.MakeCharts);
     }
 
     [Theory]
@@ -55,6 +56,7 @@ public class OptionsTests
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--song", "--song needs a value")]
+    [InlineData("--make-charts song.ogg", "--make-charts needs a value")]
     [InlineData("--frames 0", "--frames takes a whole number above 0")]
     [InlineData("--frames ten", "--frames takes a whole number above 0")]
     [InlineData("--frames 1.5", "--frames takes a whole number above 0")]
