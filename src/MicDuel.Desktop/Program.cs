@@ -1,5 +1,6 @@
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Crash;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Preview;
@@ -43,6 +44,12 @@ internal static class Program
 
         using var host = DesktopHost.Open(options);
         Log.Info($"MicDuel starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
+        using var crashes = new CrashGuard(host, window: !options.Headless);
+        return crashes.Run(() => Play(options, host, crashes));
+    }
+
+    private static int Play(Options options, DesktopHost host, CrashGuard crashes)
+    {
         if (options.BenchRender)
         {
             return RenderBench.Run(options, host);
@@ -51,6 +58,12 @@ internal static class Program
         var scene = options.Preview is { } previewName
             ? PreviewScene.Build(previewName, host.Services.Assets)!
             : SceneFactory.Build(options, host.Services);
+        crashes.Watch(scene);
+        if (options.CrashTest is { } crash)
+        {
+            CrashTest.Arm(scene, crash);
+        }
+
         return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
     }
 }

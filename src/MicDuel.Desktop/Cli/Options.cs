@@ -70,6 +70,9 @@ internal sealed record Options
 
     public bool Help { get; init; }
 
+    /// <summary>Hidden: fail on purpose a few frames in ("frame", "thread" or "task"), for the crash tests.</summary>
+    public string? CrashTest { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -104,6 +107,7 @@ internal sealed record Options
                 "--bench-render" => options with { BenchRender = true },
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
+"--crash-test" => options with { CrashTest = OneOf(name, Value(), Crash.CrashTest.Kinds) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };

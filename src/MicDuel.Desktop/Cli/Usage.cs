@@ -41,6 +41,7 @@ internal static class Usage
           --help                show this text
 
         Exit codes: 0 done, 1 no display, or a headless battle that did not begin or end,
-        2 bad command line.
+        2 bad command line, 3 the game stopped on an unexpected error (see the crash note
+        crash-TIME.txt in the data directory).
         """;
 }
