@@ -1,6 +1,7 @@
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Crash;
+using MicDuel.Desktop.Drills;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Preview;
@@ -53,6 +54,11 @@ internal static class Program
         if (options.BenchRender)
         {
             return RenderBench.Run(options, host);
+        }
+
+        if (DrillRun.Run(options, host) is { } drilled)
+        {
+            return drilled;
         }
 
         var scene = options.Preview is { } previewName

@@ -38,10 +38,16 @@ internal static class Usage
                                 against (see README, "audio without a sound card")
           --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
                                 print its frame figures, and those of its densest 8 s, as JSON
+          --soak N              play N battles in a row without a window, by Replay and Next,
+                                auto-played and by random presses, and print the memory figures
+                                after every 10th
+          --storm N             send N random input events (clicks, keys, wheel, gamepad, focus,
+                                minimise, resizes) to every screen and panel without a window,
+                                checking the game after each; prints each screen's figures
           --help                show this text
 
-        Exit codes: 0 done, 1 no display, or a headless battle that did not begin or end,
-        2 bad command line, 3 the game stopped on an unexpected error (see the crash note
-        crash-TIME.txt in the data directory).
+        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, or a
+        soak or storm that found a fault, 2 bad command line, 3 the game stopped on an
+        unexpected error (see the crash note crash-TIME.txt in the data directory).
         """;
 }
