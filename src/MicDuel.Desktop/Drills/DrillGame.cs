@@ -40,9 +40,9 @@ internal sealed class DrillGame
             RemoteConfig = new DesktopRemoteConfig(dataDirectory, null),
         };
         GameStage.Build(Scene, services);
-        var controls = new ControlsEditor(Preferences);
-        Scene.Services.Set<IControlsEditor>(controls);
-        Input = new DesktopInput(controls, Mouse, Pad);
+        Controls = new ControlsEditor(Preferences);
+        Scene.Services.Set<IControlsEditor>(Controls);
+        Input = new DesktopInput(Controls, Mouse, Pad);
         focus = new FocusWatcher(Scene.Application);
     }
 
@@ -55,6 +55,8 @@ internal sealed class DrillGame
     public ScriptedGamepad Pad { get; } = new();
 
     public DesktopInput Input { get; }
+
+    public ControlsEditor Controls { get; }
 
     public Letterbox Letterbox { get; set; } = Letterbox.Fit((int)DesignCanvas.Width, (int)DesignCanvas.Height);
 

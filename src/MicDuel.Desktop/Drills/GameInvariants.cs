@@ -19,14 +19,9 @@ internal static class GameInvariants
             return $"preferences: {fault}";
         }
 
-        if (UIControll.Ins is { } screens)
+        if (ScreensShown() is { Count: > 1 } shown)
         {
-            var shown = new[] { screens.HomeUI, screens.StoryModeUI, screens.FreeModeUI, screens.MixModeUI, screens.GamePlayUI }
-                .Count(s => s is { ActiveSelf: true });
-            if (shown > 1)
-            {
-                return $"{shown} screens shown at once";
-            }
+            return $"{string.Join(" and ", shown)} shown at once";
         }
 
         if (UIGameplayControll.Ins is { } battle)
@@ -41,4 +36,10 @@ internal static class GameInvariants
 
         return null;
     }
+
+    /// <summary>The names of the game's screens shown now.</summary>
+    public static IReadOnlyList<string> ScreensShown() =>
+        UIControll.Ins is { } screens
+            ? [.. new[] { screens.HomeUI, screens.StoryModeUI, screens.FreeModeUI, screens.MixModeUI, screens.GamePlayUI }.Where(s => s is { ActiveSelf: true }).Select(s => s!.Name)]
+            : [];
 }
