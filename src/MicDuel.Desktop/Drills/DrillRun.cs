@@ -23,11 +23,16 @@ internal static class DrillRun
             {
                 var soak = new Soak(new DrillGame(host.DataDirectory, host.Services.Preferences, seed, houseAds: false), new SeededRandom(seed), Console.Out);
                 soak.Run(battles);
-                if (soak.Figures is [var first, .., var last])
+                if (soak.Figures is [var first, .., var last] figures)
                 {
                     Console.WriteLine(string.Create(
                         CultureInfo.InvariantCulture,
                         $"growth from {first.Battles} to {last.Battles} battles: managed heap {Mib(last.ManagedHeap - first.ManagedHeap):+0.0;-0.0} MiB, working set {Mib(last.WorkingSet - first.WorkingSet):+0.0;-0.0} MiB, private bytes {Mib(last.PrivateBytes - first.PrivateBytes):+0.0;-0.0} MiB"));
+
+                    // Each figure holds the song then loaded, whose size the figures move with.
+                    Console.WriteLine(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"range over the run: managed heap {Mib(figures.Min(f => f.ManagedHeap)):F1}-{Mib(figures.Max(f => f.ManagedHeap)):F1} MiB, working set {Mib(figures.Min(f => f.WorkingSet)):F1}-{Mib(figures.Max(f => f.WorkingSet)):F1} MiB, private bytes {Mib(figures.Min(f => f.PrivateBytes)):F1}-{Mib(figures.Max(f => f.PrivateBytes)):F1} MiB"));
                 }
             });
         }
