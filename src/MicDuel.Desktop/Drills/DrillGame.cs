@@ -94,4 +94,25 @@ internal sealed class DrillGame
 
     /// <summary>A click on the middle of <paramref name="target"/>.</summary>
     public void Click(SceneObject target) => Click(target.GetComponent<UIElement>()!.Center);
+
+    /// <summary>Clicks the Close of an ad over the game, as a player would; false when none shows.</summary>
+    public bool CloseAd()
+    {
+        if (!Scene.IsFrozen || Scene.Overlay is not { } overlay || Shown(overlay, "Close") is not { } close)
+        {
+            return false;
+        }
+
+        Click(close);
+        return true;
+    }
+
+    /// <summary>The first object named <paramref name="name"/> that shows in <paramref name="scene"/>, depth first.</summary>
+    public static SceneObject? Shown(Scene scene, string name) =>
+        scene.Roots.Select(root => Shown(root, name)).FirstOrDefault(found => found is not null);
+
+    private static SceneObject? Shown(SceneObject node, string name) =>
+        !node.ActiveInHierarchy ? null
+        : node.Name == name ? node
+        : node.Children.Select(child => Shown(child, name)).FirstOrDefault(found => found is not null);
 }

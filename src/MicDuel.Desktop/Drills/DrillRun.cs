@@ -21,15 +21,15 @@ internal static class DrillRun
         {
             return Report(() =>
             {
-                var soak = new Soak(new DrillGame(host.DataDirectory, host.Services.Preferences, seed, houseAds: false), new SeededRandom(seed), Console.Out);
+                var soak = new Soak(new DrillGame(host.DataDirectory, host.Services.Preferences, seed, houseAds: !options.NoAds), new SeededRandom(seed), Console.Out);
                 soak.Run(battles);
-                if (soak.Figures is [var first, .., var last] figures)
+                if (soak.Figures is [.., var last] figures)
                 {
+                    // The figures move with the size of the song loaded: growth is measured between two that hold the same one.
+                    var first = figures.First(f => f.Song == last.Song);
                     Console.WriteLine(string.Create(
                         CultureInfo.InvariantCulture,
-                        $"growth from {first.Battles} to {last.Battles} battles: managed heap {Mib(last.ManagedHeap - first.ManagedHeap):+0.0;-0.0} MiB, working set {Mib(last.WorkingSet - first.WorkingSet):+0.0;-0.0} MiB, private bytes {Mib(last.PrivateBytes - first.PrivateBytes):+0.0;-0.0} MiB"));
-
-                    // Each figure holds the song then loaded, whose size the figures move with.
+                        $"growth from {first.Battles} to {last.Battles} battles ({last.Song} loaded at both): managed heap {Mib(last.ManagedHeap - first.ManagedHeap):+0.0;-0.0} MiB, working set {Mib(last.WorkingSet - first.WorkingSet):+0.0;-0.0} MiB, private bytes {Mib(last.PrivateBytes - first.PrivateBytes):+0.0;-0.0} MiB"));
                     Console.WriteLine(string.Create(
                         CultureInfo.InvariantCulture,
                         $"range over the run: managed heap {Mib(figures.Min(f => f.ManagedHeap)):F1}-{Mib(figures.Max(f => f.ManagedHeap)):F1} MiB, working set {Mib(figures.Min(f => f.WorkingSet)):F1}-{Mib(figures.Max(f => f.WorkingSet)):F1} MiB, private bytes {Mib(figures.Min(f => f.PrivateBytes)):F1}-{Mib(figures.Max(f => f.PrivateBytes)):F1} MiB"));

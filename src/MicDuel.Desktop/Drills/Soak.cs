@@ -77,6 +77,11 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         double? deadline = null;
         while (!view.IsSettled)
         {
+            if (game.CloseAd())
+            {
+                continue;
+            }
+
             if (!battle.isAutoPlay)
             {
                 PressAtRandom();
@@ -138,7 +143,10 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
                 throw new DrillFault($"{name} on {panel.Name} did nothing");
             }
 
-            game.Click(button);
+            if (!game.CloseAd())
+            {
+                game.Click(button);
+            }
         }
     }
 
@@ -151,7 +159,10 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
                 throw new DrillFault(fault);
             }
 
-            game.Frame();
+            if (!game.CloseAd())
+            {
+                game.Frame();
+            }
         }
     }
 
@@ -186,7 +197,8 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
-        var taken = new SoakFigures(battles, GC.GetTotalMemory(forceFullCollection: false), process.WorkingSet64, process.PrivateMemorySize64);
+        var song = game.Scene.Services.Get<IBattleView>().SongName;
+        var taken = new SoakFigures(battles, song, GC.GetTotalMemory(forceFullCollection: false), process.WorkingSet64, process.PrivateMemorySize64);
         figures.Add(taken);
         output.WriteLine(taken.ToString());
     }
@@ -195,10 +207,10 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         root.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 }
 
-/// <summary>The memory after a number of battles, in bytes.</summary>
-internal sealed record SoakFigures(int Battles, long ManagedHeap, long WorkingSet, long PrivateBytes)
+/// <summary>The memory after a number of battles, in bytes, with the song whose music it holds then.</summary>
+internal sealed record SoakFigures(int Battles, string Song, long ManagedHeap, long WorkingSet, long PrivateBytes)
 {
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"after {Battles} battles: managed heap {ManagedHeap / 1048576.0:F1} MiB, working set {WorkingSet / 1048576.0:F1} MiB, private bytes {PrivateBytes / 1048576.0:F1} MiB");
+        $"after {Battles} battles ({Song} loaded): managed heap {ManagedHeap / 1048576.0:F1} MiB, working set {WorkingSet / 1048576.0:F1} MiB, private bytes {PrivateBytes / 1048576.0:F1} MiB");
 }

@@ -88,7 +88,7 @@ internal static class StormScreens
         foreach (var name in buttons)
         {
             SceneObject? button = null;
-            Until(game, () => (button = Shown(game.Scene, name)) is not null);
+            Until(game, () => (button = DrillGame.Shown(game.Scene, name)) is not null);
             game.Click(button!);
             game.Frames(30);
         }
@@ -104,22 +104,10 @@ internal static class StormScreens
                 throw new DrillFault($"a screen of the storm never came up (the game {(game.Scene.IsFrozen ? "frozen under an overlay" : "running")})");
             }
 
-            if (closeAds && game.Scene.IsFrozen && game.Scene.Overlay is { } overlay && Shown(overlay, "Close") is { } close)
-            {
-                game.Click(close);
-            }
-            else
+            if (!closeAds || !game.CloseAd())
             {
                 game.Frame();
             }
         }
     }
-
-    private static SceneObject? Shown(Scene scene, string name) =>
-        scene.Roots.Select(root => Shown(root, name)).FirstOrDefault(found => found is not null);
-
-    private static SceneObject? Shown(SceneObject node, string name) =>
-        !node.ActiveInHierarchy ? null
-        : node.Name == name ? node
-        : node.Children.Select(child => Shown(child, name)).FirstOrDefault(found => found is not null);
 }

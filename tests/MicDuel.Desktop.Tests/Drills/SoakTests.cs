@@ -13,7 +13,7 @@ public class SoakTests
     {
         using var data = new ScratchDirectory();
         var output = new StringWriter();
-        var game = new DrillGame(data.Path, new PreferencesStore(data.Path, TimeProvider.System), seed: 7, houseAds: false);
+        var game = new DrillGame(data.Path, new PreferencesStore(data.Path, TimeProvider.System), seed: 7, houseAds: true);
 
         new Soak(game, new SeededRandom(7), output).Run(5);
 
