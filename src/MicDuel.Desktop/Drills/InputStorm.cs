@@ -119,7 +119,7 @@ internal sealed class InputStorm
         switch (roll)
         {
             case < 25:
-                game.Mouse.MousePosition = new Vector2(random.Range(0, width), random.Range(0, height));
+                game.Mouse.MousePosition = new Vector2(random.Range(0, width + 1), random.Range(0, height + 1));
                 game.Mouse.PressMouse();
                 releaseMouse = true;
                 return $"click at {game.Mouse.MousePosition}";
@@ -142,7 +142,7 @@ internal sealed class InputStorm
                 game.Pad.Set(button, press);
                 return $"pad {button} {(press ? "down" : "up")}";
             case < 83:
-                game.Mouse.MousePosition = new Vector2(random.Range(0, width), random.Range(0, height));
+                game.Mouse.MousePosition = new Vector2(random.Range(0, width + 1), random.Range(0, height + 1));
                 game.Mouse.WheelMove = random.Range(-3, 4);
                 return $"wheel {game.Mouse.WheelMove}";
             case < 87:
@@ -152,7 +152,8 @@ internal sealed class InputStorm
                 game.Minimized = !game.Minimized;
                 return game.Minimized ? "minimised" : "restored";
             case < 94:
-                (width, height) = (random.Range(160, 2561), random.Range(120, 1441));
+                // A minimised window may report no size at all on some systems, and a window manager may squash it flat.
+                (width, height) = random.Range(0, 4) == 0 ? (random.Range(0, 2), random.Range(0, 2)) : (random.Range(160, 2561), random.Range(120, 1441));
                 game.Letterbox = Letterbox.Fit(width, height);
                 return $"resized to {width}x{height}";
             case < 95:
