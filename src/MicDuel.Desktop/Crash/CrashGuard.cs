@@ -22,7 +22,6 @@ internal sealed class CrashGuard : IDisposable
     private readonly DesktopHost host;
     private readonly bool window;
     private readonly ManualResetEventSlim taken = new();
-    private readonly ManualResetEventSlim reported = new();
     private Exception? pending;
 
     public CrashGuard(DesktopHost host, bool window)
@@ -45,10 +44,6 @@ internal sealed class CrashGuard : IDisposable
             Report(error, window);
             return Crashed;
         }
-        finally
-        {
-            reported.Set();
-        }
     }
 
     /// <summary>Lets the failures of other threads reach the main loop through <paramref name="scene"/>'s frames.</summary>
@@ -69,21 +64,22 @@ internal sealed class CrashGuard : IDisposable
         }
     }
 
-    // The runtime ends the process when this returns, so the thread waits until the main thread has told the player.
+    // The runtime ends the process as soon as this returns: the failing thread hands its failure to
+    // the main thread and waits there for good, as a background thread, so that the process ends
+    // when the main thread has told the player and closed the data directory's files.
     private void OnThreadFailed(object sender, UnhandledExceptionEventArgs e)
     {
         var error = e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}");
         Interlocked.Exchange(ref pending, new BackgroundFailure($"The thread '{Thread.CurrentThread.Name}' failed.", error));
         if (!taken.Wait(HandOverPatience))
         {
+            // No frame came to take it: the main loop is stuck or gone.
             Report(error, showScreen: false);
-        }
-        else
-        {
-            reported.Wait();
+            Environment.Exit(Crashed);
         }
 
-        Environment.Exit(Crashed);
+        Thread.CurrentThread.IsBackground = true;
+        Thread.Sleep(Timeout.Infinite);
     }
 
     private void OnTaskFailed(object? sender, UnobservedTaskExceptionEventArgs e)

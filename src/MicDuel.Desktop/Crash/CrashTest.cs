@@ -33,7 +33,8 @@ internal static class CrashTest
         switch (kind)
         {
             case "thread":
-                new Thread(() => throw error) { Name = "crash-test", IsBackground = true }.Start();
+                // A foreground thread, which would keep the process alive after the main thread is done.
+                new Thread(() => throw error) { Name = "crash-test" }.Start();
                 break;
             case "task":
                 _ = Task.Run(() => throw error);

@@ -111,7 +111,8 @@ internal sealed class DrillGame
     public static SceneObject? Shown(Scene scene, string name) =>
         scene.Roots.Select(root => Shown(root, name)).FirstOrDefault(found => found is not null);
 
-    private static SceneObject? Shown(SceneObject node, string name) =>
+    /// <summary>The first object named <paramref name="name"/> that shows at or under <paramref name="node"/>, depth first.</summary>
+    public static SceneObject? Shown(SceneObject node, string name) =>
         !node.ActiveInHierarchy ? null
         : node.Name == name ? node
         : node.Children.Select(child => Shown(child, name)).FirstOrDefault(found => found is not null);

@@ -25,9 +25,10 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
     // Frames a panel's button gets to take the player on before the soak calls it stuck.
     private const int PatienceFrames = 3000;
 
-    private static readonly KeyboardKey[] LaneKeys = [KeyboardKey.D, KeyboardKey.F, KeyboardKey.J, KeyboardKey.K];
-
     private readonly List<SoakFigures> figures = [];
+
+    // The first key of each lane, as the player has bound them.
+    private readonly KeyboardKey[] laneKeys = [.. game.Controls.Keys.Lanes.Where(keys => keys.Count > 0).Select(keys => keys[0])];
 
     public IReadOnlyList<SoakFigures> Figures => figures;
 
@@ -132,10 +133,9 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         Wait(() => !view.IsSettled, "the next battle never loaded");
     }
 
-    // Clicks the named button under panel until it has done what it is for.
+    // Clicks the named button under panel, once it shows, until it has done what it is for.
     private void Press(SceneObject panel, string name, Func<bool> done)
     {
-        var button = Named(panel, name) ?? throw new DrillFault($"no {name} under {panel.Name}");
         for (var frame = 0; !done(); frame += 2)
         {
             if (frame > PatienceFrames)
@@ -143,9 +143,18 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
                 throw new DrillFault($"{name} on {panel.Name} did nothing");
             }
 
-            if (!game.CloseAd())
+            if (game.CloseAd())
+            {
+                continue;
+            }
+
+            if (DrillGame.Shown(panel, name) is { } button)
             {
                 game.Click(button);
+            }
+            else
+            {
+                game.Frames(2);
             }
         }
     }
@@ -169,7 +178,7 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
     // About one press a fifth of a second on some lane, each held for a frame or a few.
     private void PressAtRandom()
     {
-        foreach (var key in LaneKeys)
+        foreach (var key in laneKeys)
         {
             if (game.Mouse.IsHeld(key) && random.Range(0, 4) == 0)
             {
@@ -179,13 +188,13 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
 
         if (random.Range(0, 10) == 0)
         {
-            game.Mouse.PressKey(LaneKeys[random.Range(0, LaneKeys.Length)]);
+            game.Mouse.PressKey(laneKeys[random.Range(0, laneKeys.Length)]);
         }
     }
 
     private void ReleaseAll()
     {
-        foreach (var key in LaneKeys)
+        foreach (var key in laneKeys)
         {
             game.Mouse.ReleaseKey(key);
         }
@@ -202,9 +211,6 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         figures.Add(taken);
         output.WriteLine(taken.ToString());
     }
-
-    private static SceneObject? Named(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 }
 
 /// <summary>The memory after a number of battles, in bytes, with the song whose music it holds then.</summary>

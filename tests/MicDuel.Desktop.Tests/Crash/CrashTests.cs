@@ -40,6 +40,22 @@ public class CrashTests
         }
     }
 
+    [Fact]
+    public void Preferences_that_fail_the_audit_are_not_saved_by_the_crash_and_the_note_says_so()
+    {
+        using var data = new ScratchDirectory();
+        File.WriteAllText(data.File("prefs.json"), """{"int":{"coint":-5,"firsttime":1},"float":{},"text":{}}""");
+
+        var (exitCode, game) = GameProcess.Run("--headless", "--frames", "300", "--data-dir", data.Path, "--crash-test", "frame");
+        using (game)
+        {
+            Assert.Equal(Crashed, exitCode);
+            Assert.Contains("Your progress up to the last good save is kept.", game.Errors, StringComparison.Ordinal);
+            Assert.Contains("[Error] The preferences were not saved, as they look wrong: coins are -5.", File.ReadAllText(data.File("logs/micduel.log")), StringComparison.Ordinal);
+            Assert.Contains("Progress saved: no", File.ReadAllText(Assert.Single(Directory.GetFiles(data.Path, "crash-*.txt"))), StringComparison.Ordinal);
+        }
+    }
+
     private static void AssertReported(string dataDirectory, string kind)
     {
         var failure = $"Crash test: a failure on purpose ({kind}).";
