@@ -23,8 +23,8 @@ internal sealed class InputStorm
 {
     private readonly DrillGame game;
     private readonly IRandomSource random;
-    private readonly KeyboardKey[] keys;
-    private readonly GamepadButton[] buttons;
+    private KeyboardKey[] keys = [];
+    private GamepadButton[] buttons = [];
     private readonly HashSet<GamepadButton> held = [];
     private int width = Options.DefaultWidth;
     private int height = Options.DefaultHeight;
@@ -38,9 +38,10 @@ internal sealed class InputStorm
     {
         this.game = game;
         this.random = random;
-        var router = new KeyRouter(game.Controls.Keys, game.Controls.Pads);
-        keys = [.. router.BoundKeys()];
-        buttons = [.. router.GamepadButtons];
+        Bind();
+
+        // The storm may rebind keys on the controls page: it goes on with the new ones.
+        game.Controls.Changed += Bind;
     }
 
     /// <summary>Storms every screen in turn, each in a folder of its own under <paramref name="dataDirectory"/>, and prints a line of figures for each.</summary>
@@ -98,6 +99,13 @@ internal sealed class InputStorm
         }
 
         return (game.Scene.Time.FrameCount, visited);
+    }
+
+    private void Bind()
+    {
+        var router = new KeyRouter(game.Controls.Keys, game.Controls.Pads);
+        keys = [.. router.BoundKeys()];
+        buttons = [.. router.GamepadButtons];
     }
 
     // One random event and the frames it takes.
