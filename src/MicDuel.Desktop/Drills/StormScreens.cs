@@ -1,9 +1,11 @@
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Desktop.Drills;
 
@@ -32,11 +34,33 @@ internal static class StormScreens
             Until(game, () => Gameplay.timer > 4f);
             Gameplay.PauseGame();
         },
+        ["resume countdown"] = game =>
+        {
+            SaveKeys.ResumeCountdown.Set(game.Preferences, 1);
+            Battle(game);
+            Until(game, () => Gameplay.timer > 4f);
+            Gameplay.PauseGame();
+            Gameplay.ResumeGame();
+            Until(game, () => Gameplay.resumeCountdown!.SceneObject.ActiveSelf);
+        },
         ["continue offer"] = game =>
         {
             Battle(game);
             Gameplay.RecoverGame();
             Until(game, () => Gameplay.RecoverUI!.ActiveSelf);
+        },
+        ["continue count"] = game =>
+        {
+            Battle(game);
+            Gameplay.RecoverGame();
+            Until(game, () => Gameplay.RecoverUI!.ActiveSelf);
+            Until(game, MediationAdController.Ins!.IsLoadRewardedAd, closeAds: false);
+            var offer = Gameplay.RecoverUI!.GetComponent<UIRecoverControll>()!;
+            offer.WatchVideo();
+
+            // Closed before its time, the video pays nothing.
+            Until(game, () => game.Scene.Overlay is { } ads && DrillGame.Shown(ads, "Status")?.GetComponent<Text>()?.text == "Reward earned", closeAds: false);
+            Until(game, () => offer.timeCount!.SceneObject.ActiveSelf);
         },
         ["retry"] = game =>
         {
