@@ -15,8 +15,9 @@ namespace MicDuel.Desktop.Drills;
 /// a drawn song and difficulty, each later one by the Replay of the retry panel (after No thanks
 /// on the continue offer) or the Next song of the results panel, clicked with the scripted mouse.
 /// Even battles are auto-played, odd ones played by random lane presses; a replay's difficulty is
-/// drawn as the player would choose it in the Free list. After every tenth battle the memory
-/// figures are taken after a full collection.
+/// drawn as the player would choose it in the Free list. The <see cref="GameInvariants"/> must hold
+/// after every frame and each battle end won or lost; after every tenth battle the memory figures
+/// are taken after a full collection.
 /// </summary>
 internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter output)
 {
@@ -89,6 +90,11 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
             }
 
             game.Frame();
+            if (GameInvariants.Broken(game.Preferences) is { } broken)
+            {
+                throw new DrillFault($"battle {number} ({view.SongName}) at {view.SongClock:F2} s: {broken}");
+            }
+
             deadline ??= game.Scene.Time.Time + view.SongLength + 20;
             if (game.Scene.Time.Time > deadline)
             {
