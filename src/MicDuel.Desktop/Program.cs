@@ -1,6 +1,8 @@
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Charting;
 using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Crash;
+using MicDuel.Desktop.Drills;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Preview;
@@ -55,14 +57,31 @@ internal static class Program
 
         using var host = DesktopHost.Open(options);
         Log.Info($"MicDuel {BuildVersion.Text} starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
+        using var crashes = new CrashGuard(host, window: !options.Headless);
+        return crashes.Run(() => Play(options, host, crashes));
+    }
+
+    private static int Play(Options options, DesktopHost host, CrashGuard crashes)
+    {
         if (options.BenchRender)
         {
             return RenderBench.Run(options, host);
         }
 
+        if (DrillRun.Run(options, host) is { } drilled)
+        {
+            return drilled;
+        }
+
         var scene = options.Preview is { } previewName
             ? PreviewScene.Build(previewName, host.Services.Assets)!
             : SceneFactory.Build(options, host.Services);
+        crashes.Watch(scene);
+        if (options.CrashTest is { } crash)
+        {
+            CrashTest.Arm(scene, crash);
+        }
+
         return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
     }
 }

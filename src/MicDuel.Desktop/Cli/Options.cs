@@ -75,6 +75,15 @@ internal sealed record Options
 
     public bool Version { get; init; }
 
+    /// <summary>Play this many battles in a row without a window and print the memory figures.</summary>
+    public int? Soak { get; init; }
+
+    /// <summary>Send this many random input events to every screen and panel without a window, checking the game after each.</summary>
+    public int? Storm { get; init; }
+
+    /// <summary>Hidden: fail on purpose a few frames in ("frame", "thread" or "task"), for the crash tests.</summary>
+    public string? CrashTest { get; init; }
+
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -110,6 +119,9 @@ internal sealed record Options
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
                 "--make-charts" => options with { MakeCharts = (Value(), Value()) },
+                "--soak" => options with { Soak = PositiveInt(name, Value()), Headless = true },
+                "--storm" => options with { Storm = PositiveInt(name, Value()), Headless = true },
+                "--crash-test" => options with { CrashTest = OneOf(name, Value(), Crash.CrashTest.Kinds) },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),

@@ -41,10 +41,18 @@ internal static class Usage
           --make-charts FILE DIR  make easy, normal and hard charts for the music FILE (WAV, OGG,
                                 MP3 or FLAC) and write them, with song.json and the music, as the
                                 song folder DIR; prints its progress and exits
+          --soak N              play N battles in a row without a window, by Replay and Next,
+                                auto-played and by random presses, and print the memory figures
+                                after every 10th
+          --storm N             send N random input events (clicks, keys, wheel, gamepad, focus,
+                                minimise, resizes) to every screen and panel without a window,
+                                checking the game after each; prints each screen's figures
           --help                show this text
           --version             print the game's version
 
-        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, or music
-        that --make-charts cannot decode or chart, 2 bad command line.
+        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, music
+        that --make-charts cannot decode or chart, or a soak or storm that found a fault, 2 bad
+        command line, 3 the game stopped on an unexpected error (see the crash note crash-TIME.txt
+        in the data directory).
         """;
 }

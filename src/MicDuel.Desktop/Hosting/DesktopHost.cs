@@ -74,11 +74,18 @@ internal sealed class DesktopHost : IDisposable
 
     public string AssetRoot => Services.Assets.Root;
 
+    /// <summary>Whether disposing saves the preferences; a crash that finds them damaged keeps the last good save instead.</summary>
+    public bool SaveOnExit { get; set; } = true;
+
     public static DesktopHost Open(Options options) => new(options);
 
     public void Dispose()
     {
-        Services.Preferences.Save();
+        if (SaveOnExit)
+        {
+            Services.Preferences.Save();
+        }
+
         analytics.Flush();
         Log.RemoveSink(file);
         Log.RemoveSink(console);

@@ -21,6 +21,7 @@ internal sealed class DesktopInput
     private const int PausePointer = 110;
 
     private readonly ControlsEditor controls;
+    private readonly IInputSource source;
     private readonly GamepadReader gamepad;
     private readonly SceneObject?[] pressedLanes = new SceneObject?[KeyBindings.LaneCount];
     private readonly GamepadButton[] allButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
@@ -31,9 +32,10 @@ internal sealed class DesktopInput
     private GamepadButton[] gamepadButtons = [];
     private Vector2? mouseAt;
 
-    public DesktopInput(ControlsEditor controls, IGamepad pad)
+    public DesktopInput(ControlsEditor controls, IInputSource source, IGamepad pad)
     {
         this.controls = controls;
+        this.source = source;
         gamepad = new GamepadReader(pad);
         Rebind();
         controls.Changed += Rebind;
@@ -45,24 +47,24 @@ internal sealed class DesktopInput
     {
         var time = scene.Time.Time;
         var pointer = scene.Pointer;
-        var mouse = letterbox.ToCanvas(Raylib.GetMousePosition());
+        var mouse = letterbox.ToCanvas(source.MousePosition);
         if (mouse != mouseAt)
         {
             mouseAt = mouse;
             pointer.Move(mouse, time, MousePointer);
         }
 
-        if (Raylib.GetMouseWheelMove() is var wheel && wheel != 0)
+        if (source.WheelMove is var wheel && wheel != 0)
         {
             pointer.Scroll(mouse, wheel, time);
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (source.IsMousePressed(MouseButton.Left))
         {
             pointer.Down(mouse, time, MousePointer);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (source.IsMouseReleased(MouseButton.Left))
         {
             pointer.Up(mouse, time, MousePointer);
         }
@@ -76,12 +78,12 @@ internal sealed class DesktopInput
         int pressedCount = 0, releasedCount = 0;
         foreach (var key in keys)
         {
-            if (Raylib.IsKeyPressed(key))
+            if (source.IsKeyPressed(key))
             {
                 pressedKeys[pressedCount++] = key;
             }
 
-            if (Raylib.IsKeyReleased(key))
+            if (source.IsKeyReleased(key))
             {
                 releasedKeys[releasedCount++] = key;
             }
@@ -89,7 +91,7 @@ internal sealed class DesktopInput
 
         var targets = scene.Services.TryGet<ILaneInputTargets>();
         var lanesLive = LanesLive(targets);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var shift = source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift);
         Queue(scene, targets, router.Route(pressedKeys.AsSpan(0, pressedCount), releasedKeys.AsSpan(0, releasedCount), lanesLive, shift), time);
         gamepad.Read(gamepadButtons);
         Queue(scene, targets, router.RouteGamepad(gamepad.Pressed, gamepad.Released, lanesLive), time);
@@ -107,7 +109,7 @@ internal sealed class DesktopInput
 
     private void Capture()
     {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        for (var key = source.NextKeyPressed(); key != KeyboardKey.Null; key = source.NextKeyPressed())
         {
             controls.Press(key);
         }

@@ -130,7 +130,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
-        var input = new DesktopInput(controls, new RaylibGamepad());
+        var input = new DesktopInput(controls, new RaylibInputSource(), new RaylibGamepad());
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
         var clock = new FrameClock();

@@ -110,11 +110,15 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
         ObjectPooler.Instance?.SceneObject.SetActive(false);
     }
 
-    protected override void Start()
+    /// <summary>Auto-play on or off from the next press on; the stage's launch sets it first.</summary>
+    public void SetAutoPlay(bool on)
     {
+        isAutoPlay = on;
         foreach (var auto in autoObjects)
         {
-            auto.SetActive(isAutoPlay);
+            auto.SetActive(on);
         }
     }
+
+    protected override void Start() => SetAutoPlay(isAutoPlay);
 }

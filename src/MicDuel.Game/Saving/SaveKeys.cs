@@ -10,25 +10,25 @@ public static class SaveKeys
     public static readonly IntKey Coins = new("coint");
 
     /// <summary>+ display name: "bought" when the song is owned and playable in Free mode.</summary>
-    public static readonly KeyFamily StatusSongOf = new("statusSongOf");
+    public static readonly KeyFamily StatusSongOf = new("statusSongOf", StoredKind.Text);
 
     /// <summary>+ display name: 1 when the song is open in Story mode.</summary>
-    public static readonly KeyFamily IsOpenOf = new("isOpenOf");
+    public static readonly KeyFamily IsOpenOf = new("isOpenOf", StoredKind.Int);
 
     /// <summary>+ display name: "unlock" when the mixed-character song is unlocked.</summary>
-    public static readonly KeyFamily StatusSongMixModeOf = new("statusSongMixModeOf");
+    public static readonly KeyFamily StatusSongMixModeOf = new("statusSongMixModeOf", StoredKind.Text);
 
     /// <summary>+ display name: best score of an ordinary song.</summary>
-    public static readonly KeyFamily HighscoreOf = new("highscoreOf");
+    public static readonly KeyFamily HighscoreOf = new("highscoreOf", StoredKind.Int);
 
     /// <summary>+ display name: best score of a mixed-character song.</summary>
-    public static readonly KeyFamily HighscoreMixModeOf = new("highscoreMixModeOf");
+    public static readonly KeyFamily HighscoreMixModeOf = new("highscoreMixModeOf", StoredKind.Int);
 
     /// <summary>+ asset name: 1 once the song was started from the Free list.</summary>
-    public static readonly KeyFamily SongPlayed = new("SONG_PLAYED_");
+    public static readonly KeyFamily SongPlayed = new("SONG_PLAYED_", StoredKind.Int);
 
     /// <summary>+ song id: 1 when unlocked through the story unlock operations.</summary>
-    public static readonly KeyFamily SongInStoryModeStatus = new(Song.DataManager.SONG_IN_STORY_MODE_STATUS_KEY);
+    public static readonly KeyFamily SongInStoryModeStatus = new(Song.DataManager.SONG_IN_STORY_MODE_STATUS_KEY, StoredKind.Int);
 
     /// <summary>0 on the very first run, which opens the first song's battle at once.</summary>
     public static readonly IntKey FirstTime = new("firsttime");
@@ -76,10 +76,10 @@ public static class SaveKeys
     public static readonly TextKey LastTimeRefocusShow = new("LastTimeRefocusShow", "O");
 
     /// <summary>+ ad format name ("interstitial", "video_rewarded", "banner"): cached revenue.</summary>
-    public static readonly KeyFamily RevenueAd = new("revenueAd");
+    public static readonly KeyFamily RevenueAd = new("revenueAd", StoredKind.Float);
 
     /// <summary>+ ad format name: date of the last revenue check; absent reads as now (the caller passes it).</summary>
-    public static readonly KeyFamily TimeLoginCheckRev = new("time_login_check_rev");
+    public static readonly KeyFamily TimeLoginCheckRev = new("time_login_check_rev", StoredKind.Text);
 
     /// <summary>The desktop's lane and pause key bindings, as text: lanes left to right by commas, a lane's keys by spaces, then ";" and the pause keys.</summary>
     public static readonly TextKey KeyBindings = new("keyBindings");

@@ -48,6 +48,9 @@ public sealed class PreferencesStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
+    /// <summary>Every key the store holds, in no order; read with the getter of the key's kind.</summary>
+    public IEnumerable<string> Keys => entries.Keys;
+
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Bits : defaultValue;
 
