@@ -78,10 +78,10 @@ public sealed record Style(
     {
         ["full"] = new DrumPattern(kick, snare, hat[..14] + "o" + hat[15..]),
         ["verse"] = new DrumPattern(kick, snare, string.Concat(hat.Select((c, i) => i % 4 == 0 ? c : '.'))),
-        ["fill"] = new DrumPattern(kick[..8] + "x.....x.", snare[..8] + "x.xxo.oo", hat[..8] + "........"),
+        ["fill"] = new DrumPattern(kick[..8] + "x.......", snare[..8] + "x.xxo.xx", hat[..8] + "........"),
         ["intro"] = new DrumPattern("x.......x.......", "", hat),
         ["break"] = new DrumPattern("x...............", "", ""),
         ["build"] = new DrumPattern("x...x...x...x...", "....x...x.x.xxoo", "x.x.x.x.x.x.x.x."),
-        ["end"] = new DrumPattern("o...............", "o...............", ""),
+        ["end"] = new DrumPattern("x...............", "x...............", ""),
     };
 }
