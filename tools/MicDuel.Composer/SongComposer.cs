@@ -32,7 +32,8 @@ public sealed class SongComposer
 
     // The chorus tune by its pair's place in a chorus, so that every chorus sings it again.
     private readonly Dictionary<int, (List<string> Cells, List<int> Call, List<int> Answer)> hook = [];
-    private List<SectionKind> kinds = [];
+    private readonly List<SectionKind> pairKinds;
+    private readonly List<SectionKind> kinds;
 
     public SongComposer(SongPlan plan)
     {
@@ -40,17 +41,20 @@ public sealed class SongComposer
         style = Style.Named(plan.Style);
         harmony = new Harmony(plan.Key, plan.Scale);
         random = new SeededRandom(plan.Seed);
+        var phrase = style.PhraseSections;
+        var pairs = Math.Max(4, (int)Math.Round(((plan.Seconds / plan.SectionSeconds) - Intro - Outro) / (2.0 * phrase)));
+        var sectionCount = Intro + (pairs * 2 * phrase) + Outro;
+        pairKinds = Arrangement.Pairs(pairs, phrase);
+        kinds = Enumerable.Range(0, sectionCount)
+            .Select(s => s < Intro ? SectionKind.Intro : s >= sectionCount - Outro ? SectionKind.Ending : pairKinds[(s - Intro) / (2 * phrase)])
+            .ToList();
     }
 
     public Composition Compose()
     {
         var phrase = style.PhraseSections;
-        var pairs = Math.Max(4, (int)Math.Round(((plan.Seconds / plan.SectionSeconds) - Intro - Outro) / (2.0 * phrase)));
-        var sectionCount = Intro + (pairs * 2 * phrase) + Outro;
-        var pairKinds = Arrangement.Pairs(pairs, phrase);
-        kinds = Enumerable.Range(0, sectionCount)
-            .Select(s => s < Intro ? SectionKind.Intro : s >= sectionCount - Outro ? SectionKind.Ending : pairKinds[(s - Intro) / (2 * phrase)])
-            .ToList();
+        var pairs = pairKinds.Count;
+        var sectionCount = kinds.Count;
         var boyLeads = new List<bool>();
         var sections = new List<ScoreSection>();
         for (var s = 0; s < sectionCount; s++)
