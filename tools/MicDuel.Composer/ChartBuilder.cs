@@ -67,11 +67,11 @@ public static class ChartBuilder
         var ranked = notes
             .Select((n, i) => (Note: n, Strength: Strength(n, i == 0 || n.Step - notes[i - 1].Step - notes[i - 1].LengthSteps > 2)))
             .Where(x => x.Note.Step % difficulty.GridSteps == 0)
-            .GroupBy(x => composition.Kinds[x.Note.Step / 16].ChartName());
+            .GroupBy(x => composition.Kinds[x.Note.Step / 16].Part());
         foreach (var part in ranked)
         {
-            var share = part.Key == "chorus" ? Math.Min(1, difficulty.Share * ChorusShare) : difficulty.Share;
-            var target = chosen.Count + (int)Math.Round(notes.Count(n => composition.Kinds[n.Step / 16].ChartName() == part.Key) * share);
+            var share = part.Key == SectionKind.Chorus ? Math.Min(1, difficulty.Share * ChorusShare) : difficulty.Share;
+            var target = chosen.Count + (int)Math.Round(notes.Count(n => composition.Kinds[n.Step / 16].Part() == part.Key) * share);
             foreach (var (note, _) in part.OrderByDescending(x => x.Strength).ThenBy(x => x.Note.Step))
             {
                 if (chosen.Count >= target)

@@ -15,10 +15,8 @@ public static class SectionKinds
 {
     public static bool IsChorus(this SectionKind kind) => kind is SectionKind.Chorus or SectionKind.FinalChorus;
 
-    /// <summary>The name a chart gives the kind: a last chorus is a chorus there.</summary>
-    public static string ChartName(this SectionKind kind) => kind switch
-    {
-        SectionKind.FinalChorus => "chorus",
-        _ => kind.ToString().ToLowerInvariant(),
-    };
+    /// <summary>The kind as a chart and a chart's thinning see it: a last chorus is a chorus there.</summary>
+    public static SectionKind Part(this SectionKind kind) => kind == SectionKind.FinalChorus ? SectionKind.Chorus : kind;
+
+    public static string ChartName(this SectionKind kind) => kind.Part().ToString().ToLowerInvariant();
 }
