@@ -2,8 +2,8 @@ using System.Text.Json;
 using MicDuel.Composer;
 
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
-// With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen;
-// with "--dynamics" it prints how loud each song's passages play.
+// With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen.
+// With "--dynamics" it prints how loud each shipped song's passages play.
 var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory)
     ?? throw new DirectoryNotFoundException("Run the composer inside the MicDuel repository.");
 var assets = Path.Combine(root, "assets");
@@ -13,13 +13,17 @@ if (args is ["--render", var folder])
     return;
 }
 
+var plans = JsonSerializer.Deserialize<SongList>(
+    File.ReadAllText(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json")),
+    new JsonSerializerOptions { PropertyNameCaseInsensitive = true })?.Songs
+    ?? throw new InvalidDataException("songs.json holds no songs.");
 if (args is ["--dynamics"])
 {
-    DynamicsTable.Print(assets, ReadPlans().Select(p => p.Song));
+    DynamicsTable.Print(assets, plans.Select(p => p.Song));
     return;
 }
 
-foreach (var plan in ReadPlans())
+foreach (var plan in plans)
 {
     var composition = new SongComposer(plan).Compose();
     Write($"music/{plan.Song}/score.json", ScoreJson.Write(composition.Score));
@@ -37,11 +41,6 @@ foreach (var (path, score) in SoundComposer.All())
 {
     Write(path + ".json", ScoreJson.Write(score));
 }
-
-IReadOnlyList<SongPlan> ReadPlans() => JsonSerializer.Deserialize<SongList>(
-    File.ReadAllText(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json")),
-    new JsonSerializerOptions { PropertyNameCaseInsensitive = true })?.Songs
-    ?? throw new InvalidDataException("songs.json holds no songs.");
 
 void Write(string path, string text)
 {
