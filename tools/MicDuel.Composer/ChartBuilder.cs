@@ -6,13 +6,15 @@ namespace MicDuel.Composer;
 /// <summary>Writes a composition's chart for one difficulty in the game's chart format.</summary>
 public static class ChartBuilder
 {
+    private const double ChorusShare = 1.2;
+
     public static List<SungNote> Select(Composition composition, Difficulty difficulty)
     {
         var kept = new List<SungNote>();
         foreach (var boy in new[] { false, true })
         {
             var notes = composition.Sung.Where(n => n.Boy == boy).ToList();
-            kept.AddRange(difficulty.Share >= 1 ? notes : Thin(notes, difficulty, composition.Plan.Bpm));
+            kept.AddRange(difficulty.Share >= 1 ? notes : Thin(notes, difficulty, composition));
         }
 
         return kept.OrderBy(n => n.Step).ToList();
@@ -30,7 +32,7 @@ public static class ChartBuilder
         for (var s = 0; s < composition.BoyLeads.Count; s++)
         {
             var inSection = notes.Where(n => n.Step / 16 == s).ToList();
-            text.Append(CultureInfo.InvariantCulture, $"      {{ \"mustHitSection\": {(composition.BoyLeads[s] ? "true" : "false")}, \"sectionNotes\": [");
+            text.Append(CultureInfo.InvariantCulture, $"      {{ \"mustHitSection\": {(composition.BoyLeads[s] ? "true" : "false")}, \"kind\": \"{composition.Kinds[s].ChartName()}\", \"sectionNotes\": [");
             for (var k = 0; k < inSection.Count; k++)
             {
                 var n = inSection[k];
@@ -52,29 +54,36 @@ public static class ChartBuilder
 
     public static string Number(double value) => Math.Round(value, 3).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps the strongest notes (phrase starts, downbeats, beats, long notes) that fit the grid and spacing.</summary>
-    private static List<SungNote> Thin(List<SungNote> notes, Difficulty difficulty, int bpm)
+    /// <summary>
+    /// Keeps the strongest notes (phrase starts, downbeats, beats, long notes) that fit the grid and
+    /// spacing. Each kind of section (verses, choruses, the breakdown) keeps its own share of its
+    /// notes, the choruses a larger one, so that they stand out.
+    /// </summary>
+    private static List<SungNote> Thin(List<SungNote> notes, Difficulty difficulty, Composition composition)
     {
-        var target = (int)Math.Round(notes.Count * difficulty.Share);
-        var gap = difficulty.MinGapSteps(bpm);
+        var gap = difficulty.MinGapSteps(composition.Plan.Bpm);
         var kept = new SortedSet<int>();
+        var chosen = new List<SungNote>();
         var ranked = notes
             .Select((n, i) => (Note: n, Strength: Strength(n, i == 0 || n.Step - notes[i - 1].Step - notes[i - 1].LengthSteps > 2)))
             .Where(x => x.Note.Step % difficulty.GridSteps == 0)
-            .OrderByDescending(x => x.Strength)
-            .ThenBy(x => x.Note.Step);
-        var chosen = new List<SungNote>();
-        foreach (var (note, _) in ranked)
+            .GroupBy(x => composition.Kinds[x.Note.Step / 16].Part());
+        foreach (var part in ranked)
         {
-            if (chosen.Count >= target)
+            var share = part.Key == SectionKind.Chorus ? Math.Min(1, difficulty.Share * ChorusShare) : difficulty.Share;
+            var target = chosen.Count + (int)Math.Round(notes.Count(n => composition.Kinds[n.Step / 16].Part() == part.Key) * share);
+            foreach (var (note, _) in part.OrderByDescending(x => x.Strength).ThenBy(x => x.Note.Step))
             {
-                break;
-            }
+                if (chosen.Count >= target)
+                {
+                    break;
+                }
 
-            if (kept.GetViewBetween(note.Step - gap + 1, note.Step + gap - 1).Count == 0)
-            {
-                kept.Add(note.Step);
-                chosen.Add(note);
+                if (kept.GetViewBetween(note.Step - gap + 1, note.Step + gap - 1).Count == 0)
+                {
+                    kept.Add(note.Step);
+                    chosen.Add(note);
+                }
             }
         }
 

@@ -2,6 +2,7 @@ using MicDuel.Composer;
 
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
 // With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen.
+// With "--dynamics" it prints how loud each shipped song's passages play.
 var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory)
     ?? throw new DirectoryNotFoundException("Run the composer inside the MicDuel repository.");
 var assets = Path.Combine(root, "assets");
@@ -12,6 +13,11 @@ if (args is ["--render", var folder])
 }
 
 var plans = PlanFile.Read(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json"));
+if (args is ["--dynamics"])
+{
+    DynamicsTable.Print(assets, plans.Select(p => p.Song));
+    return;
+}
 
 foreach (var plan in plans)
 {

@@ -15,7 +15,7 @@ public static class ScoreJson
         text.Append(string.Join(",", score.Drums.OrderBy(d => d.Key, StringComparer.Ordinal).Select(d =>
             $"\n    \"{d.Key}\": {{ \"kick\": \"{d.Value.Kick}\", \"snare\": \"{d.Value.Snare}\", \"hat\": \"{d.Value.Hat}\" }}")));
         text.Append(score.Drums.Count > 0 ? "\n  },\n" : "},\n");
-        List(text, "sections", score.Sections.Select(s => $"{{ \"start\": {s.StartBeat}, \"beats\": {s.Beats}, \"drums\": \"{s.Drums}\" }}"), last: false);
+        List(text, "sections", score.Sections.Select(Section), last: false);
         List(text, "chords", score.Chords.Select(c => $"[{N(c.Beat)}, [{string.Join(", ", c.Pitches)}], {N(c.Length)}]"), last: false);
         List(text, "bass", Notes(score.Bass), last: false);
         List(text, "lead", Notes(score.Lead), last: false);
@@ -24,6 +24,10 @@ public static class ScoreJson
         text.Append("}\n");
         return text.ToString();
     }
+
+    // A gain of 1 is left out, so that scores without quiet passages keep their text and their cached renders.
+    private static string Section(ScoreSection s) =>
+        $"{{ \"start\": {s.StartBeat}, \"beats\": {s.Beats}, \"drums\": \"{s.Drums}\"{(s.Gain == 1 ? "" : $", \"gain\": {N(s.Gain)}")} }}";
 
     private static IEnumerable<string> Notes(IEnumerable<ScoreNote> notes) =>
         notes.Select(n => $"[{N(n.Beat)}, {n.Pitch}, {N(n.Length)}]");

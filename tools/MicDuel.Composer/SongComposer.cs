@@ -5,8 +5,11 @@ namespace MicDuel.Composer;
 
 /// <summary>
 /// Writes a song from its plan: two intro sections, call-and-response phrase pairs (the opponent
-/// calls, the boy answers with the same rhythm; the first pair is the calmest), a half-time break in the middle pair, and one
-/// outro section. Every sung note sits on the sixteenth grid and on its lane's pitch: lanes 0 to 3
+/// calls, the boy answers with the same rhythm; the first pair is the calmest) arranged into verses,
+/// choruses, a breakdown and a last chorus (see <see cref="Arrangement"/>), and one ending section on
+/// the home chord. The first verse is sung on the eighth-note grid over bass and drums alone, the
+/// choruses with the whole band and the same tune each time, the breakdown in long notes over the
+/// pad. Every sung note sits on the sixteenth grid and on its lane's pitch: lanes 0 to 3
 /// are the root, third, fifth and octave of the section's chord, lowest on the left.
 /// </summary>
 public sealed class SongComposer
@@ -27,34 +30,46 @@ public sealed class SongComposer
     private readonly Harmony harmony;
     private readonly SeededRandom random;
 
+    // The chorus tune by its pair's place in a chorus, so that every chorus sings it again.
+    private readonly Dictionary<int, (List<string> Cells, List<int> Call, List<int> Answer)> hook = [];
+    private readonly List<SectionKind> pairKinds;
+    private readonly List<SectionKind> kinds;
+
     public SongComposer(SongPlan plan)
     {
         this.plan = plan;
         style = Style.Named(plan.Style);
         harmony = new Harmony(plan.Key, plan.Scale);
         random = new SeededRandom(plan.Seed);
+        var phrase = style.PhraseSections;
+        var pairs = Math.Max(4, (int)Math.Round(((plan.Seconds / plan.SectionSeconds) - Intro - Outro) / (2.0 * phrase)));
+        var sectionCount = Intro + (pairs * 2 * phrase) + Outro;
+        pairKinds = Arrangement.Pairs(pairs, phrase);
+        kinds = Enumerable.Range(0, sectionCount)
+            .Select(s => s < Intro ? SectionKind.Intro : s >= sectionCount - Outro ? SectionKind.Ending : pairKinds[(s - Intro) / (2 * phrase)])
+            .ToList();
     }
 
     public Composition Compose()
     {
         var phrase = style.PhraseSections;
-        var pairs = Math.Max(4, (int)Math.Round(((plan.Seconds / plan.SectionSeconds) - Intro - Outro) / (2.0 * phrase)));
-        var sectionCount = Intro + (pairs * 2 * phrase) + Outro;
+        var pairs = pairKinds.Count;
+        var sectionCount = kinds.Count;
         var boyLeads = new List<bool>();
         var sections = new List<ScoreSection>();
         for (var s = 0; s < sectionCount; s++)
         {
             var body = s - Intro;
-            var pair = body / (2 * phrase);
             boyLeads.Add(s >= Intro && (s >= sectionCount - Outro || body % (2 * phrase) >= phrase));
-            var drums = s < Intro ? "intro" : pair == pairs / 2 && s < sectionCount - Outro ? "break" : "full";
-            sections.Add(new ScoreSection(s * 4, 4, drums));
+            sections.Add(new ScoreSection(s * 4, 4, DrumsOf(s), GainOf(s)));
         }
 
         var sung = new List<SungNote>();
         for (var pair = 0; pair < pairs; pair++)
         {
-            Pair(sung, Intro + (pair * 2 * phrase), phrase, pair);
+            var first = Intro + (pair * 2 * phrase);
+            var intoRun = pair - pairKinds.FindLastIndex(pair, k => k != pairKinds[pair]) - 1;
+            Pair(sung, first, phrase, pair, pairKinds[pair], intoRun);
         }
 
         var score = new Score(
@@ -65,32 +80,105 @@ public sealed class SongComposer
             sections,
             style.Drums,
             BassLine(sectionCount),
-            Enumerable.Range(0, sectionCount).Select(s => new ScoreChord(s * 4, harmony.Voiced(Degree(s), PadLow), 4)).ToList(),
+            Chords(sectionCount),
             Bells(sectionCount),
             Voice(sung, boy: true),
             Voice(sung, boy: false));
-        return new Composition(plan, score, sung, boyLeads);
+        return new Composition(plan, score, sung, boyLeads, kinds);
     }
 
-    private int Degree(int section) => style.Progression[section % style.Progression.Count];
+    /// <summary>The ending rests on the home chord; every other section follows the style's round.</summary>
+    private int Degree(int section) =>
+        kinds[section] == SectionKind.Ending ? 0 : style.Progression[section % style.Progression.Count];
 
-    private void Pair(List<SungNote> sung, int firstSection, int phrase, int pair)
+    private bool LastOfItsKind(int section) => section + 1 < kinds.Count && kinds[section + 1] != kinds[section];
+
+    private string DrumsOf(int section) => kinds[section] switch
     {
-        var cells = Enumerable.Range(0, phrase)
-            .Select(k => pair == 0 ? Opening(k == phrase - 1) : k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells))
-            .ToList();
+        SectionKind.Intro => "intro",
+        SectionKind.Ending => "end",
+        SectionKind.Breakdown => LastOfItsKind(section) ? "build" : "break",
+        _ when LastOfItsKind(section) => "fill",
+        SectionKind.Verse => "verse",
+        _ => "full",
+    };
+
+    /// <summary>Verses sit below the choruses and the breakdown well below, rising again in its build.</summary>
+    private double GainOf(int section) => kinds[section] switch
+    {
+        SectionKind.Intro => 0.6,
+        SectionKind.Verse => 0.85,
+        SectionKind.Chorus => 0.9,
+        SectionKind.Breakdown => LastOfItsKind(section) ? 0.5 : 0.4,
+        SectionKind.FinalChorus => 1,
+        _ => 0.8,
+    };
+
+    private void Pair(List<SungNote> sung, int firstSection, int phrase, int pair, SectionKind kind, int intoRun)
+    {
         var allowed = AllowedLanes(pair);
-        var callLanes = new List<int>();
-        var lane = allowed[random.Range(0, allowed.Count)];
-        foreach (var _ in cells.SelectMany(Onsets))
+        var repeats = kind.IsChorus() && allowed.Count == 4;
+        if (!repeats || !hook.TryGetValue(intoRun, out var tune))
         {
-            lane = NextLane(lane, allowed);
-            callLanes.Add(lane);
+            var cells = Enumerable.Range(0, phrase)
+                .Select(k => pair == 0 ? Opening(k == phrase - 1) : Shaped(k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells), kind, pair < FirstChorusPair, k == phrase - 1))
+                .ToList();
+            var callLanes = new List<int>();
+            var lane = allowed[random.Range(0, allowed.Count)];
+            foreach (var _ in cells.SelectMany(Onsets))
+            {
+                lane = NextLane(lane, allowed);
+                callLanes.Add(lane);
+            }
+
+            tune = (cells, callLanes, plan.Style == "lesson" ? callLanes : Answer(callLanes, allowed));
+            if (repeats)
+            {
+                hook[intoRun] = tune;
+            }
         }
 
-        var answerLanes = plan.Style == "lesson" ? callLanes : Answer(callLanes, allowed);
-        Sing(sung, cells, firstSection, callLanes, boy: false);
-        Sing(sung, cells, firstSection + phrase, answerLanes, boy: true);
+        Sing(sung, tune.Cells, firstSection, tune.Call, boy: false);
+        Sing(sung, tune.Cells, firstSection + phrase, tune.Answer, boy: true);
+    }
+
+    private int FirstChorusPair => (kinds.FindIndex(k => k.IsChorus()) - Intro) / (2 * style.PhraseSections);
+
+    /// <summary>
+    /// A rhythm cell as the section sings it: the first verse drops the notes between the eighths;
+    /// a breakdown holds one note through the phrase's first bar and two in its last, each ending a
+    /// breath before the next.
+    /// </summary>
+    private static string Shaped(string cell, SectionKind kind, bool firstVerse, bool lastOfPhrase) => kind switch
+    {
+        SectionKind.Verse when firstVerse => new string(Onsets(cell).Where(o => o.Step % 2 == 0)
+            .Aggregate(new string('.', cell.Length).ToCharArray(), (c, o) => Put(c, o.Step, o.Length))),
+        SectionKind.Breakdown => Long(cell, lastOfPhrase ? 8 : 16),
+        _ => cell,
+    };
+
+    private static string Long(string cell, int every)
+    {
+        var starts = Onsets(cell).Select(o => o.Step).Where(s => s % every == 0).ToList();
+        var shaped = new string('.', cell.Length).ToCharArray();
+        for (var k = 0; k < starts.Count; k++)
+        {
+            var end = k + 1 < starts.Count ? starts[k + 1] : cell.Length;
+            Put(shaped, starts[k], end - starts[k] - 2);
+        }
+
+        return new string(shaped);
+    }
+
+    private static char[] Put(char[] cell, int step, int length)
+    {
+        cell[step] = 'x';
+        for (var i = 1; i < length; i++)
+        {
+            cell[step + i] = '-';
+        }
+
+        return cell;
     }
 
     /// <summary>
@@ -179,6 +267,7 @@ public sealed class SongComposer
         }
     }
 
+    /// <summary>The bass comes in with the first verse, drops out for the breakdown and ends on one long root.</summary>
     private List<ScoreNote> BassLine(int sectionCount)
     {
         var line = new List<ScoreNote>();
@@ -186,6 +275,16 @@ public sealed class SongComposer
         for (var s = 0; s < sectionCount; s++)
         {
             var root = harmony.Bass(Degree(s), BassLow);
+            if (kinds[s] == SectionKind.Ending)
+            {
+                line.Add(new ScoreNote(s * 4, root, 3.6));
+            }
+
+            if (kinds[s] is SectionKind.Intro or SectionKind.Breakdown or SectionKind.Ending)
+            {
+                continue;
+            }
+
             for (var k = 0; k < onsets.Count; k++)
             {
                 var end = k + 1 < onsets.Count ? onsets[k + 1].i : StepsPerSection;
@@ -199,19 +298,37 @@ public sealed class SongComposer
         return line;
     }
 
-    /// <summary>A bell arpeggio over the intro and a last chord over the outro.</summary>
+    /// <summary>The pad holds the intro's chords, leaves the first verse to bass and drums, and plays from the first chorus on.</summary>
+    private List<ScoreChord> Chords(int sectionCount)
+    {
+        var firstChorus = kinds.FindIndex(k => k.IsChorus());
+        return Enumerable.Range(0, sectionCount)
+            .Where(s => kinds[s] != SectionKind.Verse || s > firstChorus)
+            .Select(s => new ScoreChord(s * 4, harmony.Voiced(Degree(s), PadLow), 4))
+            .ToList();
+    }
+
+    /// <summary>
+    /// Bells: an arpeggio over the intro and the last chorus, a chord tone on every beat of the
+    /// other choruses, two high notes a bar through the breakdown, and the home chord over the ending.
+    /// </summary>
     private List<ScoreNote> Bells(int sectionCount)
     {
         var bells = new List<ScoreNote>();
-        for (var s = 0; s < Intro; s++)
+        for (var s = 0; s < sectionCount; s++)
         {
             var lanes = harmony.Lanes(Degree(s), BellLow);
-            int[] order = [0, 1, 2, 3, 2, 1, 2, 3];
-            bells.AddRange(order.Select((lane, i) => new ScoreNote((s * 4) + (i * 0.5), lanes[lane], 0.4)));
+            (int[] Order, double Step, double Length) figure = kinds[s] switch
+            {
+                SectionKind.Intro or SectionKind.FinalChorus => ([0, 1, 2, 3, 2, 1, 2, 3], 0.5, 0.4),
+                SectionKind.Chorus => ([0, 2, 1, 2], 1, 0.8),
+                SectionKind.Breakdown => ([3, 2], 2, 1.6),
+                SectionKind.Ending => ([0, 1, 2, 3], 0.25, 2),
+                _ => ([], 1, 1),
+            };
+            bells.AddRange(figure.Order.Select((lane, i) => new ScoreNote((s * 4) + (i * figure.Step), lanes[lane], figure.Length)));
         }
 
-        var last = harmony.Lanes(Degree(sectionCount - 1), BellLow);
-        bells.AddRange(last.Select((p, i) => new ScoreNote(((sectionCount - 1) * 4) + (i * 0.25), p, 2)));
         return bells;
     }
 

@@ -69,11 +69,19 @@ public sealed record Style(
         _ => throw new ArgumentException($"Unknown style '{name}'.", nameof(name)),
     };
 
-    /// <summary>Full groove, a quieter intro of kick and hat, and a half-time break.</summary>
+    /// <summary>
+    /// The drum bars of an arrangement: the full groove with an open hat for choruses, the groove on
+    /// quarter-note hats for verses, a fill that ends a section with a snare run, a quiet intro of
+    /// kick and hat, a breakdown of one kick a bar, the build out of it, and one last hit.
+    /// </summary>
     private static Dictionary<string, DrumPattern> Kit(string kick, string snare, string hat) => new()
     {
-        ["full"] = new DrumPattern(kick, snare, hat),
+        ["full"] = new DrumPattern(kick, snare, hat[..14] + "o" + hat[15..]),
+        ["verse"] = new DrumPattern(kick, snare, string.Concat(hat.Select((c, i) => i % 4 == 0 ? c : '.'))),
+        ["fill"] = new DrumPattern(kick[..8] + "x.......", snare[..8] + "x.xxo.xx", hat[..8] + "........"),
         ["intro"] = new DrumPattern("x.......x.......", "", hat),
-        ["break"] = new DrumPattern("x...............", "........x.......", "x...x...x...x..."),
+        ["break"] = new DrumPattern("x...............", "", ""),
+        ["build"] = new DrumPattern("x...x...x...x...", "....x...x.x.xxoo", "x.x.x.x.x.x.x.x."),
+        ["end"] = new DrumPattern("x...............", "x...............", ""),
     };
 }

@@ -1,6 +1,9 @@
 namespace MicDuel.Rigs;
 
-/// <summary>The girl: seen from the front, sitting on a loudspeaker, bobbing to the beat.</summary>
+/// <summary>
+/// The girl: seen from the front, sitting on a loudspeaker, bobbing to the beat; through a chorus
+/// she bounces higher with her arms up and the speaker pumping.
+/// </summary>
 internal static class GirlRig
 {
     private const string Dress = "#E0475B";
@@ -44,6 +47,7 @@ internal static class GirlRig
 
         Dressing(rig.Skin("default"));
         Idle(rig);
+        Chorus(rig);
         return rig;
     }
 
@@ -89,5 +93,23 @@ internal static class GirlRig
             .Rotate("legR", 0, 6, half, -12, Loop, 6)
             .Rotate("armL", 0, 4, 0.25f, -3, half, 4, half + 0.25f, -3, Loop, 4)
             .Rotate("armR", 0, -4, 0.25f, 3, half, -4, half + 0.25f, 3, Loop, -4);
+    }
+
+    /// <summary>The idle's beat, bigger: the same phase, so that a switch between them keeps her on the beat.</summary>
+    private static void Chorus(RigBuilder rig)
+    {
+        const float half = Loop / 2f;
+        rig.Animation("chorus", Loop)
+            .Move("hip", 0, 0, -8, 0.2f, 0, 12, half, 0, -8, half + 0.2f, 0, 12, Loop, 0, -8)
+            .Scale("torso", 0, 1.06f, 0.92f, 0.2f, 0.98f, 1.06f, half, 1.06f, 0.92f, half + 0.2f, 0.98f, 1.06f, Loop, 1.06f, 0.92f)
+            .Rotate("head", 0, -11, 0.25f, -3, half, 11, half + 0.25f, 3, Loop, -11)
+            .Rotate("hair", 0, 6, half, -6, Loop, 6)
+            .Scale("cone", 0, 1.32f, 1.32f, 0.1f, 1, 1, half, 1.32f, 1.32f, half + 0.1f, 1, 1, Loop, 1.32f, 1.32f)
+            .Rotate("legL", 0, 22, half, -10, Loop, 22)
+            .Rotate("legR", 0, 10, half, -22, Loop, 10)
+            .Rotate("armL", 0, -70, 0.25f, -86, half, -70, half + 0.25f, -86, Loop, -70)
+            .Rotate("armLL", 0, -30, half, -50, Loop, -30)
+            .Rotate("armR", 0, 70, 0.25f, 86, half, 70, half + 0.25f, 86, Loop, 70)
+            .Rotate("armRL", 0, 30, half, 50, Loop, 30);
     }
 }

@@ -20,4 +20,7 @@ public static class AnimationKeys
     public const string M_UP = "m-up";
     public const string M_DOWN = "m-down";
     public const string ANIMATION = "animation";
+
+    /// <summary>The girl's bigger bob through a chorus.</summary>
+    public const string CHORUS = "chorus";
 }

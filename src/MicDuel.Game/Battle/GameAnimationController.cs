@@ -39,6 +39,19 @@ public sealed class GameAnimationController : Singleton<GameAnimationController>
         }
     }
 
+    /// <summary>
+    /// The girl's loop: her bigger bob through a chorus, where her skeleton has one, her idle
+    /// otherwise; asked at every step, it changes the play only when the loop changes.
+    /// </summary>
+    public void SetGirlChorus(bool chorus)
+    {
+        var wanted = chorus && girlAnim?.AnimationState.Data.FindAnimation(AnimationKeys.CHORUS) is not null ? AnimationKeys.CHORUS : AnimationKeys.IDLE;
+        if (GetCurrentAnimationName(CharacterType.girl) != wanted)
+        {
+            SetCharacterAnim(CharacterType.girl, wanted, true);
+        }
+    }
+
     public string GetCurrentAnimationName(CharacterType type) => Select(type)?.AnimationState.GetCurrent(0)?.AnimationName ?? "";
 
     public void SetAnimationDataAsset(CharacterType type, SkeletonDataAsset? dataAsset, bool IsHaveSeparator, bool clear, bool setDefaultSkin)

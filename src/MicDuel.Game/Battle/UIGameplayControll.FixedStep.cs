@@ -19,6 +19,13 @@ public sealed partial class UIGameplayControll
         }
     }
 
+    /// <summary>True while the chart's section at <paramref name="seconds"/> of the song is part of a chorus.</summary>
+    public bool InChorus(float seconds)
+    {
+        var index = sectionTime > 0f && seconds >= 0f ? (int)(seconds / sectionTime) : -1;
+        return index >= 0 && index < chorusSections.Count && chorusSections[index];
+    }
+
     /// <summary>Spawns the next arrow of one side at its lane's spawn point.</summary>
     public void SpawnArrow(bool isOpponent)
     {
@@ -70,6 +77,7 @@ public sealed partial class UIGameplayControll
         }
 
         var t = (float)Math.Round((double)timer, 5);
+        GameAnimationController.Ins?.SetGirlChorus(InChorus(t));
 
         // A side whose notes are all spawned ends at once instead of spawning the default note.
         if (isSA && dataSong2.Count == 0)

@@ -141,6 +141,7 @@ public sealed partial class UIGameplayControll
         mySong2 = reader.mySong;
         songobj = reader.song;
         section = reader.section;
+        chorusSections = reader.chorusSections;
         sectionTimer = sectionTime;
         timeSpawn = dataTime.TryDequeue(out var first) ? first : 0f;
         FirstBoyNoteSeconds = timeSpawn;

@@ -21,6 +21,7 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public SongData2 mySong2 = new();
     public SongObject songobj = new();
     public Queue<Section> section = new();
+    public List<bool> chorusSections = [];
     public Queue<Notes> dataSong2 = new();
     public Queue<Notes> dataSongOpponent2 = new();
     public float sectionTime;

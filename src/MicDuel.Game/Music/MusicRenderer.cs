@@ -33,6 +33,7 @@ public static class MusicRenderer
         var frames = FramesOf(score.LengthSeconds);
         var buffer = new float[score.Loop ? frames + FramesOf(Score.TailSeconds) : frames];
         render(score, buffer, SampleRate);
+        SectionGains.Apply(score, buffer, SampleRate);
         var track = score.Loop ? Mixdown.FoldTail(buffer, frames) : buffer;
         Mixdown.Normalize(track, peak);
         return track;

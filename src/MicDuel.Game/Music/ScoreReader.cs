@@ -11,6 +11,7 @@ public static class ScoreReader
     public const int MinBpm = 20;
     public const int MaxBpm = 400;
     public const int MaxBeats = 4000;
+    public const double MaxGain = 4;
 
     /// <exception cref="ScoreFormatException">The text is not a valid score.</exception>
     public static Score Read(string json)
@@ -94,7 +95,13 @@ public static class ScoreReader
             throw new ScoreFormatException($"A section plays the drum pattern '{name}', which the score does not define.");
         }
 
-        return new ScoreSection(section.GetProperty("start").GetInt32(), section.GetProperty("beats").GetInt32(), name);
+        var gain = section.TryGetProperty("gain", out var value) ? value.GetDouble() : 1;
+        if (!(gain is >= 0 and <= MaxGain))
+        {
+            throw new ScoreFormatException($"A section's gain of {gain} lies outside 0..{MaxGain}.");
+        }
+
+        return new ScoreSection(section.GetProperty("start").GetInt32(), section.GetProperty("beats").GetInt32(), name, gain);
     }
 
     private static ScoreChord ReadChord(JsonElement chord, int beats)

@@ -15,6 +15,9 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
     public SongData2 mySong = new();
     public SongObject song = new();
     public Queue<Section> section = new();
+
+    /// <summary>Whether each section, by its index, is part of a chorus.</summary>
+    public List<bool> chorusSections = [];
     public Queue<Notes> dataSong = new();
     public Queue<Notes> dataSongOpponent = new();
     public Queue<float> dataTime = new();
@@ -135,8 +138,9 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
         var k = 0;
         foreach (var entry in mySong.notes)
         {
-            var current = new Section { mustHitSection = entry["mustHitSection"].AsBool(), sectionNotes = entry["sectionNotes"] };
+            var current = new Section { mustHitSection = entry["mustHitSection"].AsBool(), chorus = entry["kind"].AsString() == "chorus", sectionNotes = entry["sectionNotes"] };
             section.Enqueue(current);
+            chorusSections.Add(current.chorus);
             var n = 0;
             foreach (var noteEntry in current.sectionNotes)
             {
@@ -201,6 +205,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
         dataSongListAfter.Clear();
         dataSongListOpponentAfter.Clear();
         section.Clear();
+        chorusSections.Clear();
         dataSong.Clear();
         dataSongOpponent.Clear();
         dataTime.Clear();

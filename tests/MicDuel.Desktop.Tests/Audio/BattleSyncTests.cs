@@ -37,9 +37,10 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
 
         var clock = File.ReadAllLines(clockLog).Select(ClockLine).ToList();
         var offsets = HeardOffsets.Measure(Song(data.File("audio-cache")), recorded.Samples, recorded.Arrivals, clock);
-        var good = offsets.Where(o => o.Match >= HeardOffsets.GoodMatch).Select(o => o.OffsetMs).Order().ToList();
+        var good = offsets.Where(o => o.Match >= HeardOffsets.GoodMatch && o.Unique).Select(o => o.OffsetMs).Order().ToList();
+        var repeating = offsets.Count(o => o.Match >= HeardOffsets.GoodMatch && !o.Unique);
 
-        output.WriteLine($"battle clock {clock[0].Clock:0.00}-{clock[^1].Clock:0.00} s; {offsets.Count} windows, {good.Count} matched");
+        output.WriteLine($"battle clock {clock[0].Clock:0.00}-{clock[^1].Clock:0.00} s; {offsets.Count} windows, {good.Count} matched, {repeating} more matched at more than one lag");
         if (good.Count > 0)
         {
             output.WriteLine($"heard minus battle: min {good[0]:0.0} ms, median {good[good.Count / 2]:0.0} ms, max {good[^1]:0.0} ms");

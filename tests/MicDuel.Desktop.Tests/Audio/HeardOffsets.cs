@@ -7,13 +7,18 @@ namespace MicDuel.Desktop.Tests.Audio;
 /// Where in a song the recorded sound was at each moment, against the battle clock at that moment.
 /// Every quarter second of the recording, a 93-ms window is matched against the song (the sum of
 /// its tracks) by normalised correlation, within ±<see cref="SearchSeconds"/> of where the battle
-/// clock stood; a window that matches at 0.99 or better gives an offset, heard minus battle.
+/// clock stood; a window that matches at 0.99 or better gives an offset, heard minus battle. A window
+/// of sound that repeats within the search (a held chord or note, with no beat in it) matches as well
+/// at more than one lag and tells no time: it is marked as not unique.
 /// A recorded sample is placed in time by the earliest arrival of the recording's pieces around it.
 /// </summary>
 internal static class HeardOffsets
 {
     public const double SearchSeconds = 0.05;
     public const double GoodMatch = 0.99;
+
+    // Lags closer than this to the best belong to its own peak.
+    private const double SeparationSeconds = 0.002;
 
     private const int Rate = TimedMonitorRecording.Rate;
     private const int Window = 4096;
@@ -23,13 +28,15 @@ internal static class HeardOffsets
     /// <param name="recorded">The monitor's samples.</param>
     /// <param name="arrivals">When pieces of the recording arrived (Stopwatch timestamps) and how many samples had arrived then.</param>
     /// <param name="clock">Per frame: nanoseconds of the monotonic clock and the battle clock in seconds.</param>
-    public static List<(double Battle, double OffsetMs, double Match)> Measure(
+    public static List<(double Battle, double OffsetMs, double Match, bool Unique)> Measure(
         float[] song, short[] recorded, IReadOnlyList<(long ArrivedAt, long SamplesSoFar)> arrivals, IReadOnlyList<(long AtNs, double Clock)> clock)
     {
         var heard = Array.ConvertAll(recorded, s => s / 32768f);
         var starts = arrivals.Select(a => (Sample: a.SamplesSoFar, Start: (a.ArrivedAt * (1e9 / Stopwatch.Frequency)) - (a.SamplesSoFar * 1e9 / Rate))).ToArray();
-        var offsets = new List<(double, double, double)>();
+        var offsets = new List<(double, double, double, bool)>();
         var search = (int)(SearchSeconds * Rate);
+        var separation = (int)(SeparationSeconds * Rate);
+        var dots = new double[(2 * search) + 1];
         for (var n = 0; n + Window < heard.Length; n += Every)
         {
             var at = RecordingStartNs(starts, n) + (n * 1e9 / Rate);
@@ -50,7 +57,7 @@ internal static class HeardOffsets
             var bestLag = 0;
             for (var lag = -search; lag <= search; lag++)
             {
-                var dot = Dot(window, song.AsSpan(centre + lag, Window));
+                var dot = dots[lag + search] = Dot(window, song.AsSpan(centre + lag, Window));
                 if (dot > best)
                 {
                     best = dot;
@@ -60,7 +67,17 @@ internal static class HeardOffsets
 
             var matched = song.AsSpan(centre + bestLag, Window);
             var match = best / Math.Sqrt(energy * Dot(matched, matched));
-            offsets.Add((battle, bestLag * 1000.0 / Rate, match));
+            var unique = true;
+            for (var lag = -search; lag <= search && unique; lag++)
+            {
+                if (Math.Abs(lag - bestLag) > separation)
+                {
+                    var other = song.AsSpan(centre + lag, Window);
+                    unique = dots[lag + search] / Math.Sqrt(energy * Dot(other, other)) < GoodMatch;
+                }
+            }
+
+            offsets.Add((battle, bestLag * 1000.0 / Rate, match, unique));
         }
 
         return offsets;

@@ -20,6 +20,18 @@ public class ScoreReaderTests
     }
 
     [Theory]
+    [InlineData("", 1.0)]
+    [InlineData(""", "gain": 0.4""", 0.4)]
+    [InlineData(""", "gain": 0""", 0.0)]
+    [InlineData(""", "gain": 4""", 4.0)]
+    public void A_sections_gain_is_read_and_a_section_without_one_plays_at_full_level(string gain, double expected)
+    {
+        var score = ScoreReader.Read($$"""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": ""{{gain}} }] }""");
+
+        Assert.Equal(expected, Assert.Single(score.Sections).Gain);
+    }
+
+    [Theory]
     [InlineData("not json", null)]
     [InlineData("""{ "beats": 8 }""", null)]
     [InlineData("""{ "bpm": 5, "beats": 8 }""", null)]
@@ -29,6 +41,9 @@ public class ScoreReaderTests
     [InlineData("""{ "bpm": 120, "beats": 8, "bass": [[1, 40, 0]] }""", 5.0)]
     [InlineData("""{ "bpm": 120, "beats": 8, "chords": [[1, 60, 1]] }""", 5.0)]
     [InlineData("""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": "none" }] }""", 5.0)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": "", "gain": -0.1 }] }""", 5.0)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": "", "gain": 4.01 }] }""", 5.0)]
+    [InlineData("""{ "bpm": 120, "beats": 8, "sections": [{ "start": 0, "beats": 8, "drums": "", "gain": "loud" }] }""", 5.0)]
     [InlineData("""{ "bpm": 60, "beats": 8, "loop": true, "lead": "x" }""", 8.0)]
     [InlineData("""{ "bpm": 120, "beats": 8, "key": "\ud83c" }""", 5.0)]
     public void A_broken_score_is_refused_but_its_length_is_read_when_tempo_and_beats_are_sound(string text, double? seconds)

@@ -72,6 +72,31 @@ public class ShippedChartTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(ShippedSongs.AllCharts), MemberType = typeof(ShippedSongs))]
+    public void A_song_runs_from_an_intro_through_verses_choruses_and_a_breakdown_to_an_ending(string song, string difficulty)
+    {
+        var kinds = ShippedSongs.Chart(song, difficulty).Kinds;
+        var order = kinds.Where((k, i) => i == 0 || k != kinds[i - 1]).ToList();
+
+        Assert.Equal(["intro", "verse", "chorus"], order.Take(3));
+        Assert.Equal(["breakdown", "chorus", "ending"], order.TakeLast(3));
+        Assert.Equal(2, order.Count(k => k == "verse"));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedSongs.AllCharts), MemberType = typeof(ShippedSongs))]
+    public void Choruses_carry_at_least_as_many_arrows_a_section_as_verses_and_the_breakdown_fewer(string song, string difficulty)
+    {
+        var chart = ShippedSongs.Chart(song, difficulty);
+        var perSection = Enumerable.Range(0, chart.SectionCount)
+            .GroupBy(s => chart.Kinds[s])
+            .ToDictionary(g => g.Key, g => g.Average(s => chart.Notes.Count(n => n.Section == s)));
+
+        Assert.True(perSection["chorus"] >= perSection["verse"], $"{song} {difficulty}: chorus {perSection["chorus"]:0.00}, verse {perSection["verse"]:0.00} a section");
+        Assert.True(perSection["breakdown"] < perSection["verse"], $"{song} {difficulty}: breakdown {perSection["breakdown"]:0.00}, verse {perSection["verse"]:0.00} a section");
+    }
+
     [Fact]
     public void Call_and_response_phrases_alternate_between_the_singers_with_notes_only_for_the_leader()
     {

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace MicDuel.Game.Tests.Support;
 
 /// <summary>A chart file read raw, without the game reader's sorting and de-duplication.</summary>
-internal sealed record ShippedChart(int Bpm, float Speed, int SectionCount, IReadOnlyList<bool> BoyLeads, IReadOnlyList<ChartNote> Notes)
+internal sealed record ShippedChart(int Bpm, float Speed, int SectionCount, IReadOnlyList<bool> BoyLeads, IReadOnlyList<string> Kinds, IReadOnlyList<ChartNote> Notes)
 {
     public double MsPerBeat => 60000.0 / Bpm;
 
@@ -13,6 +13,7 @@ internal sealed record ShippedChart(int Bpm, float Speed, int SectionCount, IRea
         var root = document.RootElement;
         var song = root.GetProperty("song");
         var leads = new List<bool>();
+        var kinds = new List<string>();
         var notes = new List<ChartNote>();
         foreach (var section in song.GetProperty("notes").EnumerateArray())
         {
@@ -24,8 +25,9 @@ internal sealed record ShippedChart(int Bpm, float Speed, int SectionCount, IRea
             }
 
             leads.Add(boyLeads);
+            kinds.Add(section.TryGetProperty("kind", out var kind) ? kind.GetString() ?? "" : "");
         }
 
-        return new ShippedChart(root.GetProperty("bpm").GetInt32(), song.GetProperty("speed").GetSingle(), root.GetProperty("sections").GetInt32(), leads, notes);
+        return new ShippedChart(root.GetProperty("bpm").GetInt32(), song.GetProperty("speed").GetSingle(), root.GetProperty("sections").GetInt32(), leads, kinds, notes);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ShippedSkeletonTests
     public static TheoryData<string, string[]> Characters => new()
     {
         { "skeletons/boy", ["idle", "n-left", "n-down", "n-up", "n-right", "m-left", "m-down", "m-up", "m-right"] },
-        { "skeletons/girl", ["idle"] },
+        { "skeletons/girl", ["idle", "chorus"] },
         { "skeletons/opponents", OpponentAnimations },
         { "skeletons/coach", OpponentAnimations },
         { "skeletons/milo", OpponentAnimations },
