@@ -68,6 +68,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         // Raylib writes its log to stdout; the program reports its own failures on stderr.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "MicDuel");
+        DisplayLoss.Watch(() =>
+        {
+            Log.Error("The display went away; MicDuel ends here, with the progress saved.");
+            Preferences?.Save();
+        });
         SoundClose? soundClose = null;
         var mode = new WindowMode(Preferences);
         try
