@@ -17,7 +17,7 @@ public sealed class AudioCacheTests : IDisposable
     public void Dispose() => files.Dispose();
 
     [Fact]
-    public void A_write_that_finds_the_disk_full_leaves_no_partial_file_and_is_reported()
+    public void Writes_that_find_the_disk_full_leave_no_partial_file_and_are_reported_once()
     {
         var cache = new AudioCache(Folder)
         {
@@ -32,6 +32,7 @@ public sealed class AudioCacheTests : IDisposable
         using (Log.Attach(log))
         {
             cache.Write(Address, "abc", Clip);
+            cache.Write(ClipAddress.Parse("music/duet/beat")!, "abc", Clip);
         }
 
         Assert.Empty(Directory.GetFiles(Folder));
