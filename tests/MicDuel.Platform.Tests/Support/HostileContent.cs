@@ -4,7 +4,7 @@ namespace MicDuel.Platform.Tests.Support;
 
 /// <summary>
 /// The damaged and hostile forms a data file can take, made from a good sample of its kind: cut
-/// short, random bytes, beyond a size limit, nested 10,000 deep, empty, and the kind's own wrong
+/// short, random bytes, a good one beyond a size limit, nested 10,000 deep, empty, and the kind's own wrong
 /// types and non-finite numbers.
 /// </summary>
 internal static class HostileContent
@@ -16,7 +16,7 @@ internal static class HostileContent
     {
         "truncated" => Encoding.UTF8.GetBytes(sample[..(sample.Length / 2)]),
         "binary" => Binary(4096),
-        "huge" => Huge(sizeLimit + 1),
+        "huge" => Huge(sample, sizeLimit + 1),
         "nested" => Encoding.ASCII.GetBytes(new string('[', 10_000) + new string(']', 10_000)),
         "empty" => [],
         _ => throw new ArgumentOutOfRangeException(nameof(form), form, "no such form"),
@@ -31,13 +31,12 @@ internal static class HostileContent
         return bytes;
     }
 
-    // A valid JSON array, so that only its size is wrong.
-    private static byte[] Huge(long length)
+    // The good sample followed by spaces, so that only its size is wrong.
+    private static byte[] Huge(string sample, long length)
     {
         var bytes = new byte[length];
         Array.Fill(bytes, (byte)' ');
-        bytes[0] = (byte)'[';
-        bytes[^1] = (byte)']';
+        Encoding.UTF8.GetBytes(sample, bytes);
         return bytes;
     }
 }
