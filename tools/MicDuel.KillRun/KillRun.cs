@@ -22,7 +22,7 @@ internal static class KillRun
             var within = victim switch
             {
                 Victim.Career => TimeSpan.FromSeconds(8),
-                Victim.Headless => TimeSpan.FromSeconds(0.45),
+                Victim.Headless => TimeSpan.FromSeconds(0.3),
                 _ => TimeSpan.FromSeconds(26),
             };
             killer.KillOnce(victim, within, round);
