@@ -44,8 +44,6 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         }
     }
 
-    private string ActiveTemporaryPath => activePath + ".tmp";
-
     public bool LastFetchSucceeded => fetch is { IsCompletedSuccessfully: true, Result: not null };
 
     public string? LastFetchFailure { get; private set; }
@@ -146,6 +144,8 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         LastFetchFailure = failure;
         return values;
     }
+
+    private string ActiveTemporaryPath => activePath + ".tmp";
 
     private void Keep(Dictionary<string, string> values)
     {

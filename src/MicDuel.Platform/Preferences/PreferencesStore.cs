@@ -77,9 +77,9 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes the store if anything changed since the last save: to prefs.json.tmp, flushed to
     /// disk, then renamed over prefs.json after the previous prefs.json is kept as prefs.json.bak.
-    /// A failed write is told (once until a save succeeds, see <see cref="SaveFailing"/>); the next call tries again, the saves at
-    /// the end of frames only <see cref="RetryAfter"/> later. Does nothing when
-    /// <see cref="CannotSaveReason"/> is set.
+    /// A failed write is told once until a save succeeds (see <see cref="SaveFailing"/>); the next
+    /// call tries again, the saves at the end of frames only <see cref="RetryAfter"/> later. Does
+    /// nothing when <see cref="CannotSaveReason"/> is set.
     /// </summary>
     public void Save()
     {
