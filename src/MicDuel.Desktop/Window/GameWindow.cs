@@ -38,6 +38,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
     /// <summary>Where the window's mode, place and size are kept between runs; none keeps nothing.</summary>
     public PreferencesStore? Preferences { get; init; }
 
+    /// <summary>Called when the display goes away, just before the process ends: the host saves the preferences and closes its files.</summary>
+    public Action? DisplayLost { get; init; }
+
     /// <summary>The size came from the command line: the remembered one is not used.</summary>
     public bool SizeGiven { get; init; }
 
@@ -71,7 +74,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         DisplayLoss.Watch(() =>
         {
             Log.Error("The display went away; MicDuel ends here, with the progress saved.");
-            Preferences?.Save();
+            DisplayLost?.Invoke();
         });
         SoundClose? soundClose = null;
         var mode = new WindowMode(Preferences);
