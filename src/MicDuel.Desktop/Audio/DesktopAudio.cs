@@ -35,6 +35,7 @@ internal static class DesktopAudio
     private static bool OpenRaylib()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

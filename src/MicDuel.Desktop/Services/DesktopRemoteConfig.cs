@@ -36,7 +36,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         active = [];
         if (File.Exists(activePath))
         {
-            active = ReadValues(() => File.ReadAllText(activePath), activePath, out var damaged) ?? [];
+            active = ReadValues(() => SmallDataFile.ReadText(activePath), activePath, out var damaged) ?? [];
             if (damaged is not null)
             {
                 Log.Warning($"Remote configuration {damaged}; the defaults hold until a fetch brings values.");
@@ -116,7 +116,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
                 return new Dictionary<string, string>(active);
             }
 
-            return Fetched(ReadValues(() => File.ReadAllText(source), source, out var unreadable), unreadable);
+            return Fetched(ReadValues(() => SmallDataFile.ReadText(source), source, out var unreadable), unreadable);
         }
 
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
@@ -127,7 +127,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
 
         try
         {
-            using var client = new HttpClient { Timeout = timeout };
+            using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = SmallDataFile.MaxBytes };
             var text = await client.GetStringAsync(address).ConfigureAwait(false);
             return Fetched(ReadValues(() => text, source, out var unreadable), unreadable);
         }
@@ -145,16 +145,27 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         return values;
     }
 
+    private string ActiveTemporaryPath => activePath + ".tmp";
+
     private void Keep(Dictionary<string, string> values)
     {
         try
         {
-            var temporary = activePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(values));
-            File.Move(temporary, activePath, overwrite: true);
+            File.WriteAllText(ActiveTemporaryPath, JsonSerializer.Serialize(values));
+            File.Move(ActiveTemporaryPath, activePath, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // A half-written file on a full disk would keep it full.
+            try
+            {
+                File.Delete(ActiveTemporaryPath);
+            }
+            catch (Exception cannot) when (cannot is IOException or UnauthorizedAccessException)
+            {
+                // A read-only folder holds none.
+            }
+
             Log.Warning($"The activated remote configuration cannot be kept in '{activePath}' ({error.Message}); the next run starts from the defaults.");
         }
     }

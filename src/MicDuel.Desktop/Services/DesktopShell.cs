@@ -81,7 +81,7 @@ internal sealed class DesktopShell(string storeHost, string applicationId, Func<
             return (string.Empty, string.Empty);
         }
 
-        if (!JsonValue.TryParse(text.Text, out var root, out var error) || !root.IsObject)
+        if (!JsonValue.TryParseObject(text.Text, out var root, out var error))
         {
             Log.Error($"shell settings '{text.Path}' are not a JSON object: {error}");
             return (string.Empty, string.Empty);

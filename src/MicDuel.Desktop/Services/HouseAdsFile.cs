@@ -12,7 +12,7 @@ internal static class HouseAdsFile
         var path = File.Exists(own) ? own : Path.Combine(assetRoot, "ads", HouseAdSettings.FileName);
         try
         {
-            return HouseAdSettings.Parse(File.ReadAllText(path), path);
+            return HouseAdSettings.Parse(SmallDataFile.ReadText(path), path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -10,7 +10,7 @@ internal static class InstallationId
         var path = Path.Combine(dataDirectory, "installation-id");
         try
         {
-            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept && Guid.TryParseExact(kept, "N", out _))
+            if (File.Exists(path) && SmallDataFile.ReadText(path).Trim() is { Length: 32 } kept && Guid.TryParseExact(kept, "N", out _))
             {
                 return kept;
             }

@@ -38,6 +38,9 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
     /// <summary>Where the window's mode, place and size are kept between runs; none keeps nothing.</summary>
     public PreferencesStore? Preferences { get; init; }
 
+    /// <summary>Called when the display goes away, just before the process ends: the host saves the preferences and closes its files.</summary>
+    public Action? DisplayLost { get; init; }
+
     /// <summary>The size came from the command line: the remembered one is not used.</summary>
     public bool SizeGiven { get; init; }
 
@@ -68,6 +71,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         // Raylib writes its log to stdout; the program reports its own failures on stderr.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "MicDuel");
+        DisplayLoss.Watch(() =>
+        {
+            Log.Error("The display went away; MicDuel ends here, with the progress saved.");
+            DisplayLost?.Invoke();
+        });
         SoundClose? soundClose = null;
         var mode = new WindowMode(Preferences);
         try

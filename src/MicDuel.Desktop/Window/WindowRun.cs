@@ -24,6 +24,7 @@ internal static class WindowRun
             Preferences = host.Services.Preferences,
             SizeGiven = options.SizeGiven,
             Shell = host.Shell,
+            DisplayLost = host.Dispose,
         };
         var view = scene.Services.TryGet<IBattleView>();
         var clockLog = new BattleClockLog();

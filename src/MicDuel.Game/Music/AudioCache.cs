@@ -19,6 +19,9 @@ public sealed class AudioCache(string directory)
     // Part of every hash: files of an older sample format are rendered again and replaced.
     private const string SampleFormat = "pcm16";
 
+    // A full disk or a read-only folder fails every write alike: it is told once.
+    private bool writeFailureTold;
+
     public string Directory { get; } = directory;
 
     /// <summary>Writes a file; replaced in tests by one that fails as a full disk does.</summary>
@@ -91,7 +94,12 @@ public sealed class AudioCache(string directory)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Audio cache file {file} could not be written: {e.Message}");
+            if (!writeFailureTold)
+            {
+                Log.Warning($"Audio cache file {file} could not be written: {e.Message}; songs that cannot be kept are rendered again when they are next needed.");
+                writeFailureTold = true;
+            }
+
             if (File.Exists(temporary))
             {
                 Remove(temporary);

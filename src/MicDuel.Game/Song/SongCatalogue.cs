@@ -22,7 +22,7 @@ public sealed record SongCatalogue(IReadOnlyList<string> SongNames, IReadOnlyLis
             return Empty;
         }
 
-        if (!JsonValue.TryParse(text.Text, out var root, out var error) || !root.IsObject)
+        if (!JsonValue.TryParseObject(text.Text, out var root, out var error))
         {
             Log.Error($"catalogue '{text.Path}' is not a JSON object: {error}");
             return Empty;

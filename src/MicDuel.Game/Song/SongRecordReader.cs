@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using MicDuel.Platform.Assets;
@@ -30,7 +31,7 @@ public static class SongRecordReader
             return null;
         }
 
-        if (!JsonValue.TryParse(text.Text, out var root, out var error) || !root.IsObject)
+        if (!JsonValue.TryParseObject(text.Text, out var root, out var error))
         {
             Log.Error($"record '{path}' is not a JSON object: {error}");
             return null;
@@ -52,6 +53,12 @@ public static class SongRecordReader
     private static object? ReadValue(AssetStore assets, string recordPath, FieldInfo field, JsonValue value)
     {
         var type = field.FieldType;
+        if ((value.IsObject || value.IsArray) && (type == typeof(string) || type == typeof(int) || type == typeof(float) || type == typeof(bool)))
+        {
+            Log.Warning($"record '{recordPath}': {field.Name} holds {(value.IsObject ? "an object" : "a list")} where a single value belongs; left as it is");
+            return null;
+        }
+
         if (type == typeof(string))
         {
             return value.AsString();
@@ -59,7 +66,7 @@ public static class SongRecordReader
 
         if (type == typeof(int))
         {
-            return value.AsInt();
+            return WholeNumber(recordPath, field.Name, value);
         }
 
         if (type == typeof(float))
@@ -116,6 +123,17 @@ public static class SongRecordReader
         }
 
         return resolved;
+    }
+
+    private static int WholeNumber(string recordPath, string fieldName, JsonValue value)
+    {
+        var number = value.AsInt();
+        if (number is int.MaxValue or int.MinValue && value.AsString() != number.ToString(CultureInfo.InvariantCulture))
+        {
+            Log.Warning($"record '{recordPath}': {fieldName} {value.AsString()} lies beyond the whole numbers a record holds; read as {number}");
+        }
+
+        return number;
     }
 
     private static float FiniteOrZero(string recordPath, string fieldName, float value)

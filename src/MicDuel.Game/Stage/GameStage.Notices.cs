@@ -27,10 +27,14 @@ public static partial class GameStage
             b.label = label;
         });
         holder.SetActive(false);
+        var folder = Path.GetDirectoryName(services.Preferences.FilePath);
         if (services.Preferences.CannotSaveReason is { } reason)
         {
-            banner.Show($"Progress cannot be saved: the data folder {Path.GetDirectoryName(services.Preferences.FilePath)} cannot be written.\n{reason}");
+            banner.Show($"Progress cannot be saved: the data folder {folder} cannot be written.\n{reason}");
         }
+
+        services.Preferences.SaveFailing += failure =>
+            banner.Show($"Progress could not be saved in {folder}: {failure}\nThe game goes on and keeps it; saving is tried again every 30 s and on closing.");
 
         return banner;
     }

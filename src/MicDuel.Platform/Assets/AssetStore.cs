@@ -16,6 +16,12 @@ public sealed class AssetStore
     /// </summary>
     public const long MaxTextBytes = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// The largest other file read, in bytes: the game's pictures stay under a few megabytes, and a
+    /// file beyond this would only be read to be refused.
+    /// </summary>
+    public const long MaxBinaryBytes = 64 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
     private readonly AssetPath paths;
@@ -82,7 +88,7 @@ public sealed class AssetStore
 
             if (File.Exists(full))
             {
-                if (TooLarge(candidate, full))
+                if (TooLarge(candidate, full, MaxTextBytes, "a text asset"))
                 {
                     return null;
                 }
@@ -95,7 +101,10 @@ public sealed class AssetStore
         return Missing<TextAsset>(path);
     }
 
-    /// <summary>Reads a file whose extension is part of <paramref name="pathWithExtension"/>; the caller owns the array.</summary>
+    /// <summary>
+    /// Reads a file whose extension is part of <paramref name="pathWithExtension"/>; the caller owns
+    /// the array. A file above <see cref="MaxBinaryBytes"/> is refused with one error line.
+    /// </summary>
     public byte[]? LoadBytes(string pathWithExtension)
     {
         if (!CheckWellFormed(pathWithExtension))
@@ -109,7 +118,12 @@ public sealed class AssetStore
             return Rejected<byte[]>(pathWithExtension);
         }
 
-        return File.Exists(full) ? Read(pathWithExtension, () => File.ReadAllBytes(full)) : Missing<byte[]>(pathWithExtension);
+        if (!File.Exists(full))
+        {
+            return Missing<byte[]>(pathWithExtension);
+        }
+
+        return TooLarge(pathWithExtension, full, MaxBinaryBytes, "any other asset") ? null : Read(pathWithExtension, () => File.ReadAllBytes(full));
     }
 
     /// <summary>
@@ -185,15 +199,15 @@ public sealed class AssetStore
         }
     }
 
-    private static bool TooLarge(string path, string fullPath)
+    private static bool TooLarge(string path, string fullPath, long limit, string kind)
     {
         var length = new FileInfo(fullPath).Length;
-        if (length <= MaxTextBytes)
+        if (length <= limit)
         {
             return false;
         }
 
-        Log.Error($"Asset is too large to read: {path} is {length} bytes, a text asset at most {MaxTextBytes}");
+        Log.Error($"Asset is too large to read: {path} is {length} bytes, {kind} at most {limit}");
         return true;
     }
 

@@ -64,8 +64,9 @@ public static class WavCodec
 
     /// <summary>
     /// Reads a WAV file from a seekable stream, its samples straight into the clip's memory. A data
-    /// chunk whose size is missing or runs past the end (a recorder that was stopped before it
-    /// finished the header) is read to the end of the stream.
+    /// chunk whose size was never written (0 or 0xFFFFFFFF: a recorder stopped before it finished
+    /// the header) is read to the end of the stream; one whose size runs past the end is a file cut
+    /// short, and refused.
     /// </summary>
     /// <exception cref="InvalidDataException">The stream is not a WAV file in a supported format.</exception>
     public static AudioClip Read(string name, Stream wav)
@@ -100,8 +101,12 @@ public static class WavCodec
             }
             else if (chunk[..4].SequenceEqual("data"u8))
             {
-                var length = size == 0 || size > available ? available : size;
-                return Samples(name, tag, bits, rate, channels, wav, length);
+                if (size is not (0 or uint.MaxValue) && size > available)
+                {
+                    throw new InvalidDataException($"'{name}' is cut short: its data chunk holds {available} of its {size} bytes.");
+                }
+
+                return Samples(name, tag, bits, rate, channels, wav, size is 0 or uint.MaxValue ? available : size);
             }
 
             wav.Position = body + size + (size & 1);

@@ -12,6 +12,12 @@ public sealed class PngSpriteLoader
 {
     // Signature (8), chunk length (4), "IHDR" (4), width (4), height (4).
     private const int HeaderLength = 24;
+
+    /// <summary>
+    /// The longest side a picture may have: the game's largest are 1920 wide, and one of 40,000 a
+    /// side would take gigabytes to decode (and more than a GL texture may hold).
+    /// </summary>
+    public const int MaxSide = 8192;
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     private readonly AssetStore assets;
@@ -42,7 +48,10 @@ public sealed class PngSpriteLoader
 
         using var stream = new MemoryStream(bytes, writable: false);
         var sized = TryReadSize(stream, out var width, out var height);
-        var problem = PngStructure.Problem(bytes) ?? (sized ? null : "no picture size");
+        var problem = PngStructure.Problem(bytes)
+            ?? (!sized ? "no picture size"
+                : width > MaxSide || height > MaxSide ? $"{width}x{height} pixels, more than {MaxSide} a side"
+                : null);
         if (problem is not null)
         {
             Log.Error($"Picture {file} cannot be drawn ({problem}); it is treated as missing.");

@@ -58,7 +58,8 @@ internal static class PngStructure
         return "cut short";
     }
 
-    private static uint Crc(ReadOnlySpan<byte> bytes)
+    /// <summary>The CRC-32 of a chunk's type and data, as its last four bytes hold it.</summary>
+    public static uint Crc(ReadOnlySpan<byte> bytes)
     {
         var crc = 0xFFFFFFFFu;
         foreach (var b in bytes)

@@ -78,6 +78,24 @@ public readonly struct JsonValue
         }
     }
 
+    /// <summary>As <see cref="TryParse(string?, out JsonValue, out string)"/>, and false with a reason for a value that is not an object.</summary>
+    public static bool TryParseObject(string? text, out JsonValue value, out string error)
+    {
+        if (!TryParse(text, out value, out error))
+        {
+            return false;
+        }
+
+        if (value.IsObject)
+        {
+            return true;
+        }
+
+        value = default;
+        error = "the top level is not an object";
+        return false;
+    }
+
     private static bool TryParse(ReadOnlySpan<byte> utf8, out JsonValue value, out string error)
     {
         value = default;

@@ -43,6 +43,13 @@ public sealed class PreferencesStore
     /// <summary>Null while the store can be saved; else why not (a read-only data directory), found when it was opened.</summary>
     public string? CannotSaveReason { get; }
 
+    /// <summary>
+    /// Raised with the reason when a save fails after the last one succeeded (a disk that filled
+    /// up): once, however often the saves after it fail too. Whoever listens tells the player and
+    /// the log; without a listener the store logs it as an error itself.
+    /// </summary>
+    public event Action<string>? SaveFailing;
+
     /// <summary>Full path of prefs.json.</summary>
     public string FilePath => files.MainPath;
 
@@ -73,9 +80,9 @@ public sealed class PreferencesStore
     /// <summary>
     /// Writes the store if anything changed since the last save: to prefs.json.tmp, flushed to
     /// disk, then renamed over prefs.json after the previous prefs.json is kept as prefs.json.bak.
-    /// A failed write is logged (once until a save succeeds); the next call tries again, the saves at
-    /// the end of frames only <see cref="RetryAfter"/> later. Does nothing when
-    /// <see cref="CannotSaveReason"/> is set.
+    /// A failed write is told once until a save succeeds (see <see cref="SaveFailing"/>); the next
+    /// call tries again, the saves at the end of frames only <see cref="RetryAfter"/> later. Does
+    /// nothing when <see cref="CannotSaveReason"/> is set.
     /// </summary>
     public void Save()
     {
@@ -94,7 +101,7 @@ public sealed class PreferencesStore
         {
             if (!saveFailing)
             {
-                Log.Error($"Preferences could not be saved to {files.MainPath}: {e.Message}");
+                TellSaveFailing(e.Message);
             }
 
             saveFailing = true;
@@ -113,6 +120,18 @@ public sealed class PreferencesStore
         if (!saveFailing || time.GetUtcNow() >= retryAt)
         {
             Save();
+        }
+    }
+
+    private void TellSaveFailing(string reason)
+    {
+        if (SaveFailing is { } listeners)
+        {
+            listeners(reason);
+        }
+        else
+        {
+            Log.Error($"Preferences could not be saved to {files.MainPath}: {reason}");
         }
     }
 

@@ -88,10 +88,14 @@ internal static partial class SkeletonJson
     }
 
     private static List<JsonElement> Array(JsonElement parent, string key) =>
-        parent.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Array ? [.. value.EnumerateArray()] : [];
+        !parent.TryGetProperty(key, out var value) ? []
+            : value.ValueKind == JsonValueKind.Array ? [.. value.EnumerateArray()]
+            : throw new FormatException($"'{key}' must be an array");
 
     private static List<JsonProperty> Members(JsonElement parent, string key) =>
-        parent.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Object ? [.. value.EnumerateObject()] : [];
+        !parent.TryGetProperty(key, out var value) ? []
+            : value.ValueKind == JsonValueKind.Object ? [.. value.EnumerateObject()]
+            : throw new FormatException($"'{key}' must be an object");
 
     private static string? String(JsonElement parent, string key) =>
         parent.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
@@ -103,15 +107,17 @@ internal static partial class SkeletonJson
             return fallback;
         }
 
-        return value.ValueKind == JsonValueKind.Number
-            ? value.GetSingle()
-            : throw new FormatException($"'{key}' must be a number");
+        return Finite(value) ?? throw new FormatException($"'{key}' must be a finite number");
     }
 
+    // A number too large for a float (1e999) reads as infinity, which would carry into every transform.
+    private static float? Finite(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && float.IsFinite(number) ? number : null;
+
     private static Vector2 Point(JsonElement point) =>
-        point.ValueKind == JsonValueKind.Array && point.GetArrayLength() == 2
-            ? new Vector2(point[0].GetSingle(), point[1].GetSingle())
-            : throw new FormatException("a point must be [x, y]");
+        point.ValueKind == JsonValueKind.Array && point.GetArrayLength() == 2 && Finite(point[0]) is { } x && Finite(point[1]) is { } y
+            ? new Vector2(x, y)
+            : throw new FormatException("a point must be [x, y] of finite numbers");
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; null when the key is absent.</summary>
     private static Color? ColorOf(JsonElement parent, string key)

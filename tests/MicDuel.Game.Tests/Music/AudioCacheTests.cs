@@ -2,6 +2,7 @@ using MicDuel.Game.Music;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.Tests.Support;
 
 namespace MicDuel.Game.Tests.Music;
 
@@ -17,7 +18,7 @@ public sealed class AudioCacheTests : IDisposable
     public void Dispose() => files.Dispose();
 
     [Fact]
-    public void A_write_that_finds_the_disk_full_leaves_no_partial_file_and_is_reported()
+    public void Writes_that_find_the_disk_full_leave_no_partial_file_and_are_reported_once()
     {
         var cache = new AudioCache(Folder)
         {
@@ -32,10 +33,41 @@ public sealed class AudioCacheTests : IDisposable
         using (Log.Attach(log))
         {
             cache.Write(Address, "abc", Clip);
+            cache.Write(ClipAddress.Parse("music/duet/beat")!, "abc", Clip);
         }
 
         Assert.Empty(Directory.GetFiles(Folder));
         Assert.Contains("No space left on device", Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("binary")]
+    [InlineData("empty")]
+    [InlineData("header only")]
+    public void A_damaged_cache_file_is_named_once_and_read_as_missing_so_that_the_clip_is_rendered_again(string form)
+    {
+        var cache = new AudioCache(Folder);
+        cache.Write(Address, "abc", Clip);
+        var file = cache.FileOf(Address, "abc");
+        var good = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, form switch
+        {
+            "truncated" => good[..(good.Length / 2)],
+            "header only" => good[..44],
+            "binary" => HostileContent.Binary(4096),
+            _ => [],
+        });
+
+        var log = new RecordingLogSink();
+        AudioClip? read;
+        using (Log.Attach(log))
+        {
+            read = cache.TryRead(Address, "abc", "clip");
+        }
+
+        Assert.Null(read);
+        Assert.Contains(file, Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
     }
 
     [Fact]

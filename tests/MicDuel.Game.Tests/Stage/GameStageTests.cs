@@ -63,6 +63,40 @@ public sealed class GameStageTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_that_is_full_is_told_once_on_the_banner_and_in_the_log_and_what_was_saved_stays()
+    {
+        var before = new PreferencesStore(files.DataRoot, TimeProvider.System);
+        before.SetInt("coint", 345);
+        before.SetInt("firsttime", 1);
+        before.Save();
+        var full = new PreferencesStore(files.DataRoot, TimeProvider.System, stage =>
+        {
+            if (stage == PreferencesWriteStage.TempPartlyWritten)
+            {
+                throw new IOException("No space left on device");
+            }
+        });
+        var lines = new RecordingLogSink();
+        using var capture = Log.Attach(lines);
+        var scene = new Scene();
+
+        GameStage.Build(scene, new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), full, new SeededRandom(1), files.DataRoot));
+        for (var frame = 0; frame < 100; frame++)
+        {
+            scene.Tick(0.02f);
+        }
+
+        full.Save();
+
+        var banner = UIControll.Ins!.notices!;
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.Equal($"Progress could not be saved in {files.DataRoot}: No space left on device", Assert.Single(banner.Lines, l => l.Contains("saved", StringComparison.Ordinal)));
+        Assert.Single(lines.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("saved", StringComparison.Ordinal));
+        Assert.True(UIControll.Ins.HomeUI!.ActiveSelf);
+        Assert.Equal(345, new PreferencesStore(files.DataRoot, TimeProvider.System).GetInt("coint"));
+    }
+
+    [Fact]
     public void Every_shipped_record_resolves_all_its_references()
     {
         var lines = new RecordingLogSink();

@@ -64,6 +64,26 @@ public sealed class AssetStoreLoadTests
         Assert.Equal(read ? 0 : 1, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("notes/huge.json", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(AssetStore.MaxBinaryBytes, true)]
+    [InlineData(AssetStore.MaxBinaryBytes + 1, false)]
+    public void Any_other_file_above_its_size_limit_is_refused_with_one_error_naming_it(long length, bool read)
+    {
+        using var assets = new AssetFixture();
+        using (var file = File.Create(Path.Combine(assets.Root, "notes", "huge.png")))
+        {
+            file.SetLength(length);
+        }
+
+        var log = new RecordingLogSink();
+        using var scope = Log.Attach(log);
+
+        var bytes = new AssetStore(assets.Root).LoadBytes("notes/huge.png");
+
+        Assert.Equal(read, bytes is not null);
+        Assert.Equal(read ? 0 : 1, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("notes/huge.png", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Typed_records_are_made_once_per_path_and_shared()
     {

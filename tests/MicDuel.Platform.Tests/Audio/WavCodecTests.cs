@@ -44,6 +44,19 @@ public sealed class WavCodecTests
     }
 
     [Theory]
+    [InlineData(9, false)]
+    [InlineData(8, true)]
+    public void A_data_chunk_that_runs_past_the_end_is_a_file_cut_short(uint writtenSize, bool read)
+    {
+        var wav = Encode(AudioClip.FromPcm16("cut", 44100, 1, [5, 6, 7, 8]));
+        BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(40), writtenSize);
+
+        var refusal = Record.Exception(() => WavCodec.Decode("cut", wav));
+
+        Assert.Equal(read, refusal is null);
+    }
+
+    [Theory]
     [InlineData(20, (ushort)1, (ushort)8)]
     [InlineData(20, (ushort)1, (ushort)24)]
     [InlineData(0, (ushort)0, (ushort)0)]

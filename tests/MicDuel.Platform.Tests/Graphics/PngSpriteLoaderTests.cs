@@ -31,7 +31,20 @@ public sealed class PngSpriteLoaderTests
         { "garbage after the signature", png => [.. png[..8], .. new byte[64]] },
         { "bytes after its end", png => [.. png, 0] },
         { "garbage", _ => [.. System.Text.Encoding.ASCII.GetBytes("this is not a picture at all")] },
+        { "empty", _ => [] },
+        { "wider than a picture may be", png => Sized(png, PngSpriteLoader.MaxSide + 1, 2) },
+        { "taller than a picture may be", png => Sized(png, 2, 100_000) },
     };
+
+    // The header chunk (bytes 12-29: type, width, height, ...) given other sides, with its CRC made again.
+    private static byte[] Sized(byte[] png, int width, int height)
+    {
+        var sized = (byte[])png.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(sized.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(sized.AsSpan(20), height);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(sized.AsSpan(29), PngStructure.Crc(sized.AsSpan(12, 17)));
+        return sized;
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]

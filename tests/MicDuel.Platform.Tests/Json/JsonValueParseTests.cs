@@ -28,6 +28,18 @@ public sealed class JsonValueParseTests
         Assert.NotEqual("", error);
     }
 
+    [Theory]
+    [InlineData("[1]", "the top level is not an object")]
+    [InlineData("7", "the top level is not an object")]
+    [InlineData("{", "")]
+    public void A_record_that_must_be_an_object_says_what_else_it_is(string text, string reason)
+    {
+        Assert.False(JsonValue.TryParseObject(text, out var value, out var error));
+        Assert.True(value.IsEmpty);
+        Assert.NotEqual("", error);
+        Assert.StartsWith(reason, error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Comments_and_trailing_commas_are_accepted()
     {

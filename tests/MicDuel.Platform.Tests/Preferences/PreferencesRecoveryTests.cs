@@ -25,6 +25,14 @@ public sealed class PreferencesRecoveryTests
         "{\"int\": {\"k\": 1}, \"text\": {\"k\": \"x\"}}",
         "{\"text\": {\"t\": \"\\ud83c\"}}",
         "{\"int\": {\"\\udc00\": 1}}",
+        new string('[', 10_000) + new string(']', 10_000),
+        "{" + string.Concat(Enumerable.Repeat("\"int\": {", 10_000)) + new string('}', 10_001),
+        "{\"int\": {\"coint\": 1e999}}",
+        "{\"float\": {\"f\": NaN}}",
+        "{\"float\": {\"f\": 1e999}}",
+        "{\"int\": {\"coint\": 2147483648}}",
+        "{\"int\": {\"coint\": 12, \"firsttime\"",
+        "\u0000\u0001\u00fe\u00ff",
     };
 
     [Theory]
