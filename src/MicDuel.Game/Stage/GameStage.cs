@@ -3,6 +3,7 @@ using MicDuel.Game.Battle;
 using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 
@@ -23,7 +24,13 @@ public static partial class GameStage
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null));
+        var userSongs = services.DataDirectory is { } folder ? new UserSongLibrary(UserSongNames.SongsDirectory(folder)) : null;
+        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null, userSongs));
+        if (userSongs is not null)
+        {
+            scene.Services.Set(userSongs);
+        }
+
         services.Preferences.AttachTo(scene);
 
         var catalogue = SongCatalogue.Load(services.Assets);
