@@ -51,6 +51,11 @@ internal static class Program
         var scene = options.Preview is { } previewName
             ? PreviewScene.Build(previewName, host.Services.Assets)!
             : SceneFactory.Build(options, host.Services);
+        if (options.Headless && options.Import is { } source && HeadlessImport.Run(scene, source, playAfter: options.Song is not null) is { } imported)
+        {
+            return imported;
+        }
+
         return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
     }
 }

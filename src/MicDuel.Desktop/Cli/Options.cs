@@ -68,6 +68,9 @@ internal sealed record Options
     /// <summary>Open the mediation debugger at the start.</summary>
     public bool AdsDebugger { get; init; }
 
+    /// <summary>A song folder or .zip to import into the songs folder of the data directory.</summary>
+    public string? Import { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="OptionsException"/> for anything it cannot run.</summary>
@@ -104,6 +107,7 @@ internal sealed record Options
                 "--bench-render" => options with { BenchRender = true },
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
+                "--import" => options with { Import = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
             };

@@ -29,6 +29,7 @@ public static partial class GameStage
         if (userSongs is not null)
         {
             scene.Services.Set(userSongs);
+            scene.Services.Set(new SongImporter(services.Assets, userSongs));
         }
 
         services.Preferences.AttachTo(scene);
@@ -73,7 +74,9 @@ public static partial class GameStage
             {
                 c.songName = launch.Song;
                 c.difficulty = launch.Difficulty;
+                c.importPath = launch.Import;
             });
+            scene.Services.Set<IFileDropTarget>(BuildImport(scene));
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));
