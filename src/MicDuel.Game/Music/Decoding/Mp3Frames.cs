@@ -1,0 +1,101 @@
+namespace MicDuel.Game.Music.Decoding;
+
+/// <summary>
+/// A walk over an MP3 file's frame headers, without decoding: its rate, channels and frame count,
+/// and whether its last frame is cut short. Tags before (ID3v2) and after (ID3v1, APE, Lyrics) the
+/// frames are stepped over.
+/// </summary>
+internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Frames, long SampleFrames, bool Complete)
+{
+    private const int HeaderLength = 4;
+
+    private static readonly int[][] Kbps =
+    [
+        [0, 32, 64, 96, 128, 160, 192, 224, 256, 288, 320, 352, 384, 416, 448], // MPEG-1 layer I
+        [0, 32, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320, 384], // MPEG-1 layer II
+        [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320], // MPEG-1 layer III
+        [0, 32, 48, 56, 64, 80, 96, 112, 128, 144, 160, 176, 192, 224, 256], // MPEG-2 layer I
+        [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160], // MPEG-2 layers II and III
+    ];
+
+    private static readonly int[] Mpeg1Rates = [44100, 48000, 32000];
+
+    public static Mp3Frames Scan(ReadOnlySpan<byte> mp3, string file)
+    {
+        var position = SkipId3v2(mp3);
+        if (!TryHeader(mp3[position..], out var first))
+        {
+            throw new MusicDecodeException($"'{file}' is not an MP3 stream.");
+        }
+
+        var frames = 0L;
+        var samples = 0L;
+        while (position < mp3.Length)
+        {
+            var rest = mp3[position..];
+            var headed = TryHeader(rest, out var header);
+            if (!headed && rest.Length >= HeaderLength)
+            {
+                // A tag after the frames, or bytes no decoder would play: the music ended before them.
+                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
+            }
+
+            if (!headed || header.Length > rest.Length)
+            {
+                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: false);
+            }
+
+            frames++;
+            samples += header.SamplesPerFrame;
+            position += header.Length;
+        }
+
+        return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
+    }
+
+    private static int SkipId3v2(ReadOnlySpan<byte> mp3)
+    {
+        if (mp3.Length < 10 || !mp3.StartsWith("ID3"u8))
+        {
+            return 0;
+        }
+
+        var size = (mp3[6] << 21) | (mp3[7] << 14) | (mp3[8] << 7) | mp3[9];
+        var footer = (mp3[5] & 0x10) != 0 ? 10 : 0;
+        return (int)Math.Min(10L + size + footer, mp3.Length);
+    }
+
+    private static bool TryHeader(ReadOnlySpan<byte> bytes, out FrameHeader header)
+    {
+        header = default;
+        if (bytes.Length < HeaderLength || bytes[0] != 0xFF || (bytes[1] & 0xE0) != 0xE0)
+        {
+            return false;
+        }
+
+        var version = (bytes[1] >> 3) & 3; // 0: MPEG-2.5, 2: MPEG-2, 3: MPEG-1
+        var layer = 4 - ((bytes[1] >> 1) & 3); // 1, 2 or 3; 4 is reserved
+        var bitrateIndex = bytes[2] >> 4;
+        var rateIndex = (bytes[2] >> 2) & 3;
+        if (version == 1 || layer == 4 || bitrateIndex is 0 or 15 || rateIndex == 3)
+        {
+            return false;
+        }
+
+        var mpeg1 = version == 3;
+        var rate = Mpeg1Rates[rateIndex] >> (mpeg1 ? 0 : version == 2 ? 1 : 2);
+        var bitrate = 1000 * Kbps[mpeg1 ? layer - 1 : layer == 1 ? 3 : 4][bitrateIndex];
+        var padding = (bytes[2] >> 1) & 1;
+        var channels = bytes[3] >> 6 == 3 ? 1 : 2;
+        var (length, samples) = layer switch
+        {
+            1 => (((12 * bitrate / rate) + padding) * 4, 384),
+            2 => ((144 * bitrate / rate) + padding, 1152),
+            _ => (((mpeg1 ? 144 : 72) * bitrate / rate) + padding, mpeg1 ? 1152 : 576),
+        };
+        header = new FrameHeader(rate, channels, length, samples);
+        return true;
+    }
+
+    private readonly record struct FrameHeader(int SampleRate, int Channels, int Length, int SamplesPerFrame);
+}

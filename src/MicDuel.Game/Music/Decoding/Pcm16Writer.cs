@@ -1,0 +1,81 @@
+using MicDuel.Platform.Audio;
+
+namespace MicDuel.Game.Music.Decoding;
+
+/// <summary>
+/// Collects a decoder's interleaved samples straight into the clip's <see cref="WavImage"/>, sized
+/// from the length the file states, so that a well-formed file is decoded without a copy; a file
+/// whose length turns out otherwise costs one copy at the end.
+/// </summary>
+internal sealed class Pcm16Writer
+{
+    private readonly string file;
+    private readonly int channels;
+    private readonly long maxSamples;
+    private WavImage image;
+
+    public Pcm16Writer(string file, int sampleRate, int channels, long expectedFrames)
+    {
+        this.file = file;
+        this.channels = channels;
+        maxSamples = MusicLimits.MaxFrames(sampleRate, channels) * channels;
+        image = WavImage.Allocate((int)Math.Min(Math.Max(expectedFrames, 0) * channels, maxSamples), channels);
+    }
+
+    /// <summary>Frames written so far.</summary>
+    public long Frames => Written / channels;
+
+    private int Written { get; set; }
+
+    /// <summary>Room for the next <paramref name="samples"/> samples, to be filled and then <see cref="Advance"/>d.</summary>
+    public Span<short> Reserve(int samples)
+    {
+        EnsureRoom(samples);
+        return image.Samples.Slice(Written, samples);
+    }
+
+    public void Advance(int samples) => Written += samples;
+
+    /// <summary>Float samples of full scale ±1, rounded and clipped as <see cref="Pcm16"/> does.</summary>
+    public void AppendFloat(ReadOnlySpan<float> samples)
+    {
+        var target = Reserve(samples.Length);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            target[i] = (short)Math.Clamp(MathF.Round(samples[i] * Pcm16.FullScale, MidpointRounding.AwayFromZero), short.MinValue, short.MaxValue);
+        }
+
+        Advance(samples.Length);
+    }
+
+    /// <summary>The image of exactly the samples written.</summary>
+    public WavImage Finish()
+    {
+        if (Written == image.SampleLength)
+        {
+            return image;
+        }
+
+        var exact = WavImage.Allocate(Written - (Written % channels), channels);
+        image.Samples[..exact.SampleLength].CopyTo(exact.Samples);
+        return exact;
+    }
+
+    private void EnsureRoom(int samples)
+    {
+        var needed = (long)Written + samples;
+        if (needed <= image.SampleLength)
+        {
+            return;
+        }
+
+        if (needed > maxSamples)
+        {
+            throw new MusicDecodeException($"'{file}' lasts longer than {MusicLimits.MaxSeconds / 60} minutes; songs of at most that are played.");
+        }
+
+        var grown = WavImage.Allocate((int)Math.Min(Math.Max(needed, image.SampleLength * 3L / 2), maxSamples), channels);
+        image.Samples[..Written].CopyTo(grown.Samples);
+        image = grown;
+    }
+}

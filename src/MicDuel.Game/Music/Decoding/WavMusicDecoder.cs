@@ -1,0 +1,52 @@
+using System.Buffers.Binary;
+using MicDuel.Platform.Audio;
+
+namespace MicDuel.Game.Music.Decoding;
+
+/// <summary>WAV through the game's own reader, which keeps 16-bit samples in place and takes float ones.</summary>
+internal static class WavMusicDecoder
+{
+    public static AudioClip Decode(string path, string file, string clipName)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length == 0)
+        {
+            throw new MusicDecodeException($"'{file}' is empty.");
+        }
+
+        AudioClip clip;
+        try
+        {
+            clip = WavCodec.Read(clipName, stream);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new MusicDecodeException($"'{file}' is not a WAV file the game reads: {e.Message}", e);
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new MusicDecodeException($"'{file}' is truncated in its header.", e);
+        }
+
+        MusicLimits.CheckFormat(file, clip.SampleRate, clip.Channels);
+        MusicLimits.CheckLength(file, clip.SampleCount, clip.SampleRate, clip.Channels);
+
+        // The reader takes a data chunk that runs past the end, as a stopped recorder leaves it; a
+        // song that does so has lost its end.
+        if (DeclaredLength(stream) > stream.Length)
+        {
+            throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(clip.SampleCount, clip.SampleRate)}.");
+        }
+
+        var image = clip.Format == AudioSampleFormat.Pcm16 ? clip.Pcm16Image : Pcm16.ImageOf(clip.FloatSamples, clip.Channels);
+        return AudioClip.FromPcm16(clipName, clip.SampleRate, clip.Channels, image, streamed: true);
+    }
+
+    private static long DeclaredLength(Stream stream)
+    {
+        Span<byte> size = stackalloc byte[4];
+        stream.Position = 4;
+        stream.ReadExactly(size);
+        return 8L + BinaryPrimitives.ReadUInt32LittleEndian(size);
+    }
+}
