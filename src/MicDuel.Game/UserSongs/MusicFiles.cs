@@ -1,3 +1,4 @@
+using MicDuel.Game.Music.Decoding;
 using MicDuel.Platform.Audio;
 
 namespace MicDuel.Game.UserSongs;
@@ -5,22 +6,20 @@ namespace MicDuel.Game.UserSongs;
 /// <summary>The music files a song folder may hold and how they become clips.</summary>
 public static class MusicFiles
 {
-    public static readonly IReadOnlyList<string> Extensions = [".wav"];
+    public static IReadOnlyList<string> Extensions => MusicFileDecoder.Extensions;
 
-    public static bool IsMusicFile(string fileName) => Extensions.Contains(Path.GetExtension(fileName).ToLowerInvariant());
+    public static bool IsMusicFile(string fileName) => MusicFileDecoder.IsMusicFile(fileName);
 
     /// <summary>The clip <paramref name="clipName"/> decoded from <paramref name="path"/>; throws <see cref="UserSongException"/> naming the file.</summary>
     public static AudioClip Decode(string path, string clipName, CancellationToken cancel)
     {
-        cancel.ThrowIfCancellationRequested();
         try
         {
-            using var stream = File.OpenRead(path);
-            return WavCodec.Read(clipName, stream);
+            return MusicFileDecoder.Decode(path, clipName, cancel);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
+        catch (MusicDecodeException e)
         {
-            throw new UserSongException($"{Path.GetFileName(path)} does not decode: {e.Message}");
+            throw new UserSongException(e.Message);
         }
     }
 }
