@@ -41,8 +41,9 @@ public sealed class SongImport(string source, string songsDirectory, ShippedCast
             }
 
             var song = UserSongNames.Of(work.FolderName);
-            Log.Info($"Imported '{Source}' as {song} ('{work.Manifest!.Title}').");
-            return ImportResult.Installed(song, work.Manifest.Title);
+            var title = work.Manifest?.Title ?? work.FolderName;
+            Log.Info($"Imported '{Source}' as {song} ('{title}').");
+            return ImportResult.Installed(song, title);
         }
         catch (OperationCanceledException)
         {
