@@ -3,17 +3,17 @@ namespace MicDuel.Game.UserSongs.Import;
 /// <summary>
 /// Copies a song folder's plain files, named safely, into another folder: links are refused
 /// (they could point anywhere), nested folders and hidden files left behind, and the count and
-/// size kept within <see cref="ImportLimits"/>.
+/// size kept within the <see cref="ImportLimits"/>.
 /// </summary>
 public static class FolderCopy
 {
-    public static void Copy(string source, string target, Action<float> progress, CancellationToken cancel)
+    public static void Copy(string source, string target, ImportLimits limits, Action<float> progress, CancellationToken cancel)
     {
         var folderName = Path.GetFileName(Path.TrimEndingDirectorySeparator(source));
         var entries = new DirectoryInfo(source).GetFileSystemInfos();
-        if (entries.Length > ImportLimits.MaxEntries)
+        if (entries.Length > limits.MaxEntries)
         {
-            throw new UserSongException($"{folderName}: {entries.Length} entries, more than a song's {ImportLimits.MaxEntries}");
+            throw new UserSongException($"{folderName}: {entries.Length} entries, more than a song's {limits.MaxEntries}");
         }
 
         var files = entries.OfType<FileInfo>().ToList();
@@ -23,9 +23,9 @@ public static class FolderCopy
         }
 
         var total = files.Sum(file => file.Length);
-        if (total > ImportLimits.MaxBytes)
+        if (total > limits.MaxBytes)
         {
-            throw new UserSongException($"{folderName}: its files take more than {ImportLimits.MaxBytes / (1024 * 1024)} MB");
+            throw new UserSongException($"{folderName}: its files take more than {limits.MaxBytesText}");
         }
 
         Directory.CreateDirectory(target);

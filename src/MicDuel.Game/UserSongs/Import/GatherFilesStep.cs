@@ -11,11 +11,11 @@ public sealed class GatherFilesStep : IImportStep
     {
         if (Directory.Exists(work.Source))
         {
-            FolderCopy.Copy(work.Source, work.Staging, progress, cancel);
+            FolderCopy.Copy(work.Source, work.Staging, work.Limits, progress, cancel);
         }
         else if (File.Exists(work.Source) && string.Equals(Path.GetExtension(work.Source), ".zip", StringComparison.OrdinalIgnoreCase))
         {
-            ZipUnpacker.Unpack(work.Source, work.Staging, progress, cancel);
+            ZipUnpacker.Unpack(work.Source, work.Staging, work.Limits, progress, cancel);
         }
         else
         {

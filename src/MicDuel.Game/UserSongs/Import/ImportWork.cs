@@ -3,7 +3,7 @@ using MicDuel.Platform.Audio;
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>What the steps of one import learn and hand on, on the import's own thread.</summary>
-public sealed class ImportWork(string source, string songsDirectory, ShippedCast cast)
+public sealed class ImportWork(string source, string songsDirectory, ShippedCast cast, ImportLimits limits)
 {
     /// <summary>The folder or .zip file the player gave.</summary>
     public string Source { get; } = source;
@@ -11,6 +11,8 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
     public string SongsDirectory { get; } = songsDirectory;
 
     public ShippedCast Cast { get; } = cast;
+
+    public ImportLimits Limits { get; } = limits;
 
     /// <summary>The folder below <see cref="SongsDirectory"/> that the song's files are gathered in before they are checked.</summary>
     public string Staging { get; } = Path.Combine(songsDirectory, ".import-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,7 @@ namespace MicDuel.Game.UserSongs.Import;
 /// thread that calls <see cref="Run"/>, while any thread may read <see cref="Progress"/> and
 /// <see cref="Label"/>. A refusal or a cancel leaves the songs folder as it was.
 /// </summary>
-public sealed class SongImport(string source, string songsDirectory, ShippedCast cast, IReadOnlyList<IImportStep>? steps = null)
+public sealed class SongImport(string source, string songsDirectory, ShippedCast cast, IReadOnlyList<IImportStep>? steps = null, ImportLimits? limits = null)
 {
     private readonly IReadOnlyList<IImportStep> steps = steps ?? ImportSteps.Default();
     private float progress;
@@ -24,7 +24,7 @@ public sealed class SongImport(string source, string songsDirectory, ShippedCast
     /// <summary>Runs every step; a refusal is logged with its message, which the result carries.</summary>
     public ImportResult Run(CancellationToken cancel)
     {
-        var work = new ImportWork(Source, songsDirectory, cast);
+        var work = new ImportWork(Source, songsDirectory, cast, limits ?? ImportLimits.Default);
         var total = steps.Sum(step => step.Weight);
         var done = 0f;
         try

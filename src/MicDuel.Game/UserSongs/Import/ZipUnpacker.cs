@@ -6,20 +6,20 @@ namespace MicDuel.Game.UserSongs.Import;
 /// Unpacks a song's .zip into one folder and nowhere else: an entry with an absolute path, a ".."
 /// or a link is refused, as is a file in a nested folder; one folder holding everything (a zipped
 /// song folder) is looked through. Names are made safe; the entry count and the unpacked bytes,
-/// counted as they are written rather than as the entries claim, stay within <see cref="ImportLimits"/>.
+/// counted as they are written rather than as the entries claim, stay within the <see cref="ImportLimits"/>.
 /// </summary>
 public static class ZipUnpacker
 {
     private const int UnixLinkMode = 0xA000;
     private const int UnixTypeMask = 0xF000;
 
-    public static void Unpack(string zipPath, string target, Action<float> progress, CancellationToken cancel)
+    public static void Unpack(string zipPath, string target, ImportLimits limits, Action<float> progress, CancellationToken cancel)
     {
         var zipName = Path.GetFileName(zipPath);
         using var archive = Open(zipPath, zipName);
-        if (archive.Entries.Count > ImportLimits.MaxEntries)
+        if (archive.Entries.Count > limits.MaxEntries)
         {
-            throw new UserSongException($"{zipName}: {archive.Entries.Count} entries, more than a song's {ImportLimits.MaxEntries}");
+            throw new UserSongException($"{zipName}: {archive.Entries.Count} entries, more than a song's {limits.MaxEntries}");
         }
 
         var files = archive.Entries.Where(entry => !IsJunk(entry)).Select(entry => (Entry: entry, Path: Checked(entry, zipName))).ToList();
@@ -46,7 +46,7 @@ public static class ZipUnpacker
                 continue;
             }
 
-            written = Extract(entry, Path.Combine(target, name), written, zipName, cancel);
+            written = Extract(entry, Path.Combine(target, name), written, limits, zipName, cancel);
             progress(declared == 0 ? 1f : Math.Min(1f, written / (float)declared));
         }
     }
@@ -95,7 +95,7 @@ public static class ZipUnpacker
         return paths.All(path => path.StartsWith(folder + "/", StringComparison.Ordinal) || path == folder) ? folder : null;
     }
 
-    private static long Extract(ZipArchiveEntry entry, string destination, long written, string zipName, CancellationToken cancel)
+    private static long Extract(ZipArchiveEntry entry, string destination, long written, ImportLimits limits, string zipName, CancellationToken cancel)
     {
         var buffer = new byte[81920];
         try
@@ -107,9 +107,9 @@ public static class ZipUnpacker
             {
                 cancel.ThrowIfCancellationRequested();
                 written += read;
-                if (written > ImportLimits.MaxBytes)
+                if (written > limits.MaxBytes)
                 {
-                    throw new UserSongException($"{zipName}: it unpacks to more than {ImportLimits.MaxBytes / (1024 * 1024)} MB");
+                    throw new UserSongException($"{zipName}: it unpacks to more than {limits.MaxBytesText}");
                 }
 
                 output.Write(buffer, 0, read);
