@@ -1,0 +1,139 @@
+using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
+using MicDuel.Game.Screens.Lists;
+using MicDuel.Game.Song;
+using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Audio;
+using MicDuel.Platform.Logging;
+using static MicDuel.Game.Tests.Support.ChartJson;
+
+namespace MicDuel.Game.Tests.UserSongs;
+
+public sealed class UserSongListTests : IDisposable
+{
+    private readonly string songs = Directory.CreateTempSubdirectory("micduel-songs-").FullName;
+
+    private string Mine => Path.Combine(songs, "mine");
+
+    [Fact]
+    public void A_folder_put_there_by_hand_is_listed_after_the_shipped_songs_as_the_players_own_free_and_with_its_difficulties_only()
+    {
+        SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["normal.json"] = SongFolder.Chart, ["hard.json"] = SongFolder.Chart });
+        using var menus = OpenFree();
+
+        var row = Row(menus, 1);
+        Assert.Equal(["fixture", "user/mine"], LoadListSong.Ins!.listSongName);
+        Assert.Equal("Mine", row.nameSong!.text);
+        Assert.Equal("Tester" + UIFreeModeControll.OwnSongMark, row.nameRapper!.text);
+        Assert.True(row.playBtn!.ActiveSelf);
+        row.ButtonR();
+        Assert.Equal(Difficulty.Hard, row.difficult);
+        row.ButtonR();
+        Assert.Equal(Difficulty.Normal, row.difficult);
+        row.ButtonL();
+        Assert.Equal(Difficulty.Hard, row.difficult);
+    }
+
+    [Fact]
+    public void A_row_of_a_song_without_normal_moves_its_picker_to_a_chart_it_has()
+    {
+        SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["easy.json"] = SongFolder.Chart });
+        using var menus = OpenFree();
+
+        Assert.Equal(Difficulty.Easy, Row(menus, 1).difficult);
+        Assert.Equal(Difficulty.Normal, Row(menus, 0).difficult);
+    }
+
+    [Fact]
+    public void A_song_whose_folder_is_deleted_leaves_the_list_when_it_opens_again()
+    {
+        SongFolder.Write(Mine);
+        using var menus = OpenFree();
+        Directory.Delete(Mine, recursive: true);
+
+        menus.Screens.ActiveHomeUI();
+        menus.Seconds(0.1f);
+        menus.Screens.ActiveFreeModeUI();
+        menus.Seconds(2.1f);
+
+        Assert.Equal(["fixture"], LoadListSong.Ins!.listSongName);
+        Assert.False(menus.Free.songListParent!.Children[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_battle_of_a_song_whose_folder_went_away_after_it_was_listed_is_refused_with_a_message()
+    {
+        SongFolder.Write(Mine);
+        using var menus = OpenFree();
+        Directory.Delete(Mine, recursive: true);
+
+        Row(menus, 1).PlayButton();
+        menus.Seconds(3f);
+
+        Assert.Equal("song 'user/mine' has no battle record at InGameSongData/user/mine", UIGameplayControll.Ins!.LoadFailure);
+        Assert.Contains(menus.Game.Lines, line => line.StartsWith("The song user/mine cannot be played: ", StringComparison.Ordinal));
+        Assert.False(UIGameplayControll.Ins.isPlayGame);
+    }
+
+    [Fact]
+    public void A_players_song_plays_by_auto_play_to_a_win_on_its_own_music_with_a_silent_vocal_and_keeps_its_high_score()
+    {
+        SongFolder.Write(Mine);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        game.StartBattle();
+
+        Assert.Equal("user/mine/beat.wav", AudioGamePlay.Ins!.audioBeast!.clip!.Name);
+        Assert.Equal("user/mine/silence", AudioGamePlay.Ins.audioLyrics!.clip!.Name);
+        Assert.Equal(6f, AudioGamePlay.Ins.audioLyrics.clip.LengthSeconds, 3);
+        game.RunTo(5f);
+        game.Frames(200);
+
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+        Assert.Equal(0, game.Battle.misses);
+        Assert.True(SaveKeys.HighscoreOf.Int("Mine").Get(game.Preferences) > 0);
+    }
+
+    // The rounds of taps and holds of the shipped battles' check, on the player's own music and its
+    // silent vocal: from 2 s into the song on, the battle allocates nothing.
+    [Fact]
+    public void A_battle_of_a_players_song_allocates_nothing_per_frame_after_warm_up()
+    {
+        var sections = Enumerable.Range(0, 3).SelectMany(round =>
+        {
+            var at = 2500f + (round * 4000f);
+            return new[]
+            {
+                Opponent((at, 0, 0f), (at + 400f, 1, 300f), (at + 800f, 2, 0f), (at + 1000f, 3, 0f)),
+                Boy((at + 2000f, 0, 0f), (at + 2200f, 1, 0f), (at + 2400f, 2, 400f), (at + 3000f, 3, 0f), (at + 3200f, 3, 0f)),
+            };
+        }).ToArray();
+        SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["normal.json"] = OfBpm(150, 2.6f, sections) }, beatSeconds: 14);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+
+        // The recording device writes down every call it gets; the headless run's device does not.
+        game.Scene.Audio.Device = new SilentAudioDevice(game.Scene.Time);
+        game.StartBattle();
+        game.RunTo(BattleSummary.WarmUpSeconds);
+
+        Log.Enabled = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunTo(11.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.Enabled = true;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, game.Battle.misses);
+    }
+
+    public void Dispose() => Directory.Delete(songs, recursive: true);
+
+    private static UISongItemControll Row(MenuFixture menus, int n) => menus.Free.songListParent!.Children[n].GetComponent<UISongItemControll>()!;
+
+    private MenuFixture OpenFree()
+    {
+        var menus = new MenuFixture(songsDirectory: songs);
+        menus.Screens.ActiveFreeModeUI();
+        menus.Seconds(2.1f);
+        return menus;
+    }
+}
