@@ -76,7 +76,7 @@ public sealed class UserSongListTests : IDisposable
     }
 
     [Fact]
-    public void A_players_song_plays_by_auto_play_to_a_win_on_its_own_music_with_a_silent_vocal_and_keeps_its_high_score()
+    public void A_players_song_plays_by_auto_play_to_a_win_on_its_own_music_with_a_silent_vocal_keeps_its_high_score_and_names_its_events()
     {
         SongFolder.Write(Mine);
         using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
@@ -91,6 +91,7 @@ public sealed class UserSongListTests : IDisposable
         Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
         Assert.Equal(0, game.Battle.misses);
         Assert.True(SaveKeys.HighscoreOf.Int("Mine").Get(game.Preferences) > 0);
+        Assert.Equal(["level_start_user_mine", "level_passed_user_mine"], game.Analytics.Events);
     }
 
     // The rounds of taps and holds of the shipped battles' check, on the player's own music and its
