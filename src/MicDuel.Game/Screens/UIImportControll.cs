@@ -28,6 +28,9 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
     [Wired]
     public Text? closeLabel;
 
+    /// <summary>The message's longest line, in characters: it fits its label at the label's font size.</summary>
+    public int messageWidth = 60;
+
     /// <summary>Canvas pixels of the whole bar, in whose middle the fill's parent lies; the fill grows from its left end.</summary>
     public float progressWidth = 600f;
 
@@ -135,7 +138,7 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
 
     private void Show(string text, float progress)
     {
-        message!.text = text;
+        message!.text = WordWrap.Wrap(text, messageWidth);
         var width = progressWidth * Math.Clamp(progress, 0f, 1f);
         progressFill!.size = new Vector2(width, progressFill.size.Y);
         progressFill.Transform.LocalPosition = new Vector3((width - progressWidth) / 2f, 0f, 0f);
