@@ -103,7 +103,9 @@ public static class UserSongRecords
             throw new UserSongException($"its music {layout.BeatFile} could not be loaded");
         }
 
-        battle.lyrics ??= SilentTrack.Like(beat, song + "/silence");
+        var chartEnd = ChartEndSeconds(store, song, layout);
+        battle.beast = MusicLength.Covering(beat, chartEnd);
+        battle.lyrics = battle.lyrics is { } vocalTrack ? MusicLength.Covering(vocalTrack, chartEnd) : SilentTrack.Like(battle.beast, song + "/silence");
         return battle;
     }
 
@@ -116,6 +118,28 @@ public static class UserSongRecords
     {
         var text = store.LoadText(BattleFolder + shippedSong)?.Text;
         return text is null ? null : JsonNode.Parse(text) as JsonObject;
+    }
+
+    // A chart the battle set-up will refuse anyway counts for nothing here.
+    private static float ChartEndSeconds(AssetStore store, string song, SongFolderLayout layout)
+    {
+        var end = 0f;
+        foreach (var difficulty in layout.Difficulties)
+        {
+            var file = SongFolderLayout.ChartFileOf(difficulty);
+            if (store.LoadText(song + "/" + Path.GetFileNameWithoutExtension(file)) is { } chart)
+            {
+                try
+                {
+                    end = Math.Max(end, ChartCheck.EndSeconds(chart.Text, file));
+                }
+                catch (UserSongException)
+                {
+                }
+            }
+        }
+
+        return end;
     }
 
     // A section is four beats of the first chart's tempo, as in the shipped songs.

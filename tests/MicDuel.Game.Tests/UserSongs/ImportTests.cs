@@ -35,8 +35,8 @@ public sealed class ImportTests : IDisposable
         { "chart not JSON", "chart 'normal.json' is not JSON" },
         { "chart without boy notes", "chart 'normal.json' has no note for the boy" },
         { "beat does not decode", "'beat.wav'" },
-        { "chart beyond the beat", "beat.wav lasts 3.1 s but the chart runs to 3.2 s" },
-        { "chart beyond the vocal", "vocal.wav lasts 2 s but the chart runs to 3.2 s" },
+        { "chart 3.1 s beyond the beat", "beat.wav lasts 0.1 s but the chart runs to 3.2 s, more than 3 s past its end" },
+        { "chart 3.1 s beyond the vocal", "vocal.wav lasts 0.1 s but the chart runs to 3.2 s, more than 3 s past its end" },
         { "boy notes 19.5 ms apart", "normal.json: the boy's notes at 2000 ms and 2019.5 ms are 19.5 ms apart, closer than the battle's step of 20 ms" },
         { "opponent notes 5 ms apart", "the opponent's notes at 1000 ms and 1005 ms are 5 ms apart" },
         { "unknown opponent", "song.json: unknown opponent 'Nobody' (the opponents are Tester)" },
@@ -64,7 +64,7 @@ public sealed class ImportTests : IDisposable
 
     [Theory]
     [InlineData("boy notes 20 ms apart")]
-    [InlineData("beat as long as the chart")]
+    [InlineData("chart 3 s beyond the beat")]
     public void A_folder_on_the_boundary_of_a_check_is_imported(string edge)
     {
         Spoil(edge);
@@ -135,9 +135,9 @@ public sealed class ImportTests : IDisposable
         {
             case "chart not JSON": charts["normal.json"] = "{oops"; break;
             case "chart without boy notes": charts["normal.json"] = Of(Opponent((1000f, 0, 0f))); break;
-            case "chart beyond the beat": beat = 3.1; break;
-            case "beat as long as the chart": beat = 3.2; break;
-            case "chart beyond the vocal": vocal = 2; break;
+            case "chart 3.1 s beyond the beat": beat = 0.1; break;
+            case "chart 3 s beyond the beat": beat = 0.2; break;
+            case "chart 3.1 s beyond the vocal": vocal = 0.1; break;
             case "boy notes 19.5 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2019.5f, 1, 0f))); break;
             case "boy notes 20 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2020f, 1, 0f))); break;
             case "opponent notes 5 ms apart": charts["normal.json"] = Of(Opponent((1000f, 0, 0f), (1005f, 1, 0f)), Boy((2000f, 0, 0f))); break;

@@ -94,6 +94,19 @@ public sealed class UserSongListTests : IDisposable
         Assert.Equal(["level_start_user_mine", "level_passed_user_mine"], game.Analytics.Events);
     }
 
+    [Fact]
+    public void Music_that_ends_before_the_chart_within_the_tolerance_is_played_padded_with_silence_to_the_chart_end()
+    {
+        SongFolder.Write(Mine, beatSeconds: 1.5, vocalSeconds: 1);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        game.StartBattle();
+
+        Assert.Equal(3.2f, AudioGamePlay.Ins!.audioBeast!.clip!.LengthSeconds, 3);
+        Assert.Equal(3.2f, AudioGamePlay.Ins.audioLyrics!.clip!.LengthSeconds, 3);
+        game.RunTo(5f);
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+    }
+
     // The rounds of taps and holds of the shipped battles' check, on the player's own music and its
     // silent vocal: from 2 s into the song on, the battle allocates nothing.
     [Fact]
