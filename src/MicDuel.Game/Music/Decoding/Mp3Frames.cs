@@ -1,13 +1,16 @@
 namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
-/// A walk over an MP3 file's frame headers, without decoding: its rate, channels and frame count,
-/// and whether its last frame is cut short. Tags before (ID3v2) and after (ID3v1, APE, Lyrics) the
-/// frames are stepped over.
+/// A walk over an MP3 file's frame headers, without decoding: its layer, rate, channels and length
+/// in sample frames, and whether its last frame is cut short. Tags before (ID3v2) and after
+/// (ID3v1, APE, Lyrics) the frames are stepped over.
 /// </summary>
-internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Frames, long SampleFrames, bool Complete)
+internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channels, long SampleFrames, bool Complete)
 {
     private const int HeaderLength = 4;
+
+    /// <summary>Bytes searched for the first frame after the tags.</summary>
+    private const int MaxLeadingBytes = 64 * 1024;
 
     private static readonly int[][] Kbps =
     [
@@ -22,13 +25,12 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
 
     public static Mp3Frames Scan(ReadOnlySpan<byte> mp3, string file)
     {
-        var position = SkipId3v2(mp3);
-        if (!TryHeader(mp3[position..], out var first))
+        var position = FirstFrame(mp3, Id3v2Tag.Length(mp3));
+        if (position < 0 || !TryHeader(mp3[position..], out var first))
         {
             throw new MusicDecodeException($"'{file}' is not an MP3 stream.");
         }
 
-        var frames = 0L;
         var samples = 0L;
         while (position < mp3.Length)
         {
@@ -37,32 +39,38 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
             if (!headed && rest.Length >= HeaderLength)
             {
                 // A tag after the frames, or bytes no decoder would play: the music ended before them.
-                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
+                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
             }
 
             if (!headed || header.Length > rest.Length)
             {
-                return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: false);
+                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: false);
             }
 
-            frames++;
             samples += header.SamplesPerFrame;
             position += header.Length;
         }
 
-        return new Mp3Frames(first.SampleRate, first.Channels, frames, samples, Complete: true);
+        return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
     }
 
-    private static int SkipId3v2(ReadOnlySpan<byte> mp3)
+    /// <summary>
+    /// Where the frames start: at <paramref name="start"/>, or after padding some taggers leave,
+    /// at a header that the next frame's header confirms; -1 when none is near.
+    /// </summary>
+    private static int FirstFrame(ReadOnlySpan<byte> mp3, int start)
     {
-        if (mp3.Length < 10 || !mp3.StartsWith("ID3"u8))
+        var end = Math.Min(mp3.Length, start + MaxLeadingBytes);
+        for (var position = start; position < end; position++)
         {
-            return 0;
+            if (TryHeader(mp3[position..], out var header)
+                && (position + header.Length >= mp3.Length || TryHeader(mp3[(position + header.Length)..], out _)))
+            {
+                return position;
+            }
         }
 
-        var size = (mp3[6] << 21) | (mp3[7] << 14) | (mp3[8] << 7) | mp3[9];
-        var footer = (mp3[5] & 0x10) != 0 ? 10 : 0;
-        return (int)Math.Min(10L + size + footer, mp3.Length);
+        return -1;
     }
 
     private static bool TryHeader(ReadOnlySpan<byte> bytes, out FrameHeader header)
@@ -93,9 +101,9 @@ internal readonly record struct Mp3Frames(int SampleRate, int Channels, long Fra
             2 => ((144 * bitrate / rate) + padding, 1152),
             _ => (((mpeg1 ? 144 : 72) * bitrate / rate) + padding, mpeg1 ? 1152 : 576),
         };
-        header = new FrameHeader(rate, channels, length, samples);
+        header = new FrameHeader(layer, rate, channels, length, samples);
         return true;
     }
 
-    private readonly record struct FrameHeader(int SampleRate, int Channels, int Length, int SamplesPerFrame);
+    private readonly record struct FrameHeader(int Layer, int SampleRate, int Channels, int Length, int SamplesPerFrame);
 }

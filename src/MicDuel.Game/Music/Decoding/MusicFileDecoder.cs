@@ -26,16 +26,25 @@ public static class MusicFileDecoder
     public static AudioClip Decode(string path, string clipName, CancellationToken cancel = default)
     {
         var file = Path.GetFileName(path);
-        var extension = Path.GetExtension(path).ToLowerInvariant();
+        if (!IsMusicFile(path))
+        {
+            throw new MusicDecodeException($"'{file}' is not a music file; {string.Join(", ", KnownExtensions)} are played.");
+        }
+
         try
         {
-            return extension switch
+            var length = new FileInfo(path).Length;
+            if (length == 0)
             {
-                ".wav" => WavMusicDecoder.Decode(path, file, clipName),
-                ".ogg" => OggVorbisDecoder.Decode(ReadCompressed(path, file), file, clipName, cancel),
-                ".mp3" => Mp3Decoder.Decode(ReadCompressed(path, file), file, clipName, cancel),
-                ".flac" => Flac.FlacDecoder.Decode(ReadCompressed(path, file), file, clipName, cancel),
-                _ => throw new MusicDecodeException($"'{file}' is not a music file; {string.Join(", ", KnownExtensions)} are played."),
+                throw new MusicDecodeException($"'{file}' is empty.");
+            }
+
+            return Path.GetExtension(path).ToLowerInvariant() switch
+            {
+                ".wav" => WavMusicDecoder.Decode(path, file, clipName, cancel),
+                ".ogg" => OggVorbisDecoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
+                ".mp3" => Mp3Decoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
+                _ => Flac.FlacDecoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
             };
         }
         catch (IOException e)
@@ -48,19 +57,8 @@ public static class MusicFileDecoder
         }
     }
 
-    private static byte[] ReadCompressed(string path, string file)
-    {
-        var length = new FileInfo(path).Length;
-        if (length == 0)
-        {
-            throw new MusicDecodeException($"'{file}' is empty.");
-        }
-
-        if (length > MusicLimits.MaxCompressedBytes)
-        {
-            throw new MusicDecodeException($"'{file}' is {length / (1024 * 1024)} MB, too large for a song.");
-        }
-
-        return File.ReadAllBytes(path);
-    }
+    private static byte[] ReadCompressed(string path, string file, long length) =>
+        length <= MusicLimits.MaxCompressedBytes
+            ? File.ReadAllBytes(path)
+            : throw new MusicDecodeException($"'{file}' is {length / (1024 * 1024)} MB, too large for a song.");
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>What a player's music file may be: anything beyond this is a broken header or not a song.</summary>
@@ -43,11 +41,7 @@ internal static class MusicLimits
     {
         if (frames > MaxFrames(sampleRate, channels))
         {
-            throw new MusicDecodeException($"'{file}' lasts {Seconds(frames, sampleRate)}; songs of at most {MaxSeconds / 60} minutes are played.");
+            throw Refusals.TooLong(file, Refusals.Seconds(frames, sampleRate));
         }
     }
-
-    /// <summary>A length for a message, "12.3 s".</summary>
-    public static string Seconds(long frames, int sampleRate) =>
-        string.Create(CultureInfo.InvariantCulture, $"{frames / (double)sampleRate:0.0} s");
 }

@@ -19,7 +19,7 @@ internal static class OggVorbisDecoder
             MusicLimits.CheckFormat(file, rate, channels);
             if (!pages.Complete)
             {
-                throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(pages.LastGranule, rate)}.");
+                throw Refusals.Truncated(file, pages.LastGranule, rate);
             }
 
             MusicLimits.CheckLength(file, pages.LastGranule, rate, channels);
@@ -36,7 +36,8 @@ internal static class OggVorbisDecoder
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or EndOfStreamException)
         {
-            throw new MusicDecodeException($"'{file}' is a damaged Ogg Vorbis stream: {e.Message}", e);
+            // The library's own words mean nothing to a player; they stay in the inner exception.
+            throw new MusicDecodeException($"'{file}' is a damaged Ogg Vorbis stream.", e);
         }
     }
 }

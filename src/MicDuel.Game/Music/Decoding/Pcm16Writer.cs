@@ -12,6 +12,7 @@ internal sealed class Pcm16Writer
     private readonly string file;
     private readonly int channels;
     private readonly long maxSamples;
+    private readonly int secondOfSamples;
     private WavImage image;
 
     public Pcm16Writer(string file, int sampleRate, int channels, long expectedFrames)
@@ -19,6 +20,7 @@ internal sealed class Pcm16Writer
         this.file = file;
         this.channels = channels;
         maxSamples = MusicLimits.MaxFrames(sampleRate, channels) * channels;
+        secondOfSamples = sampleRate * channels;
         image = WavImage.Allocate((int)Math.Min(Math.Max(expectedFrames, 0) * channels, maxSamples), channels);
     }
 
@@ -71,10 +73,11 @@ internal sealed class Pcm16Writer
 
         if (needed > maxSamples)
         {
-            throw new MusicDecodeException($"'{file}' lasts longer than {MusicLimits.MaxSeconds / 60} minutes; songs of at most that are played.");
+            throw Refusals.TooLong(file, $"more than {MusicLimits.MaxSeconds / 60} minutes");
         }
 
-        var grown = WavImage.Allocate((int)Math.Min(Math.Max(needed, image.SampleLength * 3L / 2), maxSamples), channels);
+        // By half again, and at least a second, so that a stream of no stated length grows in few steps.
+        var grown = WavImage.Allocate((int)Math.Min(Math.Max(needed, image.SampleLength + Math.Max(image.SampleLength / 2L, secondOfSamples)), maxSamples), channels);
         image.Samples[..Written].CopyTo(grown.Samples);
         image = grown;
     }

@@ -6,28 +6,26 @@ namespace MicDuel.Game.Music.Decoding;
 /// <summary>WAV through the game's own reader, which keeps 16-bit samples in place and takes float ones.</summary>
 internal static class WavMusicDecoder
 {
-    public static AudioClip Decode(string path, string file, string clipName)
+    public static AudioClip Decode(string path, string file, string clipName, CancellationToken cancel)
     {
         using var stream = File.OpenRead(path);
-        if (stream.Length == 0)
-        {
-            throw new MusicDecodeException($"'{file}' is empty.");
-        }
-
         AudioClip clip;
         try
         {
-            clip = WavCodec.Read(clipName, stream);
+            // Named by the file, so that the reader's own refusals name it.
+            clip = WavCodec.Read(file, stream);
         }
         catch (InvalidDataException e)
         {
-            throw new MusicDecodeException($"'{file}' is not a WAV file the game reads: {e.Message}", e);
+            throw new MusicDecodeException(e.Message, e);
         }
         catch (EndOfStreamException e)
         {
             throw new MusicDecodeException($"'{file}' is truncated in its header.", e);
         }
 
+        // The samples come in one read: there is no block to check the token after but this one.
+        cancel.ThrowIfCancellationRequested();
         MusicLimits.CheckFormat(file, clip.SampleRate, clip.Channels);
         MusicLimits.CheckLength(file, clip.SampleCount, clip.SampleRate, clip.Channels);
 
@@ -35,7 +33,7 @@ internal static class WavMusicDecoder
         // song that does so has lost its end.
         if (DeclaredLength(stream) > stream.Length)
         {
-            throw new MusicDecodeException($"'{file}' is truncated at {MusicLimits.Seconds(clip.SampleCount, clip.SampleRate)}.");
+            throw Refusals.Truncated(file, clip.SampleCount, clip.SampleRate);
         }
 
         var image = clip.Format == AudioSampleFormat.Pcm16 ? clip.Pcm16Image : Pcm16.ImageOf(clip.FloatSamples, clip.Channels);

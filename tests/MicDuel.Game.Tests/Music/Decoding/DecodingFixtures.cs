@@ -15,7 +15,9 @@ internal sealed class DecodingFixtures : IDisposable
 
     public static string PathOf(string fixture) => Path.Combine(AppContext.BaseDirectory, "Music", "Decoding", "Fixtures", fixture);
 
-    public static short[] SourceSamples() => WavCodec.Decode("source", File.ReadAllBytes(PathOf("source.wav"))).Pcm16Samples.ToArray();
+    public static short[] SourceSamples() => WavSamples("source.wav");
+
+    public static short[] WavSamples(string fixture) => WavCodec.Decode(fixture, File.ReadAllBytes(PathOf(fixture))).Pcm16Samples.ToArray();
 
     /// <summary>The <paramref name="channel"/> of interleaved stereo <paramref name="samples"/>.</summary>
     public static short[] Channel(short[] samples, int channel, int channels = 2) =>
@@ -28,9 +30,6 @@ internal sealed class DecodingFixtures : IDisposable
         File.WriteAllBytes(path, bytes);
         return path;
     }
-
-    /// <summary>A scratch copy of <paramref name="fixture"/>, changed by <paramref name="change"/>, named <paramref name="name"/>.</summary>
-    public string Copy(string fixture, string name, Func<byte[], byte[]> change) => Write(name, change(File.ReadAllBytes(PathOf(fixture))));
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 }

@@ -1,0 +1,101 @@
+namespace MicDuel.Game.Music.Decoding.Flac;
+
+/// <summary>A FLAC frame's header, checked against its CRC-8 and against the stream it is part of.</summary>
+internal readonly record struct FlacFrameHeader(int BlockSize, int Channels, FlacChannelLayout Layout, int BitsPerSample)
+{
+    private const int Sync = 0x3FFE;
+
+    private static readonly int[] BitsBySizeCode = [0, 8, 12, 0, 16, 20, 24, 32];
+
+    /// <summary>True when <paramref name="bytes"/> start with a frame's sync code.</summary>
+    public static bool StartsFrame(ReadOnlySpan<byte> bytes) => bytes.Length >= 2 && ((bytes[0] << 6) | (bytes[1] >> 2)) == Sync;
+
+    /// <summary>Reads the header at the reader's start; null and a <paramref name="problem"/> when it is not a valid one.</summary>
+    public static FlacFrameHeader? Read(ref FlacBitReader reader, ReadOnlySpan<byte> frame, FlacStreamInfo stream, out string problem)
+    {
+        problem = "";
+        if (reader.ReadBits(14) != Sync)
+        {
+            problem = "no frame starts where the last one ended";
+            return null;
+        }
+
+        reader.ReadBits(2); // reserved bit, fixed or variable block sizes
+        var blockCode = (int)reader.ReadBits(4);
+        var rateCode = (int)reader.ReadBits(4);
+        var channelCode = (int)reader.ReadBits(4);
+        var sizeCode = (int)reader.ReadBits(3);
+        reader.ReadBits(1);
+        if (!SkipCodedNumber(ref reader))
+        {
+            problem = "its frame number is badly coded";
+            return null;
+        }
+
+        var blockSize = blockCode switch
+        {
+            1 => 192,
+            >= 2 and <= 5 => 576 << (blockCode - 2),
+            6 => (int)reader.ReadBits(8) + 1,
+            7 => (int)reader.ReadBits(16) + 1,
+            >= 8 => 256 << (blockCode - 8),
+            _ => 0,
+        };
+        var rate = rateCode switch
+        {
+            12 => (int)reader.ReadBits(8) * 1000,
+            13 => (int)reader.ReadBits(16),
+            14 => (int)reader.ReadBits(16) * 10,
+            _ => 0,
+        };
+        reader.AlignToByte();
+        var headerLength = reader.BytesRead;
+        if (reader.ReadBits(8) != FlacCrc.Crc8(frame[..headerLength]))
+        {
+            problem = "a frame header fails its CRC";
+            return null;
+        }
+
+        var (channels, layout) = channelCode switch
+        {
+            < 8 => (channelCode + 1, FlacChannelLayout.Independent),
+            8 => (2, FlacChannelLayout.LeftSide),
+            9 => (2, FlacChannelLayout.RightSide),
+            10 => (2, FlacChannelLayout.MidSide),
+            _ => (0, FlacChannelLayout.Independent),
+        };
+        var bits = sizeCode == 0 ? stream.BitsPerSample : BitsBySizeCode[sizeCode];
+        problem = blockSize == 0 || rateCode == 15 || channels == 0 || bits == 0 ? "a frame header holds a reserved code"
+            : channels != stream.Channels ? $"a frame has {channels} channels where the stream has {stream.Channels}"
+            : bits != stream.BitsPerSample ? $"a frame has {bits}-bit samples where the stream has {stream.BitsPerSample}-bit ones"
+            : rate != 0 && rate != stream.SampleRate ? $"a frame plays at {rate} Hz where the stream does at {stream.SampleRate} Hz"
+            : "";
+        return problem.Length == 0 ? new FlacFrameHeader(blockSize, channels, layout, bits) : null;
+    }
+
+    /// <summary>Steps over the frame or sample number, coded as UTF-8 of up to seven bytes.</summary>
+    private static bool SkipCodedNumber(ref FlacBitReader reader)
+    {
+        var first = reader.ReadBits(8);
+        var following = first switch
+        {
+            < 0x80 => 0,
+            >= 0xC0 and < 0xE0 => 1,
+            >= 0xE0 and < 0xF0 => 2,
+            >= 0xF0 and < 0xF8 => 3,
+            >= 0xF8 and < 0xFC => 4,
+            >= 0xFC and < 0xFE => 5,
+            0xFE => 6,
+            _ => -1,
+        };
+        for (var i = 0; i < following; i++)
+        {
+            if ((reader.ReadBits(8) & 0xC0) != 0x80)
+            {
+                return false;
+            }
+        }
+
+        return following >= 0;
+    }
+}
