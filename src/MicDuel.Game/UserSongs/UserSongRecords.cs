@@ -103,9 +103,19 @@ public static class UserSongRecords
             throw new UserSongException($"its music {layout.BeatFile} could not be loaded");
         }
 
+        // A folder put there by hand meets the import's checks here.
         var chartEnd = ChartEndSeconds(store, song, layout);
+        MusicLength.Check(beat, layout.BeatFile, chartEnd);
         battle.beast = MusicLength.Covering(beat, chartEnd);
-        battle.lyrics = battle.lyrics is { } vocalTrack ? MusicLength.Covering(vocalTrack, chartEnd) : SilentTrack.Like(battle.beast, song + "/silence");
+        if (battle.lyrics is { } vocalTrack)
+        {
+            MusicLength.Check(vocalTrack, layout.VocalFile!, chartEnd);
+            battle.lyrics = MusicLength.Covering(vocalTrack, chartEnd);
+        }
+        else
+        {
+            battle.lyrics = SilentTrack.Like(battle.beast, song + "/silence");
+        }
         return battle;
     }
 
@@ -120,23 +130,14 @@ public static class UserSongRecords
         return text is null ? null : JsonNode.Parse(text) as JsonObject;
     }
 
-    // A chart the battle set-up will refuse anyway counts for nothing here.
     private static float ChartEndSeconds(AssetStore store, string song, SongFolderLayout layout)
     {
         var end = 0f;
         foreach (var difficulty in layout.Difficulties)
         {
             var file = SongFolderLayout.ChartFileOf(difficulty);
-            if (store.LoadText(song + "/" + Path.GetFileNameWithoutExtension(file)) is { } chart)
-            {
-                try
-                {
-                    end = Math.Max(end, ChartCheck.EndSeconds(chart.Text, file));
-                }
-                catch (UserSongException)
-                {
-                }
-            }
+            var chart = store.LoadText(song + "/" + Path.GetFileNameWithoutExtension(file)) ?? throw new UserSongException($"{file} could not be read");
+            end = Math.Max(end, ChartCheck.EndSeconds(chart.Text, file));
         }
 
         return end;

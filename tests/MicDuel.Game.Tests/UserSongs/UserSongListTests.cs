@@ -75,6 +75,20 @@ public sealed class UserSongListTests : IDisposable
         Assert.False(UIGameplayControll.Ins.isPlayGame);
     }
 
+    [Theory]
+    [InlineData(0.1, "beat.wav lasts 0.1 s but the chart runs to 3.2 s, more than 3 s past its end")]
+    [InlineData(6.0, "normal.json: the boy's notes at 2000 ms and 2010 ms are 10 ms apart")]
+    public void A_folder_put_there_by_hand_meets_the_imports_checks_when_its_battle_loads(double beatSeconds, string reason)
+    {
+        var chart = beatSeconds < 1 ? SongFolder.Chart : Of(Boy((2000f, 0, 0f), (2010f, 1, 0f)));
+        SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["normal.json"] = chart }, beatSeconds: beatSeconds);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        game.Frames(100);
+
+        Assert.False(game.Battle.isPlayGame);
+        Assert.Contains(game.Lines, line => line.StartsWith("The song user/mine cannot be played: " + reason, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_players_song_plays_by_auto_play_to_a_win_on_its_own_music_with_a_silent_vocal_keeps_its_high_score_and_names_its_events()
     {
