@@ -1,4 +1,5 @@
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.UserSongs;
@@ -27,6 +28,31 @@ public sealed class UserSongLibrary(string songsDirectory)
         {
             Log.Error($"The songs folder {SongsDirectory} could not be read: {e.Message}");
             return [];
+        }
+    }
+
+    /// <summary>
+    /// Deletes the staging folders of imports that a previous run left unfinished (it ended while
+    /// one ran); call it before any import of this run starts.
+    /// </summary>
+    public void RemoveUnfinishedImports()
+    {
+        try
+        {
+            if (!Directory.Exists(SongsDirectory))
+            {
+                return;
+            }
+
+            foreach (var staging in Directory.GetDirectories(SongsDirectory, SongImport.StagingPrefix + "*"))
+            {
+                Directory.Delete(staging, recursive: true);
+                Log.Info($"Removed the unfinished import {staging}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"An unfinished import in {SongsDirectory} could not be removed: {e.Message}");
         }
     }
 

@@ -48,6 +48,7 @@ public static class UserSongRecords
     {
         var manifest = Manifest(store, song);
         var cast = ShippedCast.Of(store, SongCatalogue.Load(store));
+        cast.CheckTitle(manifest);
         var opponent = store.Load<InUISongData>(DisplayFolder + cast.SongOf(manifest));
         var stage = store.Load<InUISongData>(DisplayFolder + cast.StageOf(manifest));
         return new InUISongData

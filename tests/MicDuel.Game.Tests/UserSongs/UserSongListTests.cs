@@ -45,6 +45,16 @@ public sealed class UserSongListTests : IDisposable
     }
 
     [Fact]
+    public void The_staging_folder_of_an_import_a_previous_run_left_unfinished_is_removed_at_start_and_never_listed()
+    {
+        SongFolder.Write(Path.Combine(songs, ".import-0123"));
+        using var menus = OpenFree();
+
+        Assert.False(Directory.Exists(Path.Combine(songs, ".import-0123")));
+        Assert.Equal(["fixture"], LoadListSong.Ins!.listSongName);
+    }
+
+    [Fact]
     public void A_song_whose_folder_is_deleted_leaves_the_list_when_it_opens_again()
     {
         SongFolder.Write(Mine);
