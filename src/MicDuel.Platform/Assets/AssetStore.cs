@@ -31,8 +31,8 @@ public sealed class AssetStore
 
     /// <summary>
     /// Serves the paths that begin with <paramref name="name"/> and a slash from the folder
-    /// <paramref name="root"/> (created when missing) instead of the asset folder, with the same
-    /// containment rules: "user/x/song" reads root/x/song.json. Mount before the first load.
+    /// <paramref name="root"/> instead of the asset folder, with the same containment rules:
+    /// "user/x/song" reads root/x/song.json. The folder need not exist yet. Mount before the first load.
     /// </summary>
     public void Mount(string name, string root)
     {
@@ -41,7 +41,6 @@ public sealed class AssetStore
             throw new ArgumentException($"'{name}' is not a single path segment.", nameof(name));
         }
 
-        Directory.CreateDirectory(root);
         mounts.Add((name + "/", new AssetPath(root)));
     }
 
