@@ -5,6 +5,7 @@ using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.UI;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.UserSongs;
@@ -32,6 +33,19 @@ public sealed class UserSongListTests : IDisposable
         Assert.Equal(Difficulty.Normal, row.difficult);
         row.ButtonL();
         Assert.Equal(Difficulty.Hard, row.difficult);
+    }
+
+    [Fact]
+    public void Focusing_a_players_song_previews_nothing_and_logs_no_error()
+    {
+        SongFolder.Write(Mine);
+        using var menus = OpenFree();
+
+        menus.Game.Scene.Focus.Focus(Row(menus, 1).SceneObject.GetComponentInChildren<Button>());
+        menus.Seconds(1.5f);
+
+        Assert.DoesNotContain(menus.Game.Audio.Calls, call => call.StartsWith("play user/", StringComparison.Ordinal));
+        Assert.DoesNotContain(menus.Game.LogLines.Entries, entry => entry.Level == LogLevel.Error);
     }
 
     [Fact]
