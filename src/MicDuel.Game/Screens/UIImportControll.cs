@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
@@ -47,13 +48,21 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
 
     public bool IsImporting => running is not null;
 
-    /// <summary>Imports the first dropped path; one import runs at a time.</summary>
+    /// <summary>Imports the first dropped path; one import runs at a time, and none over a running battle.</summary>
     public void Drop(IReadOnlyList<string> paths)
     {
-        if (paths.Count > 0)
+        if (paths.Count == 0)
         {
-            Begin(paths[0]);
+            return;
         }
+
+        if (UIGameplayControll.Ins is { isPlayGame: true })
+        {
+            UIControll.Ins?.notices?.Show($"{Path.GetFileName(Path.TrimEndingDirectorySeparator(paths[0]))} was not imported: drop songs on the menus, not on a battle.");
+            return;
+        }
+
+        Begin(paths[0]);
     }
 
     /// <summary>Shows the panel and starts importing <paramref name="source"/>, a song folder or a .zip of one.</summary>

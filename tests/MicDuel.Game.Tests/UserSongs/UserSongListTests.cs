@@ -1,5 +1,6 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
+using MicDuel.Game.Screens;
 using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
@@ -111,6 +112,20 @@ public sealed class UserSongListTests : IDisposable
 
         Assert.False(game.Battle.isPlayGame);
         Assert.Contains(game.Lines, line => line.StartsWith("The song user/mine cannot be played: " + reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_drop_on_a_running_battle_imports_nothing_and_says_so()
+    {
+        SongFolder.Write(Mine);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), songsDirectory: songs);
+        game.StartBattle();
+
+        UIImportControll.Ins!.Drop([Mine]);
+
+        Assert.False(UIImportControll.Ins.SceneObject.ActiveSelf);
+        Assert.Equal(["mine was not imported: drop songs on the menus, not on a battle."], UIControll.Ins!.notices!.Lines);
+        Assert.True(game.Battle.isPlayGame);
     }
 
     [Fact]
