@@ -1,5 +1,3 @@
-using MicDuel.Platform.Audio;
-
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>What the steps of one import learn and hand on, on the import's own thread.</summary>
@@ -28,7 +26,4 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
     public float ChartEndSeconds { get; set; }
 
     public string StagedFile(string fileName) => Path.Combine(Staging, fileName);
-
-    /// <summary>The tracks that were decoded, dropped once checked.</summary>
-    public List<AudioClip> Tracks { get; } = [];
 }
