@@ -47,6 +47,8 @@ public sealed class ImportTests : IDisposable
         { "no chart", "no chart: easy.json, normal.json or hard.json" },
         { "no song.json", "My Song!: no song.json" },
         { "no music", "no music: put an .ogg, .mp3, .wav, .flac file in the folder" },
+        { "several music files", "several music files (a.wav, b.wav): name the beat beat.* and the vocals vocal.*" },
+        { "a link in the folder", "My Song!: extra.wav is a link; a song holds plain files only" },
     };
 
     [Theory]
@@ -89,6 +91,20 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(ImportResult.Installed("user/my-song", "Mine"), result);
         Assert.Equal(["my_beat.wav", "normal.json", "song.json"], Directory.GetFiles(Path.Combine(Songs, "my-song")).Select(Path.GetFileName).Order());
         Assert.Equal(["my-song"], Directory.GetDirectories(Songs).Select(Path.GetFileName));
+    }
+
+    // The song's three files: song.json, normal.json and a WAV of 96 044 bytes.
+    [Theory]
+    [InlineData(3, 200_000, null)]
+    [InlineData(2, 200_000, "My Song!: 3 entries, more than a song's 2")]
+    [InlineData(32, 1000, "My Song!: its files take more than 1000 bytes")]
+    public void A_folder_beyond_the_limits_is_refused(int entries, long bytes, string? error)
+    {
+        SongFolder.Write(Source);
+
+        var result = new SongImport(Source, Songs, Cast, limits: new ImportLimits(entries, bytes)).Run(CancellationToken.None);
+
+        Assert.Equal(error, result.Error);
     }
 
     [Fact]
@@ -155,6 +171,11 @@ public sealed class ImportTests : IDisposable
             case "beat does not decode": File.WriteAllText(Path.Combine(Source, "beat.wav"), "not a sound"); break;
             case "no song.json": File.Delete(Path.Combine(Source, "song.json")); break;
             case "no music": File.Delete(Path.Combine(Source, "beat.wav")); break;
+            case "several music files":
+                File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "a.wav"));
+                File.Copy(Path.Combine(Source, "a.wav"), Path.Combine(Source, "b.wav"));
+                break;
+            case "a link in the folder": File.CreateSymbolicLink(Path.Combine(Source, "extra.wav"), Path.Combine(Source, "beat.wav")); break;
         }
     }
 
