@@ -5,6 +5,7 @@ using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Game.UserSongs.Import;
+using MicDuel.Platform.Assets;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -138,6 +139,11 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
         }
 
         Show($"\"{result.Title}\" is in the Free list now ({result.SongName}).", 1f);
+        if (Scene.Services.TryGet<UserSongLibrary>() is { } library)
+        {
+            UserSongRecords.Forget(Scene.Services.Get<AssetStore>(), library, result.SongName!);
+        }
+
         LoadListSong.Ins?.RefreshUserSongs();
         if (UIFreeModeControll.Ins is { SceneObject.ActiveInHierarchy: true } free)
         {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.UserSongs;
@@ -25,6 +26,21 @@ public static class UserSongRecords
         assets.Register((store, path) => UserSong(path, DisplayFolder, library) is { } song ? Made(song, () => Display(store, song)) : SongRecordReader.Read<InUISongData>(store, path));
         assets.Register((store, path) => UserSong(path, BattleFolder, library) is { } song ? Made(song, () => Battle(store, library!, song)) : SongRecordReader.Read<InGameSongData>(store, path));
         assets.Register((store, path) => SongRecordReader.Read<InGameSongDataMixChar>(store, path));
+    }
+
+    /// <summary>
+    /// Drops what the store keeps of <paramref name="song"/> (its battle record and its music),
+    /// so that a song imported again over itself is read afresh at its next battle.
+    /// </summary>
+    public static void Forget(AssetStore store, UserSongLibrary library, string song)
+    {
+        store.Unload<InGameSongData>(BattleFolder + song);
+        var layout = library.LayoutOf(song);
+        store.Unload<AudioClip>(song + "/" + layout.BeatFile);
+        if (layout.VocalFile is { } vocal)
+        {
+            store.Unload<AudioClip>(song + "/" + vocal);
+        }
     }
 
     private static string? UserSong(string path, string folder, UserSongLibrary? library) =>

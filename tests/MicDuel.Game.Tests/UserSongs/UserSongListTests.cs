@@ -13,9 +13,11 @@ namespace MicDuel.Game.Tests.UserSongs;
 
 public sealed class UserSongListTests : IDisposable
 {
-    private readonly string songs = Directory.CreateTempSubdirectory("micduel-songs-").FullName;
+    private readonly string root = Directory.CreateTempSubdirectory("micduel-songs-").FullName;
 
-    private string Mine => Path.Combine(songs, "mine");
+    private string Songs => Path.Combine(root, "songs");
+
+    private string Mine => Path.Combine(Songs, "mine");
 
     [Fact]
     public void A_folder_put_there_by_hand_is_listed_after_the_shipped_songs_as_the_players_own_free_and_with_its_difficulties_only()
@@ -62,10 +64,10 @@ public sealed class UserSongListTests : IDisposable
     [Fact]
     public void The_staging_folder_of_an_import_a_previous_run_left_unfinished_is_removed_at_start_and_never_listed()
     {
-        SongFolder.Write(Path.Combine(songs, ".import-0123"));
+        SongFolder.Write(Path.Combine(Songs, ".import-0123"));
         using var menus = OpenFree();
 
-        Assert.False(Directory.Exists(Path.Combine(songs, ".import-0123")));
+        Assert.False(Directory.Exists(Path.Combine(Songs, ".import-0123")));
         Assert.Equal(["fixture"], LoadListSong.Ins!.listSongName);
     }
 
@@ -107,7 +109,7 @@ public sealed class UserSongListTests : IDisposable
     {
         var chart = beatSeconds < 1 ? SongFolder.Chart : Of(Boy((2000f, 0, 0f), (2010f, 1, 0f)));
         SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["normal.json"] = chart }, beatSeconds: beatSeconds);
-        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
         game.Frames(100);
 
         Assert.False(game.Battle.isPlayGame);
@@ -115,10 +117,28 @@ public sealed class UserSongListTests : IDisposable
     }
 
     [Fact]
+    public void A_song_imported_again_over_itself_is_read_afresh_at_its_next_battle()
+    {
+        SongFolder.Write(Mine);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
+        game.StartBattle();
+        var again = SongFolder.Write(Path.Combine(root, "again", "mine"), beatSeconds: 8);
+        var importer = UIImportControll.Ins!;
+        importer.RunInBackground = work => Task.FromResult(work());
+
+        importer.Begin(again);
+        game.Frames(1);
+        LoadListSong.Ins!.LoadSongInGamePlay(LoadListSong.Ins.listSongName.IndexOf("user/mine"));
+
+        Assert.Equal("user/mine", importer.LastResult?.SongName);
+        Assert.Equal(8f, LoadListSong.Ins.SongInGamePlayCurrent!.beast!.LengthSeconds, 3);
+    }
+
+    [Fact]
     public void A_drop_on_a_running_battle_imports_nothing_and_says_so()
     {
         SongFolder.Write(Mine);
-        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), songsDirectory: songs);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), songsDirectory: Songs);
         game.StartBattle();
 
         UIImportControll.Ins!.Drop([Mine]);
@@ -132,7 +152,7 @@ public sealed class UserSongListTests : IDisposable
     public void A_players_song_plays_by_auto_play_to_a_win_on_its_own_music_with_a_silent_vocal_keeps_its_high_score_and_names_its_events()
     {
         SongFolder.Write(Mine);
-        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
         game.StartBattle();
 
         Assert.Equal("user/mine/beat.wav", AudioGamePlay.Ins!.audioBeast!.clip!.Name);
@@ -151,7 +171,7 @@ public sealed class UserSongListTests : IDisposable
     public void Music_that_ends_before_the_chart_within_the_tolerance_is_played_padded_with_silence_to_the_chart_end()
     {
         SongFolder.Write(Mine, beatSeconds: 1.5, vocalSeconds: 1);
-        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
         game.StartBattle();
 
         Assert.Equal(3.2f, AudioGamePlay.Ins!.audioBeast!.clip!.LengthSeconds, 3);
@@ -175,7 +195,7 @@ public sealed class UserSongListTests : IDisposable
             };
         }).ToArray();
         SongFolder.Write(Mine, charts: new Dictionary<string, string> { ["normal.json"] = OfBpm(150, 2.6f, sections) }, beatSeconds: 14);
-        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: songs);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
 
         // The recording device writes down every call it gets; the headless run's device does not.
         game.Scene.Audio.Device = new SilentAudioDevice(game.Scene.Time);
@@ -192,13 +212,13 @@ public sealed class UserSongListTests : IDisposable
         Assert.Equal(0, game.Battle.misses);
     }
 
-    public void Dispose() => Directory.Delete(songs, recursive: true);
+    public void Dispose() => Directory.Delete(root, recursive: true);
 
     private static UISongItemControll Row(MenuFixture menus, int n) => menus.Free.songListParent!.Children[n].GetComponent<UISongItemControll>()!;
 
     private MenuFixture OpenFree()
     {
-        var menus = new MenuFixture(songsDirectory: songs);
+        var menus = new MenuFixture(songsDirectory: Songs);
         menus.Screens.ActiveFreeModeUI();
         menus.Seconds(2.1f);
         return menus;
