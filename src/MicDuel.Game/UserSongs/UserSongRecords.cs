@@ -35,7 +35,17 @@ public static class UserSongRecords
     public static void Forget(AssetStore store, UserSongLibrary library, string song)
     {
         store.Unload<InGameSongData>(BattleFolder + song);
-        var layout = library.LayoutOf(song);
+        SongFolderLayout layout;
+        try
+        {
+            layout = library.LayoutOf(song);
+        }
+        catch (UserSongException)
+        {
+            // Gone again already: its next battle finds that out for itself.
+            return;
+        }
+
         store.Unload<AudioClip>(song + "/" + layout.BeatFile);
         if (layout.VocalFile is { } vocal)
         {
@@ -105,7 +115,7 @@ public static class UserSongRecords
             record[ChartFields[difficulty]] = song + "/" + Path.GetFileNameWithoutExtension(SongFolderLayout.ChartFileOf(difficulty));
         }
 
-        if (ShippedRecord(store, cast.StageOf(manifest))?["BGSprite"]?.GetValue<string>() is { } stage)
+        if (ShippedRecord(store, cast.StageOf(manifest))?["BGSprite"] is JsonValue stageValue && stageValue.TryGetValue<string>(out var stage))
         {
             record["BGSprite"] = stage;
         }
@@ -144,7 +154,14 @@ public static class UserSongRecords
     private static JsonObject? ShippedRecord(AssetStore store, string shippedSong)
     {
         var text = store.LoadText(BattleFolder + shippedSong)?.Text;
-        return text is null ? null : JsonNode.Parse(text) as JsonObject;
+        try
+        {
+            return text is null ? null : JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new UserSongException($"the battle record of {shippedSong}, whose opponent or stage it borrows, is not JSON: {e.Message}");
+        }
     }
 
     private static float ChartEndSeconds(AssetStore store, string song, SongFolderLayout layout)
