@@ -6,6 +6,7 @@ using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -116,7 +117,15 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
             return;
         }
 
-        var result = running.Result;
+        // A fault of the import itself, not of the song, still ends in a message.
+        var result = running.IsFaulted
+            ? ImportResult.Refused($"{Path.GetFileName(import!.Source)}: the import failed: {running.Exception!.GetBaseException().Message}")
+            : running.Result;
+        if (running.IsFaulted)
+        {
+            Log.Error($"The import of '{import!.Source}' failed: {running.Exception}");
+        }
+
         running = null;
         cancelRunning = null;
         Finish(result);

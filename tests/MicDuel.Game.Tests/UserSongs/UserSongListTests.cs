@@ -4,6 +4,7 @@ using MicDuel.Game.Screens;
 using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
+using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.UI;
@@ -132,6 +133,21 @@ public sealed class UserSongListTests : IDisposable
 
         Assert.Equal("user/mine", importer.LastResult?.SongName);
         Assert.Equal(8f, LoadListSong.Ins.SongInGamePlayCurrent!.beast!.LengthSeconds, 3);
+    }
+
+    [Fact]
+    public void An_import_that_fails_in_itself_ends_with_a_message_and_the_game_goes_on()
+    {
+        using var menus = OpenFree();
+        var importer = UIImportControll.Ins!;
+        importer.RunInBackground = _ => Task.FromException<ImportResult>(new InvalidOperationException("a fault"));
+
+        importer.Begin(Mine);
+        menus.Seconds(0.1f);
+
+        Assert.Equal("Not imported: mine: the import failed: a fault", importer.message!.text);
+        Assert.Equal(UIImportControll.CloseLabel, importer.closeLabel!.text);
+        Assert.False(importer.IsImporting);
     }
 
     [Fact]
