@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using MicDuel.Game.Battle;
 using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
@@ -50,7 +49,7 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
 
     public bool IsImporting => running is not null;
 
-    /// <summary>Imports the first dropped path; one import runs at a time, and none over a running battle.</summary>
+    /// <summary>Imports the first dropped path; one import runs at a time, and none over the battle screen.</summary>
     public void Drop(IReadOnlyList<string> paths)
     {
         if (paths.Count == 0)
@@ -58,7 +57,8 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
             return;
         }
 
-        if (UIGameplayControll.Ins is { isPlayGame: true })
+        // The battle screen, its results panel included, holds its song by its place in the list, which an import may move.
+        if (UIControll.Ins?.GamePlayUI is { ActiveSelf: true })
         {
             UIControll.Ins?.notices?.Show($"{Path.GetFileName(Path.TrimEndingDirectorySeparator(paths[0]))} was not imported: drop songs on the menus, not on a battle.");
             return;

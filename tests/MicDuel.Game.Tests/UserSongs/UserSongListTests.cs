@@ -150,18 +150,39 @@ public sealed class UserSongListTests : IDisposable
         Assert.False(importer.IsImporting);
     }
 
+    // Everything a battle plays is in memory once it has loaded.
     [Fact]
-    public void A_drop_on_a_running_battle_imports_nothing_and_says_so()
+    public void A_battle_whose_song_folder_is_deleted_during_it_plays_on_to_its_end_and_the_list_then_drops_the_song()
+    {
+        SongFolder.Write(Mine);
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs);
+        game.StartBattle();
+        Directory.Delete(Mine, recursive: true);
+
+        game.RunTo(5f);
+        game.Frames(200);
+        LoadListSong.Ins!.RefreshUserSongs();
+
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
+        Assert.Equal(["fixture"], LoadListSong.Ins.listSongName);
+    }
+
+    [Fact]
+    public void A_drop_on_the_battle_screen_during_the_battle_or_after_it_imports_nothing_and_says_so()
     {
         SongFolder.Write(Mine);
         using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), songsDirectory: Songs);
         game.StartBattle();
 
         UIImportControll.Ins!.Drop([Mine]);
+        game.RunTo(12f);
+        game.Frames(200);
+        Assert.False(game.Battle.isPlayGame);
+        UIImportControll.Ins.Drop([Mine]);
 
         Assert.False(UIImportControll.Ins.SceneObject.ActiveSelf);
-        Assert.Equal(["mine was not imported: drop songs on the menus, not on a battle."], UIControll.Ins!.notices!.Lines);
-        Assert.True(game.Battle.isPlayGame);
+        Assert.Equal(2, UIControll.Ins!.notices!.Lines.Count(line => line == "mine was not imported: drop songs on the menus, not on a battle."));
+        Assert.Equal(BattleOutcome.Won, game.Battle.Outcome);
     }
 
     [Fact]
