@@ -156,6 +156,11 @@ internal sealed record Options
             throw new OptionsException("--bench-battle needs --song NAME.");
         }
 
+        if (options.Import is not null && options.Song is not null && !options.Headless)
+        {
+            throw new OptionsException("--import with --song needs --headless; in a window the imported song is chosen in the Free list.");
+        }
+
         if (atGiven && options.ScreenshotPath is null)
         {
             throw new OptionsException("--at needs --screenshot PATH.");

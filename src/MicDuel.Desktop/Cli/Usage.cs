@@ -39,9 +39,9 @@ internal static class Usage
           --bench-battle        auto-play the battle of --song (at --difficulty) to its end and
                                 print its frame figures, and those of its densest 8 s, as JSON
           --import PATH         import a song folder or a .zip of one into the data directory's
-                                songs folder (see docs/user-songs.md); with --headless, print the
-                                outcome as JSON and exit unless --song is given; the song is then
-                                user/<folder>, e.g. --song user/my-song
+                                songs folder (see docs/user-songs.md); the song is then
+                                user/<folder>, e.g. --song user/my-song; with --headless, print the
+                                outcome as JSON and exit, or play --song after it
           --help                show this text
 
         Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, or a
