@@ -82,6 +82,11 @@ internal static class Program
             CrashTest.Arm(scene, crash);
         }
 
+        if (options.Headless && options.Import is { } source && HeadlessImport.Run(scene, source, playAfter: options.Song is not null) is { } imported)
+        {
+            return imported;
+        }
+
         return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
     }
 }

@@ -1,8 +1,9 @@
 using MicDuel.Composer;
 
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
-// With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen.
-// With "--dynamics" it prints how loud each shipped song's passages play.
+// With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen;
+// with "--export-song NAME DIR" it writes song NAME as a player's song folder in DIR;
+// with "--dynamics" it prints how loud each shipped song's passages play.
 var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory)
     ?? throw new DirectoryNotFoundException("Run the composer inside the MicDuel repository.");
 var assets = Path.Combine(root, "assets");
@@ -10,6 +11,11 @@ if (args is ["--render", var folder])
 {
     ClipExport.RenderAll(assets, folder);
     return;
+}
+
+if (args is ["--export-song", var exported, var exportFolder])
+{
+    Environment.Exit(SongFolderExport.Run(assets, exported, exportFolder));
 }
 
 var plans = PlanFile.Read(Path.Combine(root, "tools", "MicDuel.Composer", "songs.json"));

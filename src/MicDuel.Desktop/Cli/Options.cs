@@ -71,6 +71,9 @@ internal sealed record Options
     /// <summary>A music file to make charts for, and the song folder to write them to.</summary>
     public (string File, string Folder)? MakeCharts { get; init; }
 
+    /// <summary>A song folder or .zip to import into the songs folder of the data directory.</summary>
+    public string? Import { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }
@@ -122,6 +125,7 @@ internal sealed record Options
                 "--soak" => options with { Soak = PositiveInt(name, Value()), Headless = true },
                 "--storm" => options with { Storm = PositiveInt(name, Value()), Headless = true },
                 "--crash-test" => options with { CrashTest = OneOf(name, Value(), Crash.CrashTest.Kinds) },
+                "--import" => options with { Import = Value() },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 _ => throw new OptionsException($"unknown option '{name}'."),
@@ -169,6 +173,11 @@ internal sealed record Options
         if (options.BenchBattle && options.Song is null)
         {
             throw new OptionsException("--bench-battle needs --song NAME.");
+        }
+
+        if (options.Import is not null && options.Song is not null && !options.Headless)
+        {
+            throw new OptionsException("--import with --song needs --headless; in a window the imported song is chosen in the Free list.");
         }
 
         if (atGiven && options.ScreenshotPath is null)

@@ -1,7 +1,9 @@
 using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes.Fixtures;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Preferences;
 
 namespace MicDuel.Desktop.Cli;
 
@@ -21,15 +23,19 @@ internal static class OptionsCheck
             throw new OptionsException($"unknown preview '{preview}', neither a character nor a song (known: {string.Join(", ", PreviewCast.Names)}).");
         }
 
-        if (options.Song is { } song && BattleSongs() is var songs && !songs.Contains(song))
+        // A song the same run imports is checked by its import.
+        if (options.Song is { } song && !(options.Import is not null && UserSongNames.IsUserSong(song)) && BattleSongs(options) is var songs && !songs.Contains(song))
         {
             throw new OptionsException($"--song: there is no song '{song}' to play (known: {string.Join(", ", songs)}).");
         }
     }
 
     // The assets the host will open, read before it logs a word.
-    private static IReadOnlyList<string> BattleSongs() =>
+    private static IReadOnlyList<string> BattleSongs(Options options) =>
         SongCatalogue.Load(new AssetStore(AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets"))) is var catalogue
-            ? [.. catalogue.SongNames, .. catalogue.MixSongNames]
+            ? [.. catalogue.SongNames, .. catalogue.MixSongNames, .. PlayerSongs(options)]
             : [];
+
+    private static IReadOnlyList<string> PlayerSongs(Options options) =>
+        new UserSongLibrary(UserSongNames.SongsDirectory(DataDirectory.Resolve(options.DataDir))).SongNames();
 }

@@ -47,12 +47,16 @@ internal static class Usage
           --storm N             send N random input events (clicks, keys, wheel, gamepad, focus,
                                 minimise, resizes) to every screen and panel without a window,
                                 checking the game after each; prints each screen's figures
+          --import PATH         import a song folder or a .zip of one into the data directory's
+                                songs folder (see docs/user-songs.md); the song is then
+                                user/<folder>, e.g. --song user/my-song; with --headless, print the
+                                outcome as JSON and exit, or play --song after it
           --help                show this text
           --version             print the game's version
 
-        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, music
-        that --make-charts cannot decode or chart, or a soak or storm that found a fault, 2 bad
-        command line, 3 the game stopped on an unexpected error (see the crash note crash-TIME.txt
-        in the data directory).
+        Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, a headless
+        import that was refused, music that --make-charts cannot decode or chart, or a soak or
+        storm that found a fault, 2 bad command line, 3 the game stopped on an unexpected error
+        (see the crash note crash-TIME.txt in the data directory).
         """;
 }

@@ -139,6 +139,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
         var input = new DesktopInput(controls, new RaylibInputSource(), new RaylibGamepad());
+        var drops = new FileDropRouter(new RaylibFileDrops());
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
         var clock = new FrameClock();
@@ -177,6 +178,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                 // The letterbox goes by value: a delegate of its method would box it on every frame.
                 // An overlay (a full-window ad) takes the input while the game stands still under it.
                 input.Poll(scene.IsFrozen && scene.Overlay is { } overlay ? overlay : scene, letterbox);
+                drops.Poll(scene);
                 var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());
                 if (limits.FrameTime is null && scene.Audio.Device is RaylibAudioDevice device)

@@ -198,7 +198,7 @@ public sealed partial class UIGameplayControll
 
     private void NameOutcomeEvents()
     {
-        var song = SongAssetName(Screens.currentSongIndex).Replace('-', '_');
+        var song = EventSongName(Screens.currentSongIndex);
         passedEvent = "level_passed_" + song;
         failedEvent = "level_failed_" + song;
     }

@@ -182,7 +182,7 @@ public sealed partial class UIGameplayControll
     {
         BeginBattle(i);
         UILoadingControll.Ins?.SceneObject.SetActive(false);
-        SendEvent("level_start_" + SongAssetName(Screens.currentSongIndex).Replace('-', '_'));
+        SendEvent("level_start_" + EventSongName(Screens.currentSongIndex));
         return true;
     }
 
@@ -284,6 +284,9 @@ public sealed partial class UIGameplayControll
         var names = Screens.isMixChar ? Catalogue.listSongMixModeName : Catalogue.listSongName;
         return i >= 0 && i < names.Count ? names[i] : "";
     }
+
+    // Event names keep to letters, digits and '_': "best-friend" is best_friend, a player's "user/mine" user_mine.
+    private static string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
 
     private void SendEvent(string name)
     {

@@ -156,7 +156,7 @@ public sealed partial class UIGameplayControll
         AudioManager.Ins?.PlayAudio("confirm");
     }
 
-    private bool IsLastStorySong => Screens.currentSongIndex >= Catalogue.listSongUI.Count - 1;
+    private bool IsLastStorySong => Screens.currentSongIndex >= Catalogue.storySongCount - 1;
 
     private void AddCoins(int coins) => SaveKeys.Coins.Set(Store, SaveKeys.Coins.Get(Store) + coins);
 

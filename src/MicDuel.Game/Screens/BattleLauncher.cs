@@ -6,7 +6,8 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// Starts the battle the command line asked for, on the first frame, after the screen switcher has
-/// chosen its screen: a Mix-mode battle for a mixed-character song, a Free-mode one otherwise.
+/// chosen its screen: a Mix-mode battle for a mixed-character song, a Free-mode one otherwise; or
+/// the import of a song it names.
 /// </summary>
 public sealed class BattleLauncher : Component
 {
@@ -16,8 +17,16 @@ public sealed class BattleLauncher : Component
     /// <summary>The difficulty index (see <see cref="Difficulty"/>).</summary>
     public int difficulty = Difficulty.Normal;
 
+    /// <summary>A song folder or .zip to import, or null.</summary>
+    public string? importPath;
+
     protected override void Start()
     {
+        if (importPath is not null)
+        {
+            UIImportControll.Ins?.Begin(importPath);
+        }
+
         if (songName is null || UIControll.Ins is not { } screens || LoadListSong.Ins is not { } catalogue)
         {
             return;

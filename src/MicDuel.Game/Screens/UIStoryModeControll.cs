@@ -92,7 +92,7 @@ public sealed class UIStoryModeControll : Component
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
-    private static List<InUISongData?> Songs => LoadListSong.Ins?.listSongUI ?? [];
+    private static IReadOnlyList<InUISongData?> Songs => LoadListSong.Ins is { } catalogue ? catalogue.listSongUI[..catalogue.storySongCount] : [];
 
     public void GetStory(int index)
     {

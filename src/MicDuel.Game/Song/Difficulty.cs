@@ -12,6 +12,9 @@ public static class Difficulty
 
     private static readonly string[] NameList = ["easy", "normal", "hard"];
 
+    /// <summary>Every index, easiest first.</summary>
+    public static readonly IReadOnlyList<int> All = [Easy, Normal, Hard];
+
     /// <summary>Each index's name, as the command line and the summary spell it.</summary>
     public static IReadOnlyList<string> Names => NameList;
 

@@ -1,5 +1,7 @@
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Screens.Lists;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
@@ -27,6 +29,9 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     public List<InUISongData?> listSongMixModeUI = [];
     public List<string> listSongName = [];
     public List<string> listSongMixModeName = [];
+    /// <summary>The shipped songs, which Story mode walks, lead <see cref="listSongName"/>; the player's own follow them.</summary>
+    public int storySongCount;
+
     public InGameSongData? SongInGamePlayCurrent;
     public InGameSongDataMixChar? SongInGamePlayMixCharCurrent;
 
@@ -88,10 +93,43 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         }
     }
 
+    /// <summary>
+    /// Lists the player's songs as they are in the songs folder now, after the shipped ones: a song
+    /// whose folder went away leaves the list, a new one joins it with its record read afresh. A
+    /// free song is playable at once.
+    /// </summary>
+    public void RefreshUserSongs()
+    {
+        if (Scene.Services.TryGet<UserSongLibrary>() is not { } library)
+        {
+            return;
+        }
+
+        for (var n = storySongCount; n < listSongName.Count; n++)
+        {
+            Assets.Unload<InUISongData>("InUISongData/" + listSongName[n]);
+        }
+
+        listSongName.RemoveRange(storySongCount, listSongName.Count - storySongCount);
+        listSongUI.RemoveRange(storySongCount, listSongUI.Count - storySongCount);
+        var names = library.SongNames();
+        listSongName.AddRange(names);
+        LoadDisplayRecords(names, listSongUI, "The player's song has no usable record: ");
+        foreach (var record in listSongUI.Skip(storySongCount))
+        {
+            if (record is { priceSong: 0 })
+            {
+                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, CoinPurchase.Bought);
+            }
+        }
+    }
+
     protected override void Start()
     {
         WriteDefaultUnlocks();
+        storySongCount = listSongName.Count;
         LoadDisplayRecords(listSongName, listSongUI, "null data in resources - UI is : ");
+        RefreshUserSongs();
         LoadDisplayRecords(listSongMixModeName, listSongMixModeUI, "null data MixMode in resources - UI is : ");
         Log.Enabled = enableLog;
         if (hackCoin)
@@ -134,7 +172,7 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         SaveKeys.IsOpenOf.Int("Best Friend").Set(Store, 1);
     }
 
-    private void LoadDisplayRecords(List<string> names, List<InUISongData?> records, string missingLine)
+    private void LoadDisplayRecords(IEnumerable<string> names, List<InUISongData?> records, string missingLine)
     {
         foreach (var name in names)
         {

@@ -26,12 +26,14 @@ public static class SongRecordReader
     public static T? Read<T>(AssetStore assets, string path)
         where T : class, new()
     {
-        if (assets.LoadText(path) is not { } text)
-        {
-            return null;
-        }
+        return assets.LoadText(path) is { } text ? Read<T>(assets, path, text.Text) : null;
+    }
 
-        if (!JsonValue.TryParseObject(text.Text, out var root, out var error))
+    /// <summary>The record written in <paramref name="json"/>, read as if it lay at <paramref name="path"/>; null (with a log line) when it is not JSON.</summary>
+    public static T? Read<T>(AssetStore assets, string path, string json)
+        where T : class, new()
+    {
+        if (!JsonValue.TryParseObject(json, out var root, out var error))
         {
             Log.Error($"record '{path}' is not a JSON object: {error}");
             return null;

@@ -1,6 +1,7 @@
 using MicDuel.Game.Music;
-using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Audio;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Skeletal;
 
@@ -12,14 +13,22 @@ public static class AssetLoaders
     /// <summary>
     /// Registers the song records, sprites (PNG files), skeletons and audio clips (rendered from
     /// scores, cached in <paramref name="audioCacheDirectory"/> when one is given) with <paramref name="assets"/>;
-    /// gives the clip loader, for the menus that prepare songs ahead.
+    /// with a <paramref name="library"/>, the player's songs are served from its folder as "user/...".
+    /// Gives the clip loader, for the menus that prepare songs ahead.
     /// </summary>
-    public static MusicClipLoader Register(AssetStore assets, string? audioCacheDirectory)
+    public static MusicClipLoader Register(AssetStore assets, string? audioCacheDirectory, UserSongLibrary? library = null)
     {
-        SongRecordReader.Register(assets);
+        if (library is not null)
+        {
+            assets.Mount(UserSongNames.Prefix, library.SongsDirectory);
+        }
+
+        UserSongRecords.Register(assets, library);
         var sprites = new PngSpriteLoader(assets);
         assets.Register((_, path) => sprites.Load(path));
         assets.Register((store, path) => store.LoadText(path) is { } file ? new SkeletonDataAsset(file.Name, path, store) : null);
-        return MusicClipLoader.Register(assets, audioCacheDirectory);
+        var music = new MusicClipLoader(audioCacheDirectory is null ? null : AudioCache.Open(audioCacheDirectory));
+        assets.Register<AudioClip>((store, path) => library is not null && UserSongNames.IsUserSong(path) ? UserTracks.Load(store, path) : music.Load(store, path));
+        return music;
     }
 }

@@ -15,8 +15,9 @@ namespace MicDuel.Game.Stage;
 /// services (none given: no ad ever loads and the configured values hold), the wall clock for dates
 /// (the system's when none is given), whether ads are off, the system shell (one that opens
 /// nothing when none is given) and the settings of our own house ads, which, when given, play
-/// both ad SDKs; and whether the configurable ad manager joins the scene. The build's version,
-/// when given, stands in the home screen's corner.
+/// both ad SDKs; and whether the configurable ad manager joins the scene; and where the player's
+/// own songs live (null: the data directory's songs folder, none without a data directory). The
+/// build's version, when given, stands in the home screen's corner.
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -33,4 +34,5 @@ public sealed record GameServices(
     ISystemShell? Shell = null,
     HouseAdSettings? HouseAds = null,
     bool AdManager = false,
-    string? Version = null);
+    string? Version = null,
+    string? UserSongsDirectory = null);

@@ -3,6 +3,7 @@ using MicDuel.Game.Battle;
 using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 
@@ -23,7 +24,15 @@ public static partial class GameStage
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null));
+        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs) : null;
+        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null, userSongs));
+        if (userSongs is not null)
+        {
+            userSongs.RemoveUnfinishedImports();
+            scene.Services.Set(userSongs);
+            scene.Services.Set(new SongImporter(services.Assets, userSongs));
+        }
+
         services.Preferences.AttachTo(scene);
 
         var catalogue = SongCatalogue.Load(services.Assets);
@@ -66,7 +75,9 @@ public static partial class GameStage
             {
                 c.songName = launch.Song;
                 c.difficulty = launch.Difficulty;
+                c.importPath = launch.Import;
             });
+            scene.Services.Set<IFileDropTarget>(BuildImport(scene));
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));

@@ -9,7 +9,8 @@ internal sealed class AssetPath
     public AssetPath(string root)
     {
         rootFull = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        var target = new DirectoryInfo(rootFull).ResolveLinkTarget(returnFinalTarget: true);
+        // A folder that is not there yet (a mounted one, made by its first write) is no link.
+        var target = Directory.Exists(rootFull) ? new DirectoryInfo(rootFull).ResolveLinkTarget(returnFinalTarget: true) : null;
         rootReal = target is null ? rootFull : Path.TrimEndingDirectorySeparator(Path.GetFullPath(target.FullName));
     }
 

@@ -25,6 +25,7 @@ public sealed class AssetStore
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
     private readonly AssetPath paths;
+    private readonly List<(string Prefix, AssetPath Paths)> mounts = [];
     private readonly Dictionary<Type, Func<AssetStore, string, object?>> loaders = [];
     private readonly Dictionary<(Type Type, string Path), object?> cache = [];
 
@@ -33,6 +34,28 @@ public sealed class AssetStore
 
     /// <summary>Full path of the asset folder.</summary>
     public string Root => paths.Root;
+
+    /// <summary>
+    /// Serves the paths that begin with <paramref name="name"/> and a slash from the folder
+    /// <paramref name="root"/> instead of the asset folder, with the same containment rules:
+    /// "user/x/song" reads root/x/song.json. The folder need not exist yet. Mount before the first load.
+    /// </summary>
+    public void Mount(string name, string root)
+    {
+        if (!AssetPath.IsWellFormed(name) || name.Contains('/', StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{name}' is not a single path segment.", nameof(name));
+        }
+
+        mounts.Add((name + "/", new AssetPath(root)));
+    }
+
+    /// <summary>
+    /// The full path of the existing file <paramref name="pathWithExtension"/>, for readers that
+    /// open files themselves; null, without a log line, when it is missing or would leave its folder.
+    /// </summary>
+    public string? FileOf(string pathWithExtension) =>
+        AssetPath.IsWellFormed(pathWithExtension) && Contain(pathWithExtension) is { } full && File.Exists(full) ? full : null;
 
     /// <summary>
     /// The asset folder next to the executable, else one found by walking up from the executable's
@@ -80,7 +103,7 @@ public sealed class AssetStore
         var candidates = Path.HasExtension(lastSegment) ? [path] : TextExtensions.Select(extension => path + extension);
         foreach (var candidate in candidates)
         {
-            var full = paths.Contain(candidate);
+            var full = Contain(candidate);
             if (full is null)
             {
                 return Rejected<TextAsset>(path);
@@ -112,7 +135,7 @@ public sealed class AssetStore
             return null;
         }
 
-        var full = paths.Contain(pathWithExtension);
+        var full = Contain(pathWithExtension);
         if (full is null)
         {
             return Rejected<byte[]>(pathWithExtension);
@@ -173,6 +196,19 @@ public sealed class AssetStore
     /// </summary>
     public void Unload<T>(string path)
         where T : class => cache.Remove((typeof(T), path));
+
+    private string? Contain(string path)
+    {
+        foreach (var (prefix, mounted) in mounts)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return mounted.Contain(path[prefix.Length..]);
+            }
+        }
+
+        return paths.Contain(path);
+    }
 
     private static bool CheckWellFormed(string path)
     {

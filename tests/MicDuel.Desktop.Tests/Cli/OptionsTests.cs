@@ -57,6 +57,8 @@ public class OptionsTests
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--song", "--song needs a value")]
     [InlineData("--make-charts song.ogg", "--make-charts needs a value")]
+    [InlineData("--import", "--import needs a value")]
+    [InlineData("--import song.zip --song user/song", "--import with --song needs --headless")]
     [InlineData("--frames 0", "--frames takes a whole number above 0")]
     [InlineData("--frames ten", "--frames takes a whole number above 0")]
     [InlineData("--frames 1.5", "--frames takes a whole number above 0")]

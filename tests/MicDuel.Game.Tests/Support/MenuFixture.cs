@@ -13,13 +13,13 @@ namespace MicDuel.Game.Tests.Support;
 /// The real game on a later launch (the home screen up after the first frame), with a recording
 /// system shell; each of the songs, "name:Display", gets a display record beside "fixture", and
 /// <c>files</c> may write more records before the first frame loads them. A given mediation SDK
-/// replaces the offline one.
+/// replaces the offline one; the player's songs live in <c>songsDirectory</c>, when given.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, Action<TempAssets>? files = null, IAdMediationSdk? ads = null, string? version = null, params string[] songs)
+    public MenuFixture(bool shellOpens = true, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", Action<PreferencesStore>? prepare = null, Action<TempAssets>? files = null, IAdMediationSdk? ads = null, string? version = null, string? songsDirectory = null, params string[] songs)
     {
-        Game = new BattleFixture(ChartJson.Of(ChartJson.Boy((9000f, 0, 0f))), catalogue: catalogue, version: version, prepare: p =>
+        Game = new BattleFixture(ChartJson.Of(ChartJson.Boy((9000f, 0, 0f))), catalogue: catalogue, version: version, songsDirectory: songsDirectory, prepare: p =>
         {
             SaveKeys.FirstTime.Set(p, 1);
             prepare?.Invoke(p);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MicDuel.Game.Music;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Preferences;
@@ -186,6 +187,13 @@ public sealed class SongPreview : Component
 
     private void TryStart(string name)
     {
+        // A player's song has no score to find its chorus in, and decoding its music would stall the menu.
+        if (UserSongNames.IsUserSong(name))
+        {
+            tried = true;
+            return;
+        }
+
         var paths = new[] { $"music/{name}/beat", $"music/{name}/vocal" };
         if (Scene.Services.TryGet<MusicClipLoader>() is { } loader && !Array.TrueForAll(paths, p => loader.Prepare(Assets, p)))
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.Tweens;
@@ -24,6 +25,9 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
     public const string EnoughMoney = "enough money";
 
     public const string NotEnoughMoney = "not enough money";
+
+    /// <summary>Follows the singer's name on the row of a player's own song.</summary>
+    public const string OwnSongMark = " - your song";
 
     /// <summary>Canvas pixels from one row to the next.</summary>
     public float rowHeight = 120f;
@@ -72,7 +76,16 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
 
             var status = StatusOf(Store, record, SaveKeys.Coins.Get(Store));
             var highScore = SaveKeys.HighscoreOf.Int(record.nameSong).Get(Store);
-            row.SetSongItem(catalogue!.listSongName[n], record.nameSong, record.nameRapper, highScore, record.portraitOpponentImage, n, status, record.priceSong, record.isMixchar);
+            var songName = catalogue!.listSongName[n];
+            var own = UserSongNames.IsUserSong(songName);
+            row.SetSongItem(songName, record.nameSong, own ? record.nameRapper + OwnSongMark : record.nameRapper, highScore, record.portraitOpponentImage, n, status, record.priceSong, record.isMixchar);
+            row.OfferDifficulties(UserSongLibrary.DifficultiesOf(Scene.Services.TryGet<UserSongLibrary>(), songName));
+        }
+
+        // Rows of songs that left the list since the last look.
+        for (var n = listSong.Count; n < songListParent!.Children.Count; n++)
+        {
+            songListParent.Children[n].SetActive(false);
         }
 
         ListRows.Measure(songListParent!, listSong.Count, rowHeight);
@@ -122,6 +135,7 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
         CoverPanel.FadeIn(blackPanel!, FadeSeconds, () => isAnimRunning = false);
         cointText!.text = "0";
         CountCoins(0);
+        LoadListSong.Ins?.RefreshUserSongs();
         UpdateListSong();
     }
 

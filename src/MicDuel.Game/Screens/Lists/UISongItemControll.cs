@@ -78,6 +78,8 @@ public sealed class UISongItemControll : Component
 
     public string SONG_PLAYED_KEY = "SONG_PLAYED_";
 
+    private List<int> offered = [.. Difficulty.All];
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     private IntKey PlayedKey => new(SONG_PLAYED_KEY + songID);
@@ -137,9 +139,22 @@ public sealed class UISongItemControll : Component
         }
     }
 
-    public void ButtonR() => PickDifficulty(difficult == Difficulty.Hard ? Difficulty.Easy : difficult + 1);
+    /// <summary>
+    /// Lets the picker cycle through <paramref name="present"/> only, the difficulties the song has
+    /// charts for, moving off a difficulty it lacks to the nearest harder one, else the hardest.
+    /// </summary>
+    public void OfferDifficulties(IReadOnlyList<int> present)
+    {
+        offered = [.. present.Count == 0 ? Difficulty.All : present];
+        if (!offered.Contains(difficult))
+        {
+            ShowDifficulty(offered.FirstOrDefault(d => d > difficult, offered[^1]));
+        }
+    }
 
-    public void ButtonL() => PickDifficulty(difficult == Difficulty.Easy ? Difficulty.Hard : difficult - 1);
+    public void ButtonR() => PickDifficulty(offered[(offered.IndexOf(difficult) + 1) % offered.Count]);
+
+    public void ButtonL() => PickDifficulty(offered[(offered.IndexOf(difficult) + offered.Count - 1) % offered.Count]);
 
     public void PlayButton()
     {
@@ -204,10 +219,15 @@ public sealed class UISongItemControll : Component
 
     private void PickDifficulty(int value)
     {
+        ShowDifficulty(value);
+        AudioManager.Ins?.PlayAudio("click");
+    }
+
+    private void ShowDifficulty(int value)
+    {
         difficult = value;
         itemDiff = difficult;
         difText!.text = difString[difficult];
-        AudioManager.Ins?.PlayAudio("click");
     }
 
     private void StartBattle(bool isTry)

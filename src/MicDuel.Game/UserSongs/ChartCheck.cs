@@ -1,0 +1,47 @@
+using System.Globalization;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Assets;
+using MicDuel.Platform.Scene;
+
+namespace MicDuel.Game.UserSongs;
+
+/// <summary>
+/// Whether a player's chart can be battled: the chart reader accepts it, and no side's notes come
+/// closer together than one fixed step, as the battle spawns at most one arrow of a side per step.
+/// Notes at the same time count as one, as the reader keeps the first of them.
+/// </summary>
+public static class ChartCheck
+{
+    public const float MinimumGapMilliseconds = Scene.DefaultFixedDeltaTime * 1000f;
+
+    /// <summary>When the chart's last note (with its hold) ends, in seconds; throws <see cref="UserSongException"/> naming <paramref name="fileName"/>.</summary>
+    public static float EndSeconds(string text, string fileName)
+    {
+        var reader = new ReadSongData();
+        reader.ReadDataNew(new TextAsset(Path.GetFileNameWithoutExtension(fileName), fileName, text));
+        if (reader.RejectReason is { } reason)
+        {
+            throw new UserSongException(reason);
+        }
+
+        CheckGaps(reader.dataSongListAfter, fileName, "boy");
+        CheckGaps(reader.dataSongListOpponentAfter, fileName, "opponent");
+        return Math.Max(LastEnd(reader.dataSongListAfter), LastEnd(reader.dataSongListOpponentAfter)) / 1000f;
+    }
+
+    private static void CheckGaps(List<Notes> notes, string fileName, string side)
+    {
+        var times = notes.Select(note => note.time).Order().ToList();
+        for (var k = 1; k < times.Count; k++)
+        {
+            var gap = times[k] - times[k - 1];
+            if (gap < MinimumGapMilliseconds)
+            {
+                throw new UserSongException(string.Create(CultureInfo.InvariantCulture,
+                    $"{fileName}: the {side}'s notes at {times[k - 1]} ms and {times[k]} ms are {gap:0.###} ms apart, closer than the battle's step of {MinimumGapMilliseconds:0} ms"));
+            }
+        }
+    }
+
+    private static float LastEnd(List<Notes> notes) => notes.Count == 0 ? 0f : notes.Max(note => note.time + Math.Max(note.length, 0f));
+}

@@ -1,0 +1,29 @@
+namespace MicDuel.Game.UserSongs.Import;
+
+/// <summary>What the steps of one import learn and hand on, on the import's own thread.</summary>
+public sealed class ImportWork(string source, string songsDirectory, ShippedCast cast, ImportLimits limits)
+{
+    /// <summary>The folder or .zip file the player gave.</summary>
+    public string Source { get; } = source;
+
+    public string SongsDirectory { get; } = songsDirectory;
+
+    public ShippedCast Cast { get; } = cast;
+
+    public ImportLimits Limits { get; } = limits;
+
+    /// <summary>The folder below <see cref="SongsDirectory"/> that the song's files are gathered in before they are checked.</summary>
+    public string Staging { get; } = Path.Combine(songsDirectory, SongImport.StagingPrefix + Guid.NewGuid().ToString("N"));
+
+    /// <summary>The song's folder name, from the source's name.</summary>
+    public string FolderName { get; } = SafeNames.Folder(Path.GetFileNameWithoutExtension(Path.TrimEndingDirectorySeparator(source)));
+
+    public SongManifest? Manifest { get; set; }
+
+    public SongFolderLayout? Layout { get; set; }
+
+    /// <summary>When the longest chart's last note ends, in seconds.</summary>
+    public float ChartEndSeconds { get; set; }
+
+    public string StagedFile(string fileName) => Path.Combine(Staging, fileName);
+}

@@ -1,0 +1,25 @@
+using MicDuel.Game.Music.Decoding;
+using MicDuel.Platform.Audio;
+
+namespace MicDuel.Game.UserSongs;
+
+/// <summary>The music files a song folder may hold and how they become clips.</summary>
+public static class MusicFiles
+{
+    public static IReadOnlyList<string> Extensions => MusicFileDecoder.Extensions;
+
+    public static bool IsMusicFile(string fileName) => MusicFileDecoder.IsMusicFile(fileName);
+
+    /// <summary>The clip <paramref name="clipName"/> decoded from <paramref name="path"/>; throws <see cref="UserSongException"/> naming the file.</summary>
+    public static AudioClip Decode(string path, string clipName, CancellationToken cancel)
+    {
+        try
+        {
+            return MusicFileDecoder.Decode(path, clipName, cancel);
+        }
+        catch (MusicDecodeException e)
+        {
+            throw new UserSongException(e.Message);
+        }
+    }
+}

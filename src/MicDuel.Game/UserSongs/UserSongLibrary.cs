@@ -1,0 +1,89 @@
+using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs.Import;
+using MicDuel.Platform.Logging;
+
+namespace MicDuel.Game.UserSongs;
+
+/// <summary>
+/// The player's songs folder as it is now: every folder in it holding a song.json is a song, in
+/// the order of the folders' names. Read afresh on every call, so that a folder put there or
+/// taken away by hand shows at the next look.
+/// </summary>
+public sealed class UserSongLibrary(string songsDirectory)
+{
+    public string SongsDirectory { get; } = songsDirectory;
+
+    /// <summary>The songs' names, "user/&lt;folder&gt;"; none, with a log line, when the folder cannot be read.</summary>
+    public IReadOnlyList<string> SongNames()
+    {
+        try
+        {
+            return !Directory.Exists(SongsDirectory) ? [] : [.. Directory.GetDirectories(SongsDirectory)
+                .Select(folder => Path.GetFileName(folder))
+                .Where(name => !name.StartsWith('.') && File.Exists(Path.Combine(SongsDirectory, name, SongFolderLayout.ManifestFile)))
+                .Order(StringComparer.Ordinal)
+                .Select(UserSongNames.Of)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The songs folder {SongsDirectory} could not be read: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Deletes the staging folders of imports that a previous run left unfinished (it ended while
+    /// one ran); call it before any import of this run starts.
+    /// </summary>
+    public void RemoveUnfinishedImports()
+    {
+        try
+        {
+            if (!Directory.Exists(SongsDirectory))
+            {
+                return;
+            }
+
+            foreach (var staging in Directory.GetDirectories(SongsDirectory, SongImport.StagingPrefix + "*"))
+            {
+                Directory.Delete(staging, recursive: true);
+                Log.Info($"Removed the unfinished import {staging}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"An unfinished import in {SongsDirectory} could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>The layout of song <paramref name="songName"/>'s folder; throws <see cref="UserSongException"/> when it is unusable or gone.</summary>
+    public SongFolderLayout LayoutOf(string songName)
+    {
+        var folder = Path.Combine(SongsDirectory, UserSongNames.FolderOf(songName));
+        try
+        {
+            return SongFolderLayout.Of([.. Directory.GetFiles(folder).Select(path => Path.GetFileName(path))]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UserSongException($"the folder {folder} could not be read: {e.Message}");
+        }
+    }
+
+    /// <summary>The difficulties song <paramref name="songName"/> has charts for; none when its folder is unusable.</summary>
+    public IReadOnlyList<int> DifficultiesOf(string songName)
+    {
+        try
+        {
+            return LayoutOf(songName).Difficulties;
+        }
+        catch (UserSongException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The difficulties of any song of the Free list: all three for a shipped one.</summary>
+    public static IReadOnlyList<int> DifficultiesOf(UserSongLibrary? library, string songName) =>
+        library is not null && UserSongNames.IsUserSong(songName) ? library.DifficultiesOf(songName) : Difficulty.All;
+}
