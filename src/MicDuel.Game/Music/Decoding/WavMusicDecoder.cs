@@ -29,8 +29,8 @@ internal static class WavMusicDecoder
         MusicLimits.CheckFormat(file, clip.SampleRate, clip.Channels);
         MusicLimits.CheckLength(file, clip.SampleCount, clip.SampleRate, clip.Channels);
 
-        // The reader takes a data chunk that runs past the end, as a stopped recorder leaves it; a
-        // song that does so has lost its end.
+        // The reader refuses a data chunk cut short; a RIFF size past the end says that the file
+        // was cut after it, and a copy cut once may have lost more than its last chunk.
         if (DeclaredLength(stream) > stream.Length)
         {
             throw Refusals.Truncated(file, clip.SampleCount, clip.SampleRate);

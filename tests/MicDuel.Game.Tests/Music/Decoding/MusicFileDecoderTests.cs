@@ -103,7 +103,7 @@ public sealed class MusicFileDecoderTests : IDisposable
         { "song.ogg", "nine tenths of source.ogg", "'song.ogg' is truncated at 0.2 s." },
         { "song.mp3", "nine tenths of source.mp3", "'song.mp3' is truncated at 0.4 s." },
         { "song.flac", "nine tenths of stereo16-c8.flac", "'song.flac' is truncated at 0.3 s." },
-        { "song.wav", "nine tenths of source.wav", "'song.wav' is truncated at 0.4 s." },
+        { "song.wav", "nine tenths of source.wav", "'song.wav' is cut short: its data chunk holds 63499 of its 70560 bytes." },
         { "song.flac", "source.flac with its last byte changed", "'song.flac' is damaged at 0.4 s: a frame fails its CRC." },
         { "song.ogg", "source.ogg as another codec", "'song.ogg' is Ogg but not an Ogg Vorbis stream." },
         { "song.wav", "a WAV of 9 channels", "'song.wav' has 9 channels; at most 8 are played." },
