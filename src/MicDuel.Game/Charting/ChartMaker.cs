@@ -41,7 +41,7 @@ public static class ChartMaker
         var voiceCurve = vocals is null ? mixCurve : OnsetCurve.Of(voice, cancel);
         progress?.Report(0.5);
 
-        var tempo = TempoEstimator.Estimate(PulseCurve.Of(mixCurve.Flux), cancel);
+        var tempo = TempoEstimator.Estimate(PulseCurve.Of(mixCurve.OctaveFlux), cancel);
         if (tempo.Clarity < LeastClarity)
         {
             throw new ChartMakingException("No steady beat was found in the music (is it noise?), so no chart can follow it.");

@@ -22,14 +22,24 @@ internal sealed class OnsetCurve
     // Log compression: how far above the quietest sound a magnitude counts.
     private const float Compression = 1000f;
 
-    private OnsetCurve(float[] flux, float[] loudness)
+    // Each bin's share of its octave (bins 2^b to 2^(b+1) - 1), each octave an equal share of the whole.
+    private static readonly float[] OctaveWeight = WeighOctaves();
+
+    private OnsetCurve(float[] flux, float[] octaveFlux, float[] loudness)
     {
         Flux = flux;
+        OctaveFlux = octaveFlux;
         Loudness = loudness;
     }
 
     /// <summary>The rise of each frame; frame i is centred at <see cref="SecondsOf"/>(i).</summary>
     public float[] Flux { get; }
+
+    /// <summary>
+    /// The rise of each frame with every octave of the spectrum weighing the same: a kick, whose
+    /// sound lies in the lowest few bins, then counts as much as a snare spread over all of them.
+    /// </summary>
+    public float[] OctaveFlux { get; }
 
     /// <summary>Each frame's root mean square, of the signal scaled to a peak of 1.</summary>
     public float[] Loudness { get; }
@@ -49,6 +59,7 @@ internal sealed class OnsetCurve
         var scale = peak > 0 ? 1f / peak : 0f;
         var frames = Math.Max(0, signal.Length / Hop);
         var flux = new float[frames];
+        var octaveFlux = new float[frames];
         var loudness = new float[frames];
         var fft = new Fft(Window);
         var re = new float[Window];
@@ -97,6 +108,7 @@ internal sealed class OnsetCurve
             // harmonics then count as nothing new, and only a fresh start rises.
             var before = history[(f + 1) % history.Length];
             var rise = 0f;
+            var octaveRise = 0f;
             for (var k = 1; k < bins; k++)
             {
                 var reference = 0f;
@@ -105,12 +117,29 @@ internal sealed class OnsetCurve
                     reference = Math.Max(reference, before[j]);
                 }
 
-                rise += Math.Max(0f, now[k] - reference);
+                var up = Math.Max(0f, now[k] - reference);
+                rise += up;
+                octaveRise += up * OctaveWeight[k];
             }
 
             flux[f] = rise / bins;
+            octaveFlux[f] = octaveRise;
         }
 
-        return new OnsetCurve(flux, loudness);
+        return new OnsetCurve(flux, octaveFlux, loudness);
+    }
+
+    private static float[] WeighOctaves()
+    {
+        var bins = Window / 2;
+        var octaves = (int)Math.Log2(bins);
+        var weight = new float[bins];
+        for (var k = 1; k < bins; k++)
+        {
+            var octave = (int)Math.Log2(k);
+            weight[k] = 1f / ((1 << octave) * octaves);
+        }
+
+        return weight;
     }
 }

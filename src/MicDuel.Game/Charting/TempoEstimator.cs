@@ -3,7 +3,8 @@ namespace MicDuel.Game.Charting;
 /// <summary>
 /// Finds the beat of an onset curve between <see cref="SlowestBpm"/> and <see cref="FastestBpm"/>:
 /// autocorrelation with its multiples summed picks the period, a comb over the whole song refines
-/// it, and the strength of the off-beats and of alternate beats settles half and double tempo.
+/// it, and the strength of the off-beats and of alternate beats, weighed by a broad prior on
+/// tempo, settles half and double tempo.
 /// </summary>
 internal static class TempoEstimator
 {
@@ -12,11 +13,18 @@ internal static class TempoEstimator
 
     private const int Multiples = 4;
 
-    // Off-beats this strong against the beats mean the beat is really twice as fast.
+    // Off-beats this strong against the beats mean the beat is really twice as fast, at tempos
+    // the prior finds equally likely.
     private const double OffBeatShareForDouble = 0.6;
 
-    // Every other beat this weak against the rest means the beat is really half as fast.
+    // Every other beat this weak against the rest means the beat is really half as fast, at
+    // tempos the prior finds equally likely.
     private const double WeakBeatShareForHalf = 0.35;
+
+    // A broad prior on tempo: a log-normal around the tempo most music is near, an octave wide.
+    // It leans the choice between a tempo and its double or half, never decides a clear one.
+    private const double LikeliestBpm = 120;
+    private const double PriorOctaves = 1;
 
     public static Tempo Estimate(float[] pulse, CancellationToken cancel)
     {
@@ -127,7 +135,7 @@ internal static class TempoEstimator
             }
 
             var off = PulseCurve.Comb(pulse, period, phase + (period / 2));
-            if (period / 2 >= shortest && off / on > OffBeatShareForDouble)
+            if (period / 2 >= shortest && off / on * Likelihood(period / 2) / Likelihood(period) > OffBeatShareForDouble)
             {
                 period /= 2;
                 phase = BestPhase(pulse, period).Phase;
@@ -136,7 +144,7 @@ internal static class TempoEstimator
 
             var even = PulseCurve.Comb(pulse, period, phase, 0, 2);
             var odd = PulseCurve.Comb(pulse, period, phase, 1, 2);
-            if (period * 2 <= longest && Math.Min(even, odd) < WeakBeatShareForHalf * Math.Max(even, odd))
+            if (period * 2 <= longest && Math.Min(even, odd) * Likelihood(period) / Likelihood(period * 2) < WeakBeatShareForHalf * Math.Max(even, odd))
             {
                 phase = even >= odd ? phase : phase + period;
                 period *= 2;
@@ -147,5 +155,12 @@ internal static class TempoEstimator
         }
 
         return (period, phase);
+    }
+
+    /// <summary>How likely a beat of <paramref name="period"/> frames is before the music is heard.</summary>
+    private static double Likelihood(double period)
+    {
+        var octaves = Math.Log2(PeriodOf(LikeliestBpm) / period) / PriorOctaves;
+        return Math.Exp(-0.5 * octaves * octaves);
     }
 }

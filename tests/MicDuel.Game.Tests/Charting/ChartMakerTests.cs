@@ -65,6 +65,23 @@ public sealed class ChartMakerTests
         Assert.InRange(ChartMaker.Make(beat, vocal, null, CancellationToken.None).Bpm, 148.5, 151.5);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sparse_eighth_note_singing_over_a_syncopated_beat_keeps_the_beats_tempo(bool oneFile)
+    {
+        // Every two beats the kick's pattern and the snare repeat, and the voice sings nothing
+        // finer than eighths: half the tempo fits all of that as well, only the beats on the
+        // hat and between the kicks tell the true one.
+        var song = MusicRenderer.Render(ScoreReader.Read(EighthNoteScore(bpm: 140, bars: 24)));
+        var beat = AudioClip.FromFloat("beat", MusicRenderer.SampleRate, 1, song.Beat);
+        var vocal = AudioClip.FromFloat("vocal", MusicRenderer.SampleRate, 1, song.Vocal);
+
+        var charts = oneFile ? ChartMaker.Make(Mixed(song.Beat, song.Vocal), null, null, CancellationToken.None) : ChartMaker.Make(beat, vocal, null, CancellationToken.None);
+
+        Assert.InRange(charts.Bpm, 138.6, 141.4);
+    }
+
     [Fact]
     public void The_lower_darker_voice_sings_the_opponents_sections_and_the_boy_the_others()
     {
@@ -145,6 +162,43 @@ public sealed class ChartMakerTests
                 .Select(n => (n[0].GetDouble(), s.GetProperty("mustHitSection").GetBoolean() == n[1].GetInt32() < 4)))
             .OrderBy(n => n.Item1)
             .ToList();
+    }
+
+    private static AudioClip Mixed(float[] beat, float[] vocal)
+    {
+        var sum = (float[])beat.Clone();
+        for (var i = 0; i < Math.Min(sum.Length, vocal.Length); i++)
+        {
+            sum[i] += vocal[i];
+        }
+
+        return AudioClip.FromFloat("mix", MusicRenderer.SampleRate, 1, sum);
+    }
+
+    // A kick on eighths around a backbeat, a hat on the beats, and one voice on an eighth grid.
+    private static string EighthNoteScore(int bpm, int bars)
+    {
+        var voice = new List<string>();
+        int[] line = [0, 2, 4, 7, 4, 2, 0, -3];
+        double[] rhythm = [0, 1.5, 2, 3.5];
+        for (var bar = 0; bar < bars; bar++)
+        {
+            for (var k = 0; k < rhythm.Length; k++)
+            {
+                voice.Add(string.Create(CultureInfo.InvariantCulture, $"[{(bar * 4) + rhythm[k]}, {60 + line[((bar * rhythm.Length) + k) % line.Length]}, 0.4]"));
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $$"""
+            {
+              "bpm": {{bpm}}, "key": "C major", "beats": {{bars * 4}}, "loop": false,
+              "drums": { "full": { "kick": "x.x...x.x.x...x.", "snare": "....o.......o...", "hat": "x...x...x...x..." } },
+              "sections": [ { "start": 0, "beats": {{bars * 4}}, "drums": "full" } ],
+              "chords": [], "bass": [], "lead": [],
+              "boy": [ {{string.Join(", ", voice)}} ],
+              "opponent": []
+            }
+            """);
     }
 
     // Bars of four beats; the singers take turns every two bars, the opponent first.
