@@ -14,27 +14,7 @@ internal static class OnsetScore
             return (0, 0, 0);
         }
 
-        // Both lists are sorted: walking them together matches each note at most once.
-        var matched = 0;
-        for (int i = 0, j = 0; i < found.Count && j < truth.Count;)
-        {
-            var gap = found[i] - truth[j];
-            if (Math.Abs(gap) <= ToleranceMs)
-            {
-                matched++;
-                i++;
-                j++;
-            }
-            else if (gap < 0)
-            {
-                i++;
-            }
-            else
-            {
-                j++;
-            }
-        }
-
+        var matched = Pairs(found, truth).Count;
         var precision = matched / (double)found.Count;
         var recall = matched / (double)truth.Count;
         return (matched == 0 ? 0 : 2 * precision * recall / (precision + recall), precision, recall);
@@ -45,16 +25,20 @@ internal static class OnsetScore
     {
         var found = Notes(made).OrderBy(n => n.Ms).ToList();
         var wanted = Notes(truth).OrderBy(n => n.Ms).ToList();
-        int matched = 0, same = 0;
-        for (int i = 0, j = 0; i < found.Count && j < wanted.Count;)
+        var pairs = Pairs(found.Select(n => n.Ms).ToList(), wanted.Select(n => n.Ms).ToList());
+        return pairs.Count == 0 ? 0 : pairs.Count(pair => found[pair.Found].Boy == wanted[pair.Truth].Boy) / (double)pairs.Count;
+    }
+
+    // Both lists are sorted: walking them together matches each note at most once.
+    private static List<(int Found, int Truth)> Pairs(IReadOnlyList<double> found, IReadOnlyList<double> truth)
+    {
+        var pairs = new List<(int, int)>();
+        for (int i = 0, j = 0; i < found.Count && j < truth.Count;)
         {
-            var gap = found[i].Ms - wanted[j].Ms;
+            var gap = found[i] - truth[j];
             if (Math.Abs(gap) <= ToleranceMs)
             {
-                matched++;
-                same += found[i].Boy == wanted[j].Boy ? 1 : 0;
-                i++;
-                j++;
+                pairs.Add((i++, j++));
             }
             else if (gap < 0)
             {
@@ -66,7 +50,7 @@ internal static class OnsetScore
             }
         }
 
-        return matched == 0 ? 0 : same / (double)matched;
+        return pairs;
     }
 
     /// <summary>Every note time of a chart, both sides, sorted, in milliseconds.</summary>
