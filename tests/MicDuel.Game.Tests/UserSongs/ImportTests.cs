@@ -44,8 +44,7 @@ public sealed class ImportTests : IDisposable
         { "a shipped song's title", "song.json: the title 'fixture' is a shipped song's" },
         { "song.json not JSON", "song.json: is not a JSON object" },
         { "negative price", "song.json: \"price\" must be a whole number of coins" },
-        { "no chart", "no chart: easy.json, normal.json or hard.json" },
-        { "no song.json", "My Song!: no song.json" },
+        { "no chart", "no chart, and none could be made from beat.wav: The music lasts 6 s; a chart needs at least 10 s." },
         { "no music", "no music: put an .ogg, .mp3, .wav, .flac file in the folder" },
         { "several music files", "several music files (a.wav, b.wav): name the beat beat.* and the vocals vocal.*" },
         { "a link in the folder", "My Song!: extra.wav is a link; a song holds plain files only" },
@@ -169,7 +168,6 @@ public sealed class ImportTests : IDisposable
         switch (fault)
         {
             case "beat does not decode": File.WriteAllText(Path.Combine(Source, "beat.wav"), "not a sound"); break;
-            case "no song.json": File.Delete(Path.Combine(Source, "song.json")); break;
             case "no music": File.Delete(Path.Combine(Source, "beat.wav")); break;
             case "several music files":
                 File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "a.wav"));
