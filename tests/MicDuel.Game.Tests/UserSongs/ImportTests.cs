@@ -92,6 +92,20 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(["my-song"], Directory.GetDirectories(Songs).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_music_file_named_longer_than_a_safe_name_is_imported_under_its_name_cut_before_the_extension()
+    {
+        SongFolder.Write(Source);
+        File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "A Very Long Night Drive Through The Rain And Back Home.wav"));
+
+        var result = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Null(result.Error);
+        var music = "a_very_long_night_drive_through_the_rain_and.wav";
+        Assert.Equal(SafeNames.MaxLength, music.Length);
+        Assert.True(File.Exists(Path.Combine(Songs, "my-song", music)));
+    }
+
     // The song's three files: song.json, normal.json and a WAV of 96 044 bytes.
     [Theory]
     [InlineData(3, 200_000, null)]
