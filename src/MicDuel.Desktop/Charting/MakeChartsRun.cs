@@ -46,8 +46,7 @@ internal static class MakeChartsRun
             File.WriteAllText(Path.Combine(folder, SongFolderLayout.ChartFileOf(difficulty)), charts.Of(difficulty));
         }
 
-        var name = Path.GetFileName(file);
-        var copy = Path.Combine(folder, SafeNames.File(name) ?? "beat" + Path.GetExtension(name).ToLowerInvariant());
+        var copy = Path.Combine(folder, MusicFiles.SafeName(Path.GetFileName(file)));
         if (!string.Equals(Path.GetFullPath(copy), Path.GetFullPath(file), StringComparison.Ordinal))
         {
             File.Copy(file, copy, overwrite: true);

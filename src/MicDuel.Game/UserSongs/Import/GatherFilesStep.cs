@@ -44,7 +44,6 @@ public sealed class GatherFilesStep : IImportStep
         }
 
         Directory.CreateDirectory(work.Staging);
-        var safe = SafeNames.File(name) ?? "beat" + Path.GetExtension(name).ToLowerInvariant();
-        File.Copy(work.Source, work.StagedFile(safe));
+        File.Copy(work.Source, work.StagedFile(MusicFiles.SafeName(name)));
     }
 }

@@ -7,7 +7,7 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
 {
     private readonly Dictionary<string, AudioClip> decoded = new(StringComparer.Ordinal);
 
-    /// <summary>The folder or .zip file the player gave.</summary>
+    /// <summary>The folder, .zip or music file the player gave.</summary>
     public string Source { get; } = source;
 
     public string SongsDirectory { get; } = songsDirectory;
