@@ -2,12 +2,15 @@ using System.Globalization;
 using System.Text.Json;
 using MicDuel.Game.Charting;
 using MicDuel.Game.Music.Decoding;
+using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 
 namespace MicDuel.Desktop.Charting;
 
 /// <summary>
 /// The --make-charts run: decodes a music file, makes its three charts and writes a song folder
-/// of them, a song.json named after the file with the default opponent, and the music itself.
+/// of them that imports as it stands: a song.json titled after the file with the default
+/// opponent, and the music itself under the safe name an import would give it.
 /// </summary>
 internal static class MakeChartsRun
 {
@@ -36,18 +39,26 @@ internal static class MakeChartsRun
     private static void Write(string file, string folder, MadeCharts charts)
     {
         Directory.CreateDirectory(folder);
-        var song = new Dictionary<string, string> { ["title"] = Path.GetFileNameWithoutExtension(file), ["opponent"] = DefaultOpponent };
-        File.WriteAllText(Path.Combine(folder, "song.json"), JsonSerializer.Serialize(song) + "\n");
-        for (var d = 0; d < Game.Song.Difficulty.Count; d++)
+        var song = new Dictionary<string, object> { ["title"] = TitleOf(file), ["opponent"] = DefaultOpponent, ["price"] = 0 };
+        File.WriteAllText(Path.Combine(folder, SongFolderLayout.ManifestFile), JsonSerializer.Serialize(song) + "\n");
+        foreach (var difficulty in Difficulty.All)
         {
-            File.WriteAllText(Path.Combine(folder, Game.Song.Difficulty.NameOf(d) + ".json"), charts.Of(d));
+            File.WriteAllText(Path.Combine(folder, SongFolderLayout.ChartFileOf(difficulty)), charts.Of(difficulty));
         }
 
-        var copy = Path.Combine(folder, Path.GetFileName(file));
+        var copy = Path.Combine(folder, MusicFiles.SafeName(Path.GetFileName(file)));
         if (!string.Equals(Path.GetFullPath(copy), Path.GetFullPath(file), StringComparison.Ordinal))
         {
             File.Copy(file, copy, overwrite: true);
         }
+    }
+
+    // The file's name as a title song.json accepts: printable, and not longer than a title may be.
+    private static string TitleOf(string file)
+    {
+        var title = new string([.. Path.GetFileNameWithoutExtension(file).Where(c => !char.IsControl(c))]).Trim();
+        title = title.Length > SongManifest.MaxTitleLength ? title[..SongManifest.MaxTitleLength].TrimEnd() : title;
+        return title.Length == 0 ? "My song" : title;
     }
 
     // Printed at once, in order, on the thread that reports: a console has no context to post to.

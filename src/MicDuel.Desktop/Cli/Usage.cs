@@ -47,8 +47,9 @@ internal static class Usage
           --storm N             send N random input events (clicks, keys, wheel, gamepad, focus,
                                 minimise, resizes) to every screen and panel without a window,
                                 checking the game after each; prints each screen's figures
-          --import PATH         import a song folder or a .zip of one into the data directory's
-                                songs folder (see docs/user-songs.md); the song is then
+          --import PATH         import a song folder, a .zip of one or a music file into the data
+                                directory's songs folder, making charts for music without any
+                                (see docs/user-songs.md); the song is then
                                 user/<folder>, e.g. --song user/my-song; with --headless, print the
                                 outcome as JSON and exit, or play --song after it
           --help                show this text

@@ -12,7 +12,7 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Screens;
 
 /// <summary>
-/// The import panel over every screen: a dropped folder or .zip (or the one the command line
+/// The import panel over every screen: a dropped folder, .zip or music file (or the one the command line
 /// names) is imported off the main thread behind a progress bar, which Cancel stops; then the
 /// panel says what became of it, in the words of the log, and a new song joins the Free list.
 /// </summary>
@@ -67,7 +67,7 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
         Begin(paths[0]);
     }
 
-    /// <summary>Shows the panel and starts importing <paramref name="source"/>, a song folder or a .zip of one.</summary>
+    /// <summary>Shows the panel and starts importing <paramref name="source"/>, a song folder, a .zip of one or a music file.</summary>
     public void Begin(string source)
     {
         SceneObject.SetActive(true);

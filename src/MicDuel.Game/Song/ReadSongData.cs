@@ -38,6 +38,12 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
     /// </summary>
     public string? RejectReason { get; private set; }
 
+    /// <summary>
+    /// The first problem the last read passed over to go on (a note skipped, a speed read as 0, a
+    /// type that shows no arrow), or null: a shipped chart plays on past it, a player's is refused.
+    /// </summary>
+    public string? PassedOver { get; private set; }
+
     /// <summary>Reads <paramref name="chart"/>, replacing everything the previous read left.</summary>
     public void ReadDataNew(TextAsset? chart)
     {
@@ -75,7 +81,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
 
         if (!float.IsFinite(song.speed))
         {
-            Log.Warning($"chart '{chart.Path}': \"speed\" is not a finite number; reading it as 0");
+            PassOver($"chart '{chart.Path}': \"speed\" is not a finite number", "reading it as 0");
             song.speed = 0f;
         }
 
@@ -158,24 +164,24 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
         }
     }
 
-    private static Notes? ReadNote(JsonValue entry, string chartPath, int sectionIndex, int noteIndex)
+    private Notes? ReadNote(JsonValue entry, string chartPath, int sectionIndex, int noteIndex)
     {
         if (!entry.IsArray)
         {
-            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: a note must be an array of numbers; skipped");
+            PassOver($"{Where(chartPath, sectionIndex, noteIndex)}: a note must be an array of numbers", "skipped");
             return null;
         }
 
         var note = new Notes { time = entry[0].AsFloat(), type = entry[1].AsInt(), length = entry[2].AsFloat() };
         if (!IsUsableMilliseconds(note.time) || !IsUsableMilliseconds(note.length))
         {
-            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: time {note.time} or length {note.length} is not a usable number of milliseconds; skipped");
+            PassOver($"{Where(chartPath, sectionIndex, noteIndex)}: time {note.time} or length {note.length} is not a usable number of milliseconds", "skipped");
             return null;
         }
 
         if (!NoteType.IsPlayable(note.type))
         {
-            Log.Warning($"{Where(chartPath, sectionIndex, noteIndex)}: note type {note.type} is outside {NoteType.Lowest}-{NoteType.Highest}; it will show no arrow");
+            PassOver($"{Where(chartPath, sectionIndex, noteIndex)}: note type {note.type} is outside {NoteType.Lowest}-{NoteType.Highest}", "it will show no arrow");
         }
 
         return note;
@@ -185,6 +191,12 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
 
     // A note ten hours away would keep the battle waiting for ever; such numbers are broken data.
     private static bool IsUsableMilliseconds(float value) => float.IsFinite(value) && Math.Abs(value) <= 36_000_000f;
+
+    private void PassOver(string problem, string consequence)
+    {
+        Log.Warning($"{problem}; {consequence}");
+        PassedOver ??= problem;
+    }
 
     private void Reject(string reason)
     {
@@ -196,6 +208,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
     private void Clear()
     {
         RejectReason = null;
+        PassedOver = null;
         myArray.Clear();
         myArrayRaw.Clear();
         myArrayOpponent.Clear();

@@ -6,13 +6,19 @@ using MicDuel.Platform.Scene;
 namespace MicDuel.Game.UserSongs;
 
 /// <summary>
-/// Whether a player's chart can be battled: the chart reader accepts it, and no side's notes come
-/// closer together than one fixed step, as the battle spawns at most one arrow of a side per step.
-/// Notes at the same time count as one, as the reader keeps the first of them.
+/// Whether a player's chart can be battled: the chart reader accepts it without passing over
+/// anything (a note it would skip is a mistake to show the player, not to hide), its tempo is one
+/// a section can follow, and no side's notes come closer together than one fixed step, as the
+/// battle spawns at most one arrow of a side per step. Notes at the same time count as one, as
+/// the reader keeps the first of them.
 /// </summary>
 public static class ChartCheck
 {
     public const float MinimumGapMilliseconds = Scene.DefaultFixedDeltaTime * 1000f;
+
+    public const int MinBpm = 20;
+
+    public const int MaxBpm = 999;
 
     /// <summary>When the chart's last note (with its hold) ends, in seconds; throws <see cref="UserSongException"/> naming <paramref name="fileName"/>.</summary>
     public static float EndSeconds(string text, string fileName)
@@ -22,6 +28,16 @@ public static class ChartCheck
         if (reader.RejectReason is { } reason)
         {
             throw new UserSongException(reason);
+        }
+
+        if (reader.PassedOver is { } problem)
+        {
+            throw new UserSongException(problem);
+        }
+
+        if (reader.mySong.bpm is < MinBpm or > MaxBpm)
+        {
+            throw new UserSongException($"{fileName}: \"bpm\" must be a tempo from {MinBpm} to {MaxBpm} beats a minute");
         }
 
         CheckGaps(reader.dataSongListAfter, fileName, "boy");

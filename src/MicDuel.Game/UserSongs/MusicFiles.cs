@@ -10,6 +10,9 @@ public static class MusicFiles
 
     public static bool IsMusicFile(string fileName) => MusicFileDecoder.IsMusicFile(fileName);
 
+    /// <summary>The safe name a lone music file is kept under in a song folder: its own, made safe, or beat.* when nothing of it is left.</summary>
+    public static string SafeName(string fileName) => SafeNames.File(fileName) ?? "beat" + Path.GetExtension(fileName).ToLowerInvariant();
+
     /// <summary>The clip <paramref name="clipName"/> decoded from <paramref name="path"/>; throws <see cref="UserSongException"/> naming the file.</summary>
     public static AudioClip Decode(string path, string clipName, CancellationToken cancel)
     {

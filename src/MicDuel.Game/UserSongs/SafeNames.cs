@@ -28,7 +28,10 @@ public static class SafeNames
         return folder.Length == 0 ? "song" : folder;
     }
 
-    /// <summary>A file's name in lower case, its unsafe characters as '_'; null for a name that is hidden or nothing but dots.</summary>
+    /// <summary>
+    /// A file's name in lower case, its unsafe characters as '_', a long one cut to
+    /// <see cref="MaxLength"/> before its extension; null for a name that is hidden or nothing but dots.
+    /// </summary>
     public static string? File(string name)
     {
         var safe = new StringBuilder();
@@ -38,6 +41,14 @@ public static class SafeNames
         }
 
         var file = safe.ToString();
-        return file.Length == 0 || file[0] == '.' || file.Length > MaxLength ? null : file;
+        if (file.Length == 0 || file[0] == '.')
+        {
+            return null;
+        }
+
+        var extension = Path.GetExtension(file);
+        return file.Length <= MaxLength ? file
+            : extension.Length < MaxLength ? file[..(MaxLength - extension.Length)] + extension
+            : null;
     }
 }

@@ -14,6 +14,9 @@ public sealed record SongManifest(string Title, string? Opponent, string? Stage,
 
     public const int MaxPrice = 99_999;
 
+    /// <summary>A song.json of four keys is a few hundred bytes; a bigger one is not a song's.</summary>
+    public const long MaxBytes = 64 * 1024;
+
     /// <summary>The manifest in <paramref name="text"/>; throws <see cref="UserSongException"/> naming song.json and the problem.</summary>
     public static SongManifest Parse(string text, string folderName)
     {

@@ -19,6 +19,7 @@ public sealed class UserSongLibrary(string songsDirectory)
         try
         {
             return !Directory.Exists(SongsDirectory) ? [] : [.. Directory.GetDirectories(SongsDirectory)
+                .Where(IsOwnFolder)
                 .Select(folder => Path.GetFileName(folder))
                 .Where(name => !name.StartsWith('.') && File.Exists(Path.Combine(SongsDirectory, name, SongFolderLayout.ManifestFile)))
                 .Order(StringComparer.Ordinal)
@@ -62,6 +63,11 @@ public sealed class UserSongLibrary(string songsDirectory)
         var folder = Path.Combine(SongsDirectory, UserSongNames.FolderOf(songName));
         try
         {
+            if (new DirectoryInfo(folder).LinkTarget is not null)
+            {
+                throw new UserSongException(LinkProblem(folder));
+            }
+
             return SongFolderLayout.Of([.. Directory.GetFiles(folder).Select(path => Path.GetFileName(path))]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,6 +75,20 @@ public sealed class UserSongLibrary(string songsDirectory)
             throw new UserSongException($"the folder {folder} could not be read: {e.Message}");
         }
     }
+
+    // A link could lead anywhere on the disk, and deleting the song through it would reach there too.
+    private static bool IsOwnFolder(string folder)
+    {
+        if (new DirectoryInfo(folder).LinkTarget is null)
+        {
+            return true;
+        }
+
+        Log.Warning($"The songs folder's {Path.GetFileName(folder)} is not listed: {LinkProblem(folder)}");
+        return false;
+    }
+
+    private static string LinkProblem(string folder) => $"the folder {Path.GetFileName(folder)} is a link; a song's folder holds its own files";
 
     /// <summary>The difficulties song <paramref name="songName"/> has charts for; none when its folder is unusable.</summary>
     public IReadOnlyList<int> DifficultiesOf(string songName)

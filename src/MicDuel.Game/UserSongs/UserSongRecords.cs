@@ -147,8 +147,8 @@ public static class UserSongRecords
     }
 
     private static SongManifest Manifest(AssetStore store, string song) =>
-        store.LoadText(song + "/song") is { } text
-            ? SongManifest.Parse(text.Text, UserSongNames.FolderOf(song))
+        store.FileOf(song + "/" + SongFolderLayout.ManifestFile) is { } file
+            ? SongManifest.Parse(SongFiles.ReadText(file, SongManifest.MaxBytes), UserSongNames.FolderOf(song))
             : throw new UserSongException($"{SongFolderLayout.ManifestFile} is missing");
 
     private static JsonObject? ShippedRecord(AssetStore store, string shippedSong)

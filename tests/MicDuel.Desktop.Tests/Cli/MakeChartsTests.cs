@@ -35,7 +35,28 @@ public sealed class MakeChartsTests : IDisposable
             Assert.Equal(128, chart.RootElement.GetProperty("bpm").GetInt32());
         }
 
-        Assert.Equal(File.ReadAllBytes(music), File.ReadAllBytes(Path.Combine(folder, "Night Drive.wav")));
+        Assert.Equal(File.ReadAllBytes(music), File.ReadAllBytes(Path.Combine(folder, "night_drive.wav")));
+    }
+
+    [Fact]
+    public void The_folder_it_writes_imports_as_it_stands_and_auto_play_wins_its_song()
+    {
+        // A file name longer than a title may be is cut to one.
+        var folder = scratch.File("Night Drive");
+        var (made, maker) = GameProcess.Run("--make-charts", Wav("A Very Long Night Drive Through The Rain And Back Home.wav", ClicksAt(128, 30)), folder);
+        maker.Dispose();
+        Assert.Equal(0, made);
+
+        var (exitCode, game) = GameProcess.Run("--headless", "--data-dir", scratch.File("data"), "--import", folder, "--song", "user/night-drive", "--autoplay");
+        using (game)
+        {
+            Assert.True(exitCode == 0, game.Output + game.Errors);
+            var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToArray();
+            Assert.Equal("installed", lines[0].GetProperty("import").GetString());
+            Assert.Equal("A Very Long Night Drive Through The Rain", lines[0].GetProperty("title").GetString());
+            Assert.Equal("won", lines[1].GetProperty("outcome").GetString());
+            Assert.Equal(0, lines[1].GetProperty("misses").GetInt32());
+        }
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class HeadlessImportTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Equal("refused", lines[0].GetProperty("import").GetString());
-        Assert.Equal("empty: no song.json; a song folder needs one (see docs/user-songs.md)", lines[0].GetProperty("error").GetString());
+        Assert.Equal("no music: put an .ogg, .mp3, .wav, .flac file in the folder", lines[0].GetProperty("error").GetString());
         Assert.False(Directory.Exists(scratch.File("data/songs/empty")));
     }
 

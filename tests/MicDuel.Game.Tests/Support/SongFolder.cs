@@ -30,9 +30,23 @@ internal static class SongFolder
         return folder;
     }
 
-    public static void WriteWav(string path, double seconds, int rate = 8000)
+    public static void WriteWav(string path, double seconds, int rate = 8000) =>
+        WriteWav(path, AudioClip.FromPcm16("wav", rate, 1, new short[(int)(seconds * rate)]));
+
+    /// <summary>Writes <paramref name="clip"/> as a 16-bit WAV, as a player's file would be.</summary>
+    public static void WriteWav(string path, AudioClip clip)
     {
-        var clip = AudioClip.FromPcm16("wav", rate, 1, new short[(int)(seconds * rate)]);
+        if (clip.Format == AudioSampleFormat.Float32)
+        {
+            var pcm = new short[clip.FloatSamples.Length];
+            for (var i = 0; i < pcm.Length; i++)
+            {
+                pcm[i] = (short)Math.Clamp(clip.FloatSamples[i] * 32767f, short.MinValue, short.MaxValue);
+            }
+
+            clip = AudioClip.FromPcm16(clip.Name, clip.SampleRate, clip.Channels, pcm);
+        }
+
         var bytes = new byte[WavCodec.EncodedLength(clip)];
         WavCodec.Encode(clip, bytes);
         File.WriteAllBytes(path, bytes);

@@ -44,8 +44,7 @@ public sealed class ImportTests : IDisposable
         { "a shipped song's title", "song.json: the title 'fixture' is a shipped song's" },
         { "song.json not JSON", "song.json: is not a JSON object" },
         { "negative price", "song.json: \"price\" must be a whole number of coins" },
-        { "no chart", "no chart: easy.json, normal.json or hard.json" },
-        { "no song.json", "My Song!: no song.json" },
+        { "no chart", "no chart, and none could be made from beat.wav: The music lasts 6 s; a chart needs at least 10 s." },
         { "no music", "no music: put an .ogg, .mp3, .wav, .flac file in the folder" },
         { "several music files", "several music files (a.wav, b.wav): name the beat beat.* and the vocals vocal.*" },
         { "a link in the folder", "My Song!: extra.wav is a link; a song holds plain files only" },
@@ -91,6 +90,20 @@ public sealed class ImportTests : IDisposable
         Assert.Equal(ImportResult.Installed("user/my-song", "Mine"), result);
         Assert.Equal(["my_beat.wav", "normal.json", "song.json"], Directory.GetFiles(Path.Combine(Songs, "my-song")).Select(Path.GetFileName).Order());
         Assert.Equal(["my-song"], Directory.GetDirectories(Songs).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_music_file_named_longer_than_a_safe_name_is_imported_under_its_name_cut_before_the_extension()
+    {
+        SongFolder.Write(Source);
+        File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "A Very Long Night Drive Through The Rain And Back Home.wav"));
+
+        var result = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Null(result.Error);
+        var music = "a_very_long_night_drive_through_the_rain_and.wav";
+        Assert.Equal(SafeNames.MaxLength, music.Length);
+        Assert.True(File.Exists(Path.Combine(Songs, "my-song", music)));
     }
 
     // The song's three files: song.json, normal.json and a WAV of 96 044 bytes.
@@ -169,7 +182,6 @@ public sealed class ImportTests : IDisposable
         switch (fault)
         {
             case "beat does not decode": File.WriteAllText(Path.Combine(Source, "beat.wav"), "not a sound"); break;
-            case "no song.json": File.Delete(Path.Combine(Source, "song.json")); break;
             case "no music": File.Delete(Path.Combine(Source, "beat.wav")); break;
             case "several music files":
                 File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "a.wav"));

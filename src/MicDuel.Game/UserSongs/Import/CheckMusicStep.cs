@@ -13,7 +13,7 @@ public sealed class CheckMusicStep : IImportStep
         string[] tracks = layout.VocalFile is { } vocal ? [layout.BeatFile, vocal] : [layout.BeatFile];
         for (var k = 0; k < tracks.Length; k++)
         {
-            var clip = MusicFiles.Decode(work.StagedFile(tracks[k]), tracks[k], cancel);
+            var clip = work.Decoded(tracks[k], cancel);
             MusicLength.Check(clip, tracks[k], work.ChartEndSeconds);
             progress((k + 1) / (float)tracks.Length);
         }

@@ -1,6 +1,6 @@
 namespace MicDuel.Game.UserSongs.Import;
 
-/// <summary>Gathers the source's files, from a folder or a .zip, in the import's staging folder.</summary>
+/// <summary>Gathers the source's files, from a folder, a .zip or a lone music file, in the import's staging folder.</summary>
 public sealed class GatherFilesStep : IImportStep
 {
     public string Label => "Reading the files";
@@ -9,6 +9,12 @@ public sealed class GatherFilesStep : IImportStep
 
     public void Run(ImportWork work, Action<float> progress, CancellationToken cancel)
     {
+        var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(work.Source));
+        if (new FileInfo(Path.TrimEndingDirectorySeparator(work.Source)).LinkTarget is not null)
+        {
+            throw new UserSongException($"{name} is a link; give the folder or file it points to");
+        }
+
         if (Directory.Exists(work.Source))
         {
             FolderCopy.Copy(work.Source, work.Staging, work.Limits, progress, cancel);
@@ -17,17 +23,27 @@ public sealed class GatherFilesStep : IImportStep
         {
             ZipUnpacker.Unpack(work.Source, work.Staging, work.Limits, progress, cancel);
         }
+        else if (File.Exists(work.Source) && MusicFiles.IsMusicFile(work.Source))
+        {
+            CopyMusicFile(work, name);
+        }
         else
         {
-            throw new UserSongException($"{Path.GetFileName(work.Source)}: not a song folder or a .zip of one");
+            throw new UserSongException($"{name}: not a song folder, a .zip of one or a music file");
         }
 
-        var files = Directory.GetFiles(work.Staging).Select(path => Path.GetFileName(path)).ToList();
-        if (!files.Contains(SongFolderLayout.ManifestFile))
+        work.Layout = SongFolderLayout.Of([.. Directory.GetFiles(work.Staging).Select(path => Path.GetFileName(path))]);
+    }
+
+    private static void CopyMusicFile(ImportWork work, string name)
+    {
+        var length = new FileInfo(work.Source).Length;
+        if (length > work.Limits.MaxBytes)
         {
-            throw new UserSongException($"{Path.GetFileName(work.Source)}: no {SongFolderLayout.ManifestFile}; a song folder needs one (see docs/user-songs.md)");
+            throw new UserSongException($"{name}: it takes more than {work.Limits.MaxBytesText}");
         }
 
-        work.Layout = SongFolderLayout.Of(files);
+        Directory.CreateDirectory(work.Staging);
+        File.Copy(work.Source, work.StagedFile(MusicFiles.SafeName(name)));
     }
 }

@@ -1,9 +1,13 @@
+using MicDuel.Platform.Audio;
+
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>What the steps of one import learn and hand on, on the import's own thread.</summary>
 public sealed class ImportWork(string source, string songsDirectory, ShippedCast cast, ImportLimits limits)
 {
-    /// <summary>The folder or .zip file the player gave.</summary>
+    private readonly Dictionary<string, AudioClip> decoded = new(StringComparer.Ordinal);
+
+    /// <summary>The folder, .zip or music file the player gave.</summary>
     public string Source { get; } = source;
 
     public string SongsDirectory { get; } = songsDirectory;
@@ -26,4 +30,16 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
     public float ChartEndSeconds { get; set; }
 
     public string StagedFile(string fileName) => Path.Combine(Staging, fileName);
+
+    /// <summary>The staged music file <paramref name="fileName"/>, decoded once for every step that needs it.</summary>
+    public AudioClip Decoded(string fileName, CancellationToken cancel)
+    {
+        if (!decoded.TryGetValue(fileName, out var clip))
+        {
+            clip = MusicFiles.Decode(StagedFile(fileName), fileName, cancel);
+            decoded[fileName] = clip;
+        }
+
+        return clip;
+    }
 }

@@ -1,6 +1,12 @@
+using System.Text.Json;
+
 namespace MicDuel.Game.UserSongs.Import;
 
-/// <summary>Reads song.json and checks its opponent, stage and title against the shipped songs.</summary>
+/// <summary>
+/// Reads song.json and checks its opponent, stage and title against the shipped songs. A source
+/// without one (a lone music file, say) gets one of the defaults, written so that the installed
+/// folder is listed and the player can edit it.
+/// </summary>
 public sealed class ReadManifestStep : IImportStep
 {
     public string Label => "Reading song.json";
@@ -9,7 +15,14 @@ public sealed class ReadManifestStep : IImportStep
 
     public void Run(ImportWork work, Action<float> progress, CancellationToken cancel)
     {
-        var manifest = SongManifest.Parse(SongFiles.ReadText(work.StagedFile(SongFolderLayout.ManifestFile)), work.FolderName);
+        var path = work.StagedFile(SongFolderLayout.ManifestFile);
+        if (!File.Exists(path))
+        {
+            var defaults = new Dictionary<string, object> { ["title"] = work.FolderName, ["opponent"] = work.Cast.DefaultOpponent, ["price"] = 0 };
+            File.WriteAllText(path, JsonSerializer.Serialize(defaults) + "\n");
+        }
+
+        var manifest = SongManifest.Parse(SongFiles.ReadText(path, SongManifest.MaxBytes), work.FolderName);
         work.Cast.SongOf(manifest);
         work.Cast.StageOf(manifest);
         work.Cast.CheckTitle(manifest);
