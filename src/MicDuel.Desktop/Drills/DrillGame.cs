@@ -31,6 +31,7 @@ internal sealed class DrillGame
     public DrillGame(string dataDirectory, PreferencesStore preferences, int seed, bool houseAds)
     {
         var assetRoot = AssetStore.FindDefaultRoot() ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        DataDirectory = dataDirectory;
         Preferences = preferences;
         var services = new GameServices(new AssetStore(assetRoot), Preferences, new SeededRandom(seed), dataDirectory)
         {
@@ -47,6 +48,8 @@ internal sealed class DrillGame
     }
 
     public Scene Scene { get; } = new();
+
+    public string DataDirectory { get; }
 
     public PreferencesStore Preferences { get; }
 

@@ -4,6 +4,7 @@ using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -90,6 +91,11 @@ internal static class StormScreens
             Until(game, ads.IsLoadRewardedAd);
             ads.ShowRewardedAd("storm", null);
             Until(game, () => game.Scene.IsFrozen, closeAds: false);
+        },
+        ["import"] = game =>
+        {
+            game.Scene.Services.Get<IFileDropTarget>().Drop([StormSongFolder.Write(game.DataDirectory)]);
+            Until(game, () => UIImportControll.Ins!.SceneObject.ActiveSelf);
         },
         ["mediation debugger"] = game =>
         {
