@@ -93,6 +93,22 @@ public sealed class ImportTests : IDisposable
     }
 
     [Fact]
+    public void A_title_another_of_the_players_songs_has_is_refused_but_the_same_folder_may_come_again()
+    {
+        SongFolder.Write(Source);
+        Assert.Equal(ImportResult.Installed("user/my-song", "Mine"), new SongImport(Source, Songs, Cast).Run(CancellationToken.None));
+        var other = Path.Combine(files.Root, "Other");
+        SongFolder.Write(other, """{"title":"MINE","opponent":"Tester"}""");
+
+        var refused = new SongImport(other, Songs, Cast).Run(CancellationToken.None);
+        var again = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Equal("song.json: the title 'MINE' is already your song user/my-song's; choose another", refused.Error);
+        Assert.Equal(ImportResult.Installed("user/my-song", "Mine"), again);
+        Assert.Equal(["my-song"], Directory.GetDirectories(Songs).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_music_file_named_longer_than_a_safe_name_is_imported_under_its_name_cut_before_the_extension()
     {
         SongFolder.Write(Source);

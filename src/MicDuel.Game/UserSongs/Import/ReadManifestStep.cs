@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>
-/// Reads song.json and checks its opponent, stage and title against the shipped songs. A source
+/// Reads song.json and checks its opponent, stage and title against the shipped songs, and the
+/// title against the player's other songs. A source
 /// without one (a lone music file, say) gets one of the defaults, written so that the installed
 /// folder is listed and the player can edit it.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class ReadManifestStep : IImportStep
         work.Cast.SongOf(manifest);
         work.Cast.StageOf(manifest);
         work.Cast.CheckTitle(manifest);
+        InstalledTitles.Check(work, manifest);
         work.Manifest = manifest;
     }
 }
