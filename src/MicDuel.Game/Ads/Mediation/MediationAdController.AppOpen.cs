@@ -49,33 +49,9 @@ public sealed partial class MediationAdController
 
     private void RequestAppOpen()
     {
-        var tier = tierIndex;
-        var unit = tier switch
+        AppOpenTiers.Request(AppOpenSdk, (ID_TIER_1, ID_TIER_2, ID_TIER_3), () => tierIndex, tier => tierIndex = tier, RequestAppOpen, ad =>
         {
-            2 => ID_TIER_2,
-            3 => ID_TIER_3,
-            _ => ID_TIER_1,
-        };
-        Log.Info("Start request Open App Ads Tier " + tier + " - ID:" + unit);
-        AppOpenSdk.LoadAppOpenAd(unit, (ad, error) =>
-        {
-            if (ad is null)
-            {
-                Log.Info($"Failed to load the ad. (reason: {error}), tier {tier}");
-                tierIndex++;
-                if (tierIndex > 3)
-                {
-                    tierIndex = 1;
-                    return;
-                }
-
-                RequestAppOpen();
-                return;
-            }
-
-            Log.Info("OpenAdsLoaded");
             appOpen = ad;
-            tierIndex = 1;
             loadTime = Scene.Services.Get<TimeProvider>().GetUtcNow().UtcDateTime;
             if (!showFirstOpen && HandlesAppOpen)
             {
