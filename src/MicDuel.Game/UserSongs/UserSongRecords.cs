@@ -18,7 +18,7 @@ public static class UserSongRecords
     public const string DisplayFolder = "InUISongData/";
     public const string BattleFolder = "InGameSongData/";
 
-    private static readonly string[] ChartFields = ["dataEasy", "data", "dataHard"];
+    private static readonly string[] ChartFields = [nameof(InGameSongData.dataEasy), nameof(InGameSongData.data), nameof(InGameSongData.dataHard)];
 
     /// <summary>Registers the record kinds with <paramref name="assets"/>: a player's song's records from its folder, every other from its file.</summary>
     public static void Register(AssetStore assets, UserSongLibrary? library)
@@ -98,11 +98,11 @@ public static class UserSongRecords
             return null;
         }
 
-        record["beast"] = song + "/" + layout.BeatFile;
-        record.Remove("lyrics");
+        record[nameof(InGameSongData.beast)] = song + "/" + layout.BeatFile;
+        record.Remove(nameof(InGameSongData.lyrics));
         if (layout.VocalFile is { } vocal)
         {
-            record["lyrics"] = song + "/" + vocal;
+            record[nameof(InGameSongData.lyrics)] = song + "/" + vocal;
         }
 
         foreach (var difficulty in Difficulty.All)
@@ -115,14 +115,14 @@ public static class UserSongRecords
             record[ChartFields[difficulty]] = song + "/" + Path.GetFileNameWithoutExtension(SongFolderLayout.ChartFileOf(difficulty));
         }
 
-        if (ShippedRecord(store, cast.StageOf(manifest))?["BGSprite"] is JsonValue stageValue && stageValue.TryGetValue<string>(out var stage))
+        if (ShippedRecord(store, cast.StageOf(manifest))?[nameof(InGameSongData.BGSprite)] is JsonValue stageValue && stageValue.TryGetValue<string>(out var stage))
         {
-            record["BGSprite"] = stage;
+            record[nameof(InGameSongData.BGSprite)] = stage;
         }
 
         if (SectionSeconds(store, song, layout) is { } sectionTime)
         {
-            record["sectionTime"] = sectionTime;
+            record[nameof(InGameSongData.sectionTime)] = sectionTime;
         }
 
         if (SongRecordReader.Read<InGameSongData>(store, path, record.ToJsonString()) is not { beast: { } beat } battle)
