@@ -45,6 +45,7 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
         // A tag that trims more than the frames hold is not about them.
         Mp3Frames Walked(bool complete) =>
             new(first.Layer, first.SampleRate, first.Channels, samples, complete, start, gapless.EncoderDelay + gapless.EncoderPadding < samples ? gapless : default);
+
         while (position < mp3.Length)
         {
             var rest = mp3[position..];
