@@ -5,16 +5,26 @@ using System.Text;
 namespace MicDuel.Platform.Audio;
 
 /// <summary>
-/// Reads and writes RIFF WAV: 16-bit integer or 32-bit float PCM, any rate and channel count.
-/// Samples are copied as they lie in memory, so this assumes a little-endian machine, as every
-/// platform the game ships on is.
+/// Reads and writes RIFF WAV, any rate and channel count. It writes 16-bit integer or 32-bit float
+/// PCM and reads 8-, 16-, 24- and 32-bit integer and 32- and 64-bit float PCM, in the plain or the
+/// extensible format header. Samples are copied as they lie in memory, so this assumes a
+/// little-endian machine, as every platform the game ships on is.
 /// </summary>
 public static class WavCodec
 {
     private const int HeaderLength = 44;
-    private const ushort PcmTag = 1;
-    private const ushort FloatTag = 3;
+    private const ushort PcmTag = WavSamples.PcmTag;
+    private const ushort FloatTag = WavSamples.FloatTag;
     private const ushort ExtensibleTag = 0xFFFE;
+
+    /// <summary>The format chunk's size with the extensible part: 16 plain bytes, a size, valid bits, channel mask, sub-format.</summary>
+    private const int ExtensibleFormatLength = 40;
+
+    /// <summary>
+    /// Bytes 2 to 15 of the sub-format GUID of every format with a plain tag; its first two bytes
+    /// are that tag.
+    /// </summary>
+    private static readonly byte[] SubFormatTail = [0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
 
     /// <summary>Bytes that <see cref="Encode"/> writes for <paramref name="clip"/>.</summary>
     public static int EncodedLength(AudioClip clip) => HeaderLength + DataLength(clip);
@@ -80,7 +90,7 @@ public static class WavCodec
         ushort tag = 0, channels = 0, bits = 0;
         var rate = 0;
         Span<byte> chunk = stackalloc byte[8];
-        Span<byte> format = stackalloc byte[26];
+        Span<byte> format = stackalloc byte[ExtensibleFormatLength];
         while (TryFill(wav, chunk))
         {
             var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
@@ -94,7 +104,7 @@ public static class WavCodec
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(read[2..]);
                 rate = BinaryPrimitives.ReadInt32LittleEndian(read[4..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(read[14..]);
-                if (tag == ExtensibleTag && size >= 26 && read.Length >= 26)
+                if (tag == ExtensibleTag && size >= ExtensibleFormatLength && read.Length >= ExtensibleFormatLength && read[26..].SequenceEqual(SubFormatTail))
                 {
                     tag = BinaryPrimitives.ReadUInt16LittleEndian(read[24..]);
                 }
@@ -124,26 +134,22 @@ public static class WavCodec
             throw new InvalidDataException($"'{name}' has no usable format chunk.");
         }
 
-        if (length > int.MaxValue)
+        if (tag == ExtensibleTag)
+        {
+            throw new InvalidDataException($"'{name}' holds {bits}-bit samples of an extensible format other than PCM and float; only those are read.");
+        }
+
+        if (!WavSamples.IsRead(tag, bits))
+        {
+            throw new InvalidDataException($"'{name}' holds {bits}-bit samples of format {tag}; 8-, 16-, 24- and 32-bit PCM and 32- and 64-bit float are read.");
+        }
+
+        if (length / (bits / 8) > WavSamples.MaxSamples)
         {
             throw new InvalidDataException($"'{name}' holds {length} bytes of samples, more than a clip can.");
         }
 
-        if (tag == PcmTag && bits == 16)
-        {
-            var image = WavImage.Allocate((int)(length / (2 * channels) * channels), channels);
-            wav.ReadExactly(image.DataSpan);
-            return AudioClip.FromPcm16(name, rate, channels, image);
-        }
-
-        if (tag == FloatTag && bits == 32)
-        {
-            var samples = new float[length / (4 * channels) * channels];
-            wav.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            return AudioClip.FromFloat(name, rate, channels, samples);
-        }
-
-        throw new InvalidDataException($"'{name}' holds {bits}-bit samples of format {tag}; only 16-bit PCM and 32-bit float are read.");
+        return WavSamples.Read(name, tag, bits, rate, channels, wav, length);
     }
 
     private static int DataLength(AudioClip clip) =>

@@ -4,8 +4,8 @@ namespace MicDuel.Platform.Graphics;
 
 /// <summary>
 /// Checks that a PNG file is whole without decoding its pixels: the signature, then chunks each
-/// complete with a matching CRC, IHDR first, at least one IDAT and IEND last. A file cut short or
-/// with damaged bytes fails here, where a header check alone would pass it.
+/// complete with a matching CRC, IHDR first with values a decoder takes, at least one IDAT and IEND
+/// last. A file cut short or with damaged bytes fails here, where a header check alone would pass it.
 /// </summary>
 internal static class PngStructure
 {
@@ -42,9 +42,17 @@ internal static class PngStructure
                 return $"damaged {System.Text.Encoding.ASCII.GetString(type)} chunk";
             }
 
-            if (index == 0 && !type.SequenceEqual("IHDR"u8))
+            if (index == 0)
             {
-                return "no IHDR chunk first";
+                if (!type.SequenceEqual("IHDR"u8))
+                {
+                    return "no IHDR chunk first";
+                }
+
+                if (PngHeader.Problem(typeAndData[4..]) is { } header)
+                {
+                    return header;
+                }
             }
 
             sawData |= type.SequenceEqual("IDAT"u8);

@@ -65,6 +65,76 @@ public sealed class PngSpriteLoaderTests
         Assert.Contains("sprites/stage.png", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
+    // IHDR's data bytes 8-12 (bit depth, colour type, compression, filter, interlace) of tiny.png,
+    // an 8-bit RGBA picture, changed: the loader reads no pixels, so any pairing a decoder takes loads.
+    [Theory]
+    [InlineData(1, 0, 0, 0, 0, true)]
+    [InlineData(16, 0, 0, 0, 0, true)]
+    [InlineData(3, 0, 0, 0, 0, false)]
+    [InlineData(32, 0, 0, 0, 0, false)]
+    [InlineData(8, 2, 0, 0, 0, true)]
+    [InlineData(16, 2, 0, 0, 0, true)]
+    [InlineData(4, 2, 0, 0, 0, false)]
+    [InlineData(1, 3, 0, 0, 0, true)]
+    [InlineData(8, 3, 0, 0, 0, true)]
+    [InlineData(16, 3, 0, 0, 0, false)]
+    [InlineData(16, 4, 0, 0, 0, true)]
+    [InlineData(4, 4, 0, 0, 0, false)]
+    [InlineData(16, 6, 0, 0, 0, true)]
+    [InlineData(1, 6, 0, 0, 0, false)]
+    [InlineData(0, 6, 0, 0, 0, false)]
+    [InlineData(8, 1, 0, 0, 0, false)]
+    [InlineData(8, 5, 0, 0, 0, false)]
+    [InlineData(8, 7, 0, 0, 0, false)]
+    [InlineData(8, 255, 0, 0, 0, false)]
+    [InlineData(8, 6, 1, 0, 0, false)]
+    [InlineData(8, 6, 0, 1, 0, false)]
+    [InlineData(8, 6, 0, 0, 1, true)]
+    [InlineData(8, 6, 0, 0, 2, false)]
+    public void A_header_a_decoder_would_refuse_is_refused_with_one_error_line(byte depth, byte colourType, byte compression, byte filter, byte interlace, bool loads)
+    {
+        var png = File.ReadAllBytes(Path.Combine(Fixtures, "sprites", "tiny.png"));
+        png[24] = depth;
+        png[25] = colourType;
+        png[26] = compression;
+        png[27] = filter;
+        png[28] = interlace;
+
+        var (sprite, errors) = LoadWithNewCrc(png);
+
+        Assert.Equal(loads, sprite is not null);
+        Assert.Equal(loads ? 0 : 1, errors.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 0)]
+    [InlineData(-1, 2)] // 2^32 - 1 as the file holds it
+    [InlineData(int.MinValue, 2)] // 2^31
+    public void A_header_without_a_picture_size_is_refused_naming_it(int width, int height)
+    {
+        var png = File.ReadAllBytes(Path.Combine(Fixtures, "sprites", "tiny.png"));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+
+        var (sprite, errors) = LoadWithNewCrc(png);
+
+        Assert.Null(sprite);
+        Assert.Equal($"Picture sprites/stage.png cannot be drawn (IHDR gives {(uint)width}x{(uint)height} pixels); it is treated as missing.", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void A_header_chunk_of_another_length_is_refused()
+    {
+        var png = File.ReadAllBytes(Path.Combine(Fixtures, "sprites", "tiny.png"));
+        byte[] longer = [.. png[..8], 0, 0, 0, 14, .. png[12..29], 0, 0, 0, 0, 0, .. png[33..]];
+
+        var (sprite, errors) = LoadWithNewCrc(longer, headerLength: 14);
+
+        Assert.Null(sprite);
+        Assert.Equal("Picture sprites/stage.png cannot be drawn (an IHDR chunk of 14 bytes); it is treated as missing.", Assert.Single(errors));
+    }
+
     [Theory]
     [InlineData("sprites/missing")]
     [InlineData("sprites/text")]
@@ -83,6 +153,20 @@ public sealed class PngSpriteLoaderTests
         header[16] = header[17] = header[18] = header[19] = 0;
 
         Assert.False(PngSpriteLoader.TryReadSize(new MemoryStream(header), out _, out _));
+    }
+
+    /// <summary>Loads <paramref name="png"/> as sprites/stage after giving its header chunk the CRC of what it now holds.</summary>
+    private static (Sprite? Sprite, IReadOnlyList<string> Errors) LoadWithNewCrc(byte[] png, int headerLength = 13)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16 + headerLength), PngStructure.Crc(png.AsSpan(12, 4 + headerLength)));
+        using var temp = new TempDirectory();
+        Directory.CreateDirectory(temp.File("sprites"));
+        File.WriteAllBytes(temp.File("sprites/stage.png"), png);
+        var log = new RecordingLogSink();
+        using (Log.Attach(log))
+        {
+            return (new PngSpriteLoader(new AssetStore(temp.Path)).Load("sprites/stage"), log.Messages(LogLevel.Error));
+        }
     }
 
     private static byte[] Changed(byte[] bytes, int at)

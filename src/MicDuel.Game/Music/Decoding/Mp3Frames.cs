@@ -3,9 +3,11 @@ namespace MicDuel.Game.Music.Decoding;
 /// <summary>
 /// A walk over an MP3 file's frame headers, without decoding: its layer, rate, channels and length
 /// in sample frames, and whether its last frame is cut short. Tags before (ID3v2) and after
-/// (ID3v1, APE, Lyrics) the frames are stepped over.
+/// (ID3v1, APE, Lyrics) the frames are stepped over, and so is a first frame that holds a Xing or
+/// Info tag instead of sound: <see cref="AudioStart"/> is where the frames of sound begin, and the
+/// tag's encoder delay and padding are the samples of them that are not the song.
 /// </summary>
-internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channels, long SampleFrames, bool Complete)
+internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channels, long SampleFrames, bool Complete, int AudioStart, XingTag Gapless)
 {
     private const int HeaderLength = 4;
 
@@ -31,7 +33,19 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
             throw new MusicDecodeException($"'{file}' is not an MP3 stream.");
         }
 
+        var gapless = default(XingTag);
+        if (first.Layer == 3 && position + first.Length <= mp3.Length && XingTag.TryRead(mp3.Slice(position, first.Length), first.SideInfoEnd, out gapless))
+        {
+            position += first.Length;
+        }
+
+        var start = position;
         var samples = 0L;
+
+        // A tag that trims more than the frames hold is not about them.
+        Mp3Frames Walked(bool complete) =>
+            new(first.Layer, first.SampleRate, first.Channels, samples, complete, start, gapless.EncoderDelay + gapless.EncoderPadding < samples ? gapless : default);
+
         while (position < mp3.Length)
         {
             var rest = mp3[position..];
@@ -39,19 +53,19 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
             if (!headed && rest.Length >= HeaderLength)
             {
                 // A tag after the frames, or bytes no decoder would play: the music ended before them.
-                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
+                return Walked(complete: true);
             }
 
             if (!headed || header.Length > rest.Length)
             {
-                return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: false);
+                return Walked(complete: false);
             }
 
             samples += header.SamplesPerFrame;
             position += header.Length;
         }
 
-        return new Mp3Frames(first.Layer, first.SampleRate, first.Channels, samples, Complete: true);
+        return Walked(complete: true);
     }
 
     /// <summary>
@@ -95,15 +109,18 @@ internal readonly record struct Mp3Frames(int Layer, int SampleRate, int Channel
         var bitrate = 1000 * Kbps[mpeg1 ? layer - 1 : layer == 1 ? 3 : 4][bitrateIndex];
         var padding = (bytes[2] >> 1) & 1;
         var channels = bytes[3] >> 6 == 3 ? 1 : 2;
+        var crc = (bytes[1] & 1) == 0 ? 2 : 0;
+        var sideInfo = layer != 3 ? 0 : mpeg1 ? (channels == 1 ? 17 : 32) : (channels == 1 ? 9 : 17);
         var (length, samples) = layer switch
         {
             1 => (((12 * bitrate / rate) + padding) * 4, 384),
             2 => ((144 * bitrate / rate) + padding, 1152),
             _ => (((mpeg1 ? 144 : 72) * bitrate / rate) + padding, mpeg1 ? 1152 : 576),
         };
-        header = new FrameHeader(layer, rate, channels, length, samples);
+        header = new FrameHeader(layer, rate, channels, length, samples, HeaderLength + crc + sideInfo);
         return true;
     }
 
-    private readonly record struct FrameHeader(int Layer, int SampleRate, int Channels, int Length, int SamplesPerFrame);
+    // SideInfoEnd: bytes from the frame's start to the end of its CRC and layer III side information.
+    private readonly record struct FrameHeader(int Layer, int SampleRate, int Channels, int Length, int SamplesPerFrame, int SideInfoEnd);
 }
