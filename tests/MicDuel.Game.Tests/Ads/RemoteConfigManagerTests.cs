@@ -68,7 +68,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.True(manager.IsFetchComplete);
         Assert.False(manager.IsFetchSucceeded);
         var line = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("fetch failed (the server did not answer)", line, StringComparison.Ordinal);
+        Assert.Contains("fetch failed: the server did not answer;", line, StringComparison.Ordinal);
     }
 
     [Theory]
