@@ -60,7 +60,8 @@ public static class ScoreReader
     {
         try
         {
-            using var document = JsonText.Parse(json);
+            // Only two numbers are read, so a damaged string or key elsewhere does not hide the length.
+            using var document = JsonDocument.Parse(json);
             var (bpm, beats, loop) = ReadLength(document.RootElement);
             return Score.LengthOf(bpm, beats, loop);
         }
