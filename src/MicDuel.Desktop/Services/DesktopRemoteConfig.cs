@@ -1,6 +1,10 @@
 using System.Globalization;
+using System.Net;
 using System.Text.Json;
+using MicDuel.Desktop.Services.RemoteFetch;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Platform.Files;
+using MicDuel.Platform.Json;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Desktop.Services;
@@ -10,7 +14,9 @@ namespace MicDuel.Desktop.Services;
 /// remote-config.json, or the file or http(s) address given on the command line. The fetch runs
 /// off the main thread within <see cref="FetchTimeout"/>; the game's timed sequence picks up its
 /// result on the main thread once the task is done. Activated values are kept in the data directory
-/// and are the active ones of the next run until it activates its own.
+/// and are the active ones of the next run until it activates its own; a kept file that cannot be
+/// read is moved aside. An address is fetched as <see cref="RedirectingDownload"/> and
+/// <see cref="ConnectGuard"/> allow.
 /// </summary>
 internal sealed class DesktopRemoteConfig : IRemoteConfigService
 {
@@ -23,23 +29,33 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
     private readonly string source;
     private readonly bool givenSource;
     private readonly TimeSpan timeout;
+    private readonly HostResolver resolve;
     private Dictionary<string, string> defaults = [];
+    private Func<string, string, bool> isUsable = (_, _) => true;
     private Dictionary<string, string> active;
     private Task<Dictionary<string, string>?>? fetch;
 
-    public DesktopRemoteConfig(string dataDirectory, string? source, TimeSpan? timeout = null)
+    /// <param name="dataDirectory">Holds the kept values and, unless <paramref name="source"/> is given, the file fetched.</param>
+    /// <param name="source">The file or http(s) address given on the command line, or null.</param>
+    /// <param name="timeout">How long the whole fetch may take, redirects and all.</param>
+    /// <param name="time">Stamps the name of a damaged kept file moved aside.</param>
+    /// <param name="resolve">Resolves the host names of a fetched address; the system's resolver by default.</param>
+    public DesktopRemoteConfig(string dataDirectory, string? source, TimeSpan? timeout = null, TimeProvider? time = null, HostResolver? resolve = null)
     {
         activePath = Path.Combine(dataDirectory, ActiveFileName);
         givenSource = source is not null;
         this.source = source ?? Path.Combine(dataDirectory, SourceFileName);
         this.timeout = timeout ?? FetchTimeout;
+        this.resolve = resolve ?? Dns.GetHostAddressesAsync;
         active = [];
         if (File.Exists(activePath))
         {
             active = ReadValues(() => SmallDataFile.ReadText(activePath), activePath, out var damaged) ?? [];
             if (damaged is not null)
             {
-                Log.Warning($"Remote configuration {damaged}; the defaults hold until a fetch brings values.");
+                var aside = DamagedFile.MoveAside(activePath, time ?? TimeProvider.System);
+                var moved = aside is null ? "it could not be moved aside" : $"moved it to {aside}";
+                Log.Warning($"Remote configuration {damaged}; {moved}; the defaults hold until a fetch brings values.");
             }
         }
     }
@@ -56,6 +72,8 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         return Task.CompletedTask;
     }
 
+    public void SetValueCheck(Func<string, string, bool> isUsable) => this.isUsable = isUsable;
+
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         // The reason of a failure is written by the fetch and read once it is done, on the main thread.
@@ -68,7 +86,20 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
     {
         if (LastFetchSucceeded)
         {
-            active = fetch!.Result!;
+            var taken = new Dictionary<string, string>();
+            foreach (var (key, value) in fetch!.Result!)
+            {
+                if (isUsable(key, value))
+                {
+                    taken[key] = value;
+                }
+                else if (active.TryGetValue(key, out var lastGood))
+                {
+                    taken[key] = lastGood;
+                }
+            }
+
+            active = taken;
             Keep(active);
         }
 
@@ -83,7 +114,7 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
         failure = null;
         try
         {
-            using var document = JsonDocument.Parse(read(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var document = JsonText.Parse(read(), JsonText.HandWritten);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the values are not a JSON object");
@@ -127,17 +158,22 @@ internal sealed class DesktopRemoteConfig : IRemoteConfigService
 
         try
         {
-            using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = SmallDataFile.MaxBytes };
-            var text = await client.GetStringAsync(address).ConfigureAwait(false);
+            using var cancel = new CancellationTokenSource(timeout);
+            var download = new RedirectingDownload(RedirectingDownload.GuardedHandler(new ConnectGuard(address, resolve)), SmallDataFile.MaxBytes);
+            var text = await download.GetStringAsync(address, cancel.Token).ConfigureAwait(false);
             return Fetched(ReadValues(() => text, source, out var unreadable), unreadable);
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {
-            var reason = error is TaskCanceledException ? $"no answer within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s" : error.Message;
+            var reason = error is OperationCanceledException ? $"no answer within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s" : Reason(error);
             LastFetchFailure = $"'{source}' could not be fetched ({reason})";
             return null;
         }
     }
+
+    // The handler wraps what the connection refused in a message of its own.
+    private static string Reason(Exception error) =>
+        error.InnerException is HttpRequestException refused ? $"{error.Message} {refused.Message}" : error.Message;
 
     private Dictionary<string, string>? Fetched(Dictionary<string, string>? values, string? failure)
     {

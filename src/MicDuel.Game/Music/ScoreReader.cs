@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MicDuel.Platform.Json;
 
 namespace MicDuel.Game.Music;
 
@@ -18,7 +19,7 @@ public static class ScoreReader
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = JsonText.Parse(json);
             var root = document.RootElement;
             var (bpm, beats, loop) = ReadLength(root);
             var drums = new Dictionary<string, DrumPattern>(StringComparer.Ordinal);
@@ -59,6 +60,7 @@ public static class ScoreReader
     {
         try
         {
+            // Only two numbers are read, so a damaged string or key elsewhere does not hide the length.
             using var document = JsonDocument.Parse(json);
             var (bpm, beats, loop) = ReadLength(document.RootElement);
             return Score.LengthOf(bpm, beats, loop);

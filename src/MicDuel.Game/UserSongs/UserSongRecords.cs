@@ -153,10 +153,15 @@ public static class UserSongRecords
 
     private static JsonObject? ShippedRecord(AssetStore store, string shippedSong)
     {
-        var text = store.LoadText(BattleFolder + shippedSong)?.Text;
+        if (store.LoadText(BattleFolder + shippedSong)?.Text is not { } text)
+        {
+            return null;
+        }
+
         try
         {
-            return text is null ? null : JsonNode.Parse(text) as JsonObject;
+            using var document = Platform.Json.JsonText.Parse(text);
+            return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object ? JsonObject.Create(document.RootElement.Clone()) : null;
         }
         catch (System.Text.Json.JsonException e)
         {

@@ -53,7 +53,7 @@ public readonly struct JsonValue
 
     /// <summary>
     /// Parses <paramref name="text"/> as one JSON value; comments and trailing commas are allowed.
-    /// Never throws: for anything else, including a string that cannot be read as text, returns
+    /// Never throws: for anything else, including a string that cannot be read as text or a key given twice in one object, returns
     /// false with the empty value and a readable reason.
     /// </summary>
     public static bool TryParse(string? text, out JsonValue value, out string error)
@@ -111,7 +111,7 @@ public readonly struct JsonValue
                 return false;
             }
 
-            if (JsonStringCheck.FindUnreadableString(utf8, ReaderOptions) is { } unreadable)
+            if (JsonTextCheck.FindFault(utf8, ReaderOptions) is { } unreadable)
             {
                 error = unreadable;
                 return false;

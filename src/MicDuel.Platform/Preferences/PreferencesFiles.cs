@@ -1,4 +1,4 @@
-using System.Globalization;
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Platform.Preferences;
@@ -53,7 +53,7 @@ internal sealed class PreferencesFiles
             return entries;
         }
 
-        var aside = MoveAside();
+        var aside = DamagedFile.MoveAside(MainPath, time);
         mainIsGood = aside is not null;
         var fromBackup = TryRead(BackupPath, out var backup, out _);
         var moved = aside is null ? "it could not be moved aside" : $"moved it to {aside}";
@@ -154,26 +154,6 @@ internal sealed class PreferencesFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The next save overwrites it anyway.
-        }
-    }
-
-    private string? MoveAside()
-    {
-        var stamp = time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(directory, $"prefs.damaged-{stamp}.json");
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = Path.Combine(directory, $"prefs.damaged-{stamp}-{n}.json");
-        }
-
-        try
-        {
-            File.Move(MainPath, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
         }
     }
 }

@@ -39,8 +39,8 @@ internal static class PreferencesFormat
         entries = [];
         try
         {
-            using var document = JsonDocument.Parse(content);
-            reason = JsonStringCheck.FindUnreadableString(content, default) ?? ReadRoot(document.RootElement, entries);
+            using var document = JsonText.Parse(content);
+            reason = ReadRoot(document.RootElement, entries);
         }
         catch (JsonException e)
         {

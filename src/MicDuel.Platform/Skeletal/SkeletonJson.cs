@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Json;
 
 namespace MicDuel.Platform.Skeletal;
 
@@ -17,7 +18,7 @@ internal static partial class SkeletonJson
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonText.Parse(text);
         }
         catch (JsonException e)
         {

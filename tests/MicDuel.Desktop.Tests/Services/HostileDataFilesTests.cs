@@ -40,11 +40,12 @@ public sealed class HostileDataFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Forms))]
-    public async Task A_damaged_kept_remote_configuration_is_named_once_and_the_defaults_hold(string form)
+    public async Task A_damaged_kept_remote_configuration_is_named_once_moved_aside_and_the_defaults_hold(string form)
     {
         var path = Write(DesktopRemoteConfig.ActiveFileName, form, """{"full_capping_time": "45"}""", """{"full_capping_time": 1e999}""", """{"full_capping_time": {"s": [45]}}""");
+        var content = File.ReadAllBytes(path);
 
-        var config = new DesktopRemoteConfig(data.Path, null);
+        var config = new DesktopRemoteConfig(data.Path, null, time: new ManualTimeProvider(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero)));
         await config.SetDefaultsAsync(new Dictionary<string, object> { [Key] = 30f });
 
         // A value the file holds in a form the game cannot use is the game's to refuse, with its own line.
@@ -52,6 +53,9 @@ public sealed class HostileDataFilesTests : IDisposable
         {
             Assert.Equal("30", config.GetValue(Key));
             Assert.Contains(path, Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+            Assert.False(File.Exists(path));
+            var aside = Assert.Single(Directory.GetFiles(data.Path, "remote-config-active.damaged-*.json"));
+            Assert.Equal(content, File.ReadAllBytes(aside));
         }
         else
         {
@@ -60,10 +64,12 @@ public sealed class HostileDataFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("huge")]
-    [InlineData("nested")]
-    [InlineData("binary")]
-    public async Task A_damaged_fetched_remote_configuration_says_why_and_keeps_nothing(string form)
+    [InlineData("huge", "bytes, more than such a file may hold")]
+    [InlineData("nested", "depth")]
+    [InlineData("binary", "")]
+    [InlineData("duplicate key", "the key \"full_capping_time\" at byte")]
+    [InlineData("unpaired surrogate", "unpaired surrogate escape")]
+    public async Task A_damaged_fetched_remote_configuration_says_why_and_keeps_nothing(string form, string reason)
     {
         var path = Write(DesktopRemoteConfig.SourceFileName, form, """{"full_capping_time": "45"}""", "", "");
         var config = new DesktopRemoteConfig(data.Path, null);
@@ -74,6 +80,7 @@ public sealed class HostileDataFilesTests : IDisposable
 
         Assert.False(config.LastFetchSucceeded);
         Assert.Contains(path, config.LastFetchFailure, StringComparison.Ordinal);
+        Assert.Contains(reason, config.LastFetchFailure, StringComparison.Ordinal);
         Assert.Equal("30", config.GetValue(Key));
         Assert.False(File.Exists(Path.Combine(data.Path, DesktopRemoteConfig.ActiveFileName)));
     }

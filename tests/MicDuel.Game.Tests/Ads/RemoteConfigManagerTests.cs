@@ -68,7 +68,7 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.True(manager.IsFetchComplete);
         Assert.False(manager.IsFetchSucceeded);
         var line = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("fetch failed (the server did not answer)", line, StringComparison.Ordinal);
+        Assert.Contains("fetch failed: the server did not answer;", line, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -88,6 +88,34 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.Equal(30f, manager.fullCappingTime);
         var line = Assert.Single(log.Messages(LogLevel.Warning));
         Assert.Contains($"'{value}' of '{Key}'", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(Key, service.Active.Keys);
+    }
+
+    [Fact]
+    public void A_refused_server_value_leaves_the_value_activated_in_an_earlier_run_active_and_takes_the_others()
+    {
+        service.Active = new() { [Key] = "50" };
+        service.Server = new() { [Key] = "1e999", ["note"] = "new" };
+        var manager = Build();
+
+        Run(10);
+
+        Assert.Equal(50f, manager.fullCappingTime);
+        Assert.Equal("50", service.Active[Key]);
+        Assert.Equal("new", service.Active["note"]);
+        Assert.Contains("'1e999' of 'full_capping_time'", Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fetch_that_throws_is_reported_with_the_fault_as_its_reason()
+    {
+        service.FetchFault = new InvalidOperationException("the keys cannot be read");
+        var manager = Build();
+
+        Run(10);
+
+        Assert.True(manager.IsFetchComplete);
+        Assert.Contains("fetch failed: the keys cannot be read;", Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
     }
 
     [Theory]

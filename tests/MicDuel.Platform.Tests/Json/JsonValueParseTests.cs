@@ -19,6 +19,10 @@ public sealed class JsonValueParseTests
     [InlineData("[\"a\", \"b\\udc00c\"]")]
     [InlineData("{\"\\ud83c\": 1}")]
     [InlineData("{\"song\": {\"song\": \"\\ud83c\\u0041\"}}")]
+    [InlineData("{\"bpm\": 120, \"bpm\": 90}")]
+    [InlineData("{\"bpm\": 120, \"\\u0062pm\": 120}")]
+    [InlineData("{\"notes\": [{\"lane\": 1, \"lane\": 2}]}")]
+    [InlineData("{\"song\": {\"bpm\": 1}, \"song\": 2}")]
     public void Text_that_is_not_json_fails_with_a_reason_and_no_value(string? text)
     {
         var parsed = JsonValue.TryParse(text, out var value, out var error);
@@ -51,6 +55,15 @@ public sealed class JsonValueParseTests
         Assert.True(JsonValue.TryParse(text, out var value, out var error), error);
         Assert.Equal(150, value["bpm"].AsInt());
         Assert.Equal(2, value["notes"].Count);
+    }
+
+    [Theory]
+    [InlineData("[{\"lane\": 1}, {\"lane\": 2}]")]
+    [InlineData("{\"lane\": {\"lane\": 1}}")]
+    [InlineData("{\"lane\": 1, \"Lane\": 2}")]
+    public void A_key_may_come_again_in_another_object_or_another_case(string text)
+    {
+        Assert.True(JsonValue.TryParse(text, out _, out var error), error);
     }
 
     [Fact]

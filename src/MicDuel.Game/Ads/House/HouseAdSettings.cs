@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Platform.Json;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Ads.House;
@@ -45,7 +46,7 @@ public sealed record HouseAdSettings
     {
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var document = JsonText.Parse(text, JsonText.HandWritten);
             return Read(document.RootElement);
         }
         catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)

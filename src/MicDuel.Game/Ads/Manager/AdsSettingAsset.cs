@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Json;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Ads.Manager;
@@ -36,7 +37,8 @@ public static class AdsSettingAsset
     {
         try
         {
-            return JsonSerializer.Deserialize<AdsSetting>(json, Options) ?? new AdsSetting();
+            using var document = JsonText.Parse(json, JsonText.HandWritten);
+            return document.RootElement.Deserialize<AdsSetting>(Options) ?? new AdsSetting();
         }
         catch (JsonException e)
         {

@@ -93,6 +93,7 @@ public sealed class RemoteConfigManager : Component
         }
 
         Log.Info("Remote configuration initialized.");
+        service.SetValueCheck(IsUsable);
         defaults[FullCappingTimeKey] = fullCappingTime;
         var setDefaults = service.SetDefaultsAsync(defaults);
         yield return Finished(setDefaults);
@@ -102,8 +103,8 @@ public sealed class RemoteConfigManager : Component
         IsFetchSucceeded = fetch.IsCompletedSuccessfully && service.LastFetchSucceeded;
         if (!IsFetchSucceeded)
         {
-            var reason = service.LastFetchFailure is { } why ? $" ({why})" : "";
-            Log.Warning($"Remote configuration fetch failed{reason}; the values active before it are used.");
+            var reason = service.LastFetchFailure ?? fetch.Exception?.GetBaseException().Message ?? "the service gave no reason";
+            Log.Warning($"Remote configuration fetch failed: {reason}; the values active before it are used.");
             ReadValues(service);
             yield break;
         }
@@ -123,14 +124,34 @@ public sealed class RemoteConfigManager : Component
             return;
         }
 
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-            && double.IsFinite(value)
-            && value is >= MinCappingTime and <= MaxCappingTime)
+        if (CappingTimeOf(text) is { } seconds)
         {
-            fullCappingTime = (float)value;
+            fullCappingTime = seconds;
             return;
         }
 
-        Log.Warning($"Remote value '{text}' of '{FullCappingTimeKey}' is not a capping time from {MinCappingTime.ToString(CultureInfo.InvariantCulture)} to {MaxCappingTime.ToString(CultureInfo.InvariantCulture)} s; keeping {fullCappingTime.ToString(CultureInfo.InvariantCulture)} s.");
+        Log.Warning($"{Refusal(text)}; keeping {fullCappingTime.ToString(CultureInfo.InvariantCulture)} s.");
     }
+
+    private static float? CappingTimeOf(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && double.IsFinite(value)
+            && value is >= MinCappingTime and <= MaxCappingTime
+            ? (float)value
+            : null;
+
+    // A value kept would be refused at every later start too, so it never replaces the last good one.
+    private bool IsUsable(string key, string text)
+    {
+        if (key != FullCappingTimeKey || CappingTimeOf(text) is not null)
+        {
+            return true;
+        }
+
+        Log.Warning($"{Refusal(text)}; the last good value stays.");
+        return false;
+    }
+
+    private string Refusal(string text) =>
+        $"Remote value '{text}' of '{FullCappingTimeKey}' is not a capping time from {MinCappingTime.ToString(CultureInfo.InvariantCulture)} to {MaxCappingTime.ToString(CultureInfo.InvariantCulture)} s";
 }

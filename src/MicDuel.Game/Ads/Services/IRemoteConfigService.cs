@@ -20,6 +20,15 @@ public interface IRemoteConfigService
     /// <summary>Why the last fetch brought nothing, when the service can say; null otherwise.</summary>
     string? LastFetchFailure => null;
 
+    /// <summary>
+    /// Sets the rule by which activation judges each fetched value, given its key and its text:
+    /// one the rule refuses, which the game would refuse at use, is neither made active nor kept,
+    /// and the key's last good value stays. Without a rule every value is taken.
+    /// </summary>
+    void SetValueCheck(Func<string, string, bool> isUsable)
+    {
+    }
+
     /// <summary>Makes the fetched values the active ones.</summary>
     Task ActivateAsync();
 

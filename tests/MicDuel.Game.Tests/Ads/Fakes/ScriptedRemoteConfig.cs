@@ -8,6 +8,7 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigService
 {
     private readonly Dictionary<string, string> defaults = [];
     private Dictionary<string, string> fetched = [];
+    private Func<string, string, bool> isUsable = (_, _) => true;
 
     public RemoteConfigStatus Status { get; set; } = RemoteConfigStatus.Available;
 
@@ -20,9 +21,12 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigService
     /// <summary>When set, the fetch ends only when the test completes this source.</summary>
     public TaskCompletionSource? PendingFetch { get; set; }
 
+    /// <summary>When set, the fetch throws it, as a service fault the service cannot word itself.</summary>
+    public Exception? FetchFault { get; set; }
+
     public bool LastFetchSucceeded { get; private set; }
 
-    public string? LastFetchFailure => LastFetchSucceeded ? null : "the server did not answer";
+    public string? LastFetchFailure => LastFetchSucceeded || FetchFault is not null ? null : "the server did not answer";
 
     public Task<RemoteConfigStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
 
@@ -43,13 +47,33 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigService
             await pending.Task;
         }
 
+        if (FetchFault is { } fault)
+        {
+            throw fault;
+        }
+
         LastFetchSucceeded = Server is not null;
         fetched = Server is null ? [] : new Dictionary<string, string>(Server);
     }
 
+    public void SetValueCheck(Func<string, string, bool> isUsable) => this.isUsable = isUsable;
+
     public Task ActivateAsync()
     {
-        Active = new Dictionary<string, string>(fetched);
+        var lastGood = Active;
+        Active = [];
+        foreach (var (key, value) in fetched)
+        {
+            if (isUsable(key, value))
+            {
+                Active[key] = value;
+            }
+            else if (lastGood.TryGetValue(key, out var kept))
+            {
+                Active[key] = kept;
+            }
+        }
+
         return Task.CompletedTask;
     }
 
