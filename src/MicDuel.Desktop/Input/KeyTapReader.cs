@@ -18,6 +18,23 @@ internal sealed class KeyTapReader(Func<KeyboardKey, bool> isDown)
     /// <param name="into">Receives the events.</param>
     public void Read(ReadOnlySpan<KeyboardKey> pressed, List<InputEvent> into)
     {
+        // A key held at the last frame and up now was let go some time in this frame, most likely
+        // before what was pressed in it: ups go first, as a tap released late is still a tap.
+        letGo.Clear();
+        foreach (var key in down)
+        {
+            if (!isDown(key) && !pressed.Contains(key))
+            {
+                letGo.Add(key);
+            }
+        }
+
+        foreach (var key in letGo)
+        {
+            down.Remove(key);
+            into.Add(InputEvent.KeyUp(key));
+        }
+
         for (var i = 0; i < pressed.Length; i++)
         {
             var key = pressed[i];
@@ -32,21 +49,6 @@ internal sealed class KeyTapReader(Func<KeyboardKey, bool> isDown)
                 down.Remove(key);
                 into.Add(InputEvent.KeyUp(key));
             }
-        }
-
-        letGo.Clear();
-        foreach (var key in down)
-        {
-            if (!isDown(key))
-            {
-                letGo.Add(key);
-            }
-        }
-
-        foreach (var key in letGo)
-        {
-            down.Remove(key);
-            into.Add(InputEvent.KeyUp(key));
         }
     }
 }

@@ -30,7 +30,10 @@ public class KeyTapReaderTests
     [InlineData("/", "-D")]
     [InlineData("D / D", "-D +D")]
     [InlineData("D /", "-D +D -D")]
-    public void A_key_held_from_the_last_frame_is_let_go_before_it_is_pressed_again(string frame, string expected)
+    [InlineData("J /", "-D +J -J")]
+    [InlineData("J / J", "-D +J")]
+    [InlineData("J / D", "+J -J")]
+    public void A_key_held_from_the_last_frame_is_let_go_before_what_is_pressed_in_this_one(string frame, string expected)
     {
         Read("D / D");
 
