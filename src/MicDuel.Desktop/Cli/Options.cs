@@ -31,6 +31,9 @@ internal sealed record Options
     /// <summary>Seconds of game time per window frame, instead of the real time between frames.</summary>
     public float? FrameTime { get; init; }
 
+    /// <summary>Frames per second the window keeps to, instead of the preference's; null keeps the preference's.</summary>
+    public int? FrameRate { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>Share of the boy's notes that auto-play presses, spread evenly; null presses every one.</summary>
@@ -106,6 +109,7 @@ internal sealed record Options
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--at" => options with { ScreenshotAt = Seconds(name, Value()) },
                 "--frame-time" => options with { FrameTime = FrameSeconds(name, Value()) },
+                "--frame-rate" => options with { FrameRate = PositiveInt(name, Value()) },
                 "--autoplay" => options with { Autoplay = true },
                 "--hit-rate" => options with { HitRate = Share(name, Value()) },
                 "--miss-first" => options with { MissFirst = Count(name, Value()) },

@@ -17,6 +17,8 @@ internal static class Usage
           --at SECONDS          game time at which --screenshot is taken (default 0)
           --frame-time SECONDS  advance the game by this much every frame instead of by
                                 the real time (reproducible screenshots)
+          --frame-rate N        keep the window to N frames a second instead of the preference's;
+                                a low rate (20: frames of 50 ms) plays a busy machine in tests
           --autoplay            let the auto-play objects play the battle
           --hit-rate P          auto-play presses a share P (0 to 1) of the boy's notes, spread evenly
           --miss-first N        auto-play lets the boy's first N notes pass

@@ -4,40 +4,48 @@ using Raylib_cs;
 
 namespace MicDuel.Desktop.Drills;
 
-/// <summary>A mouse and keyboard played by a script: what is set before a frame is what that frame reads; <see cref="EndFrame"/> clears the edges.</summary>
+/// <summary>
+/// A mouse and keyboard played by a script: presses and releases queue up in the order they are
+/// made, as the window system delivers them, and the next frame reads them all, so that a script
+/// may press and release within one frame; <see cref="EndFrame"/> clears the wheel. Events carry
+/// no time of their own.
+/// </summary>
 internal sealed class ScriptedInputSource : IInputSource
 {
     private readonly HashSet<KeyboardKey> down = [];
-    private readonly HashSet<KeyboardKey> pressed = [];
-    private readonly HashSet<KeyboardKey> released = [];
-    private readonly Queue<KeyboardKey> pressOrder = new();
-    private bool mousePressed;
-    private bool mouseReleased;
+    private readonly List<InputEvent> queued = [];
 
     public Vector2 MousePosition { get; set; }
 
     public float WheelMove { get; set; }
 
+    public double Now => 0;
+
     public bool MouseDown { get; private set; }
 
     public void PressMouse()
     {
-        mousePressed = !MouseDown;
-        MouseDown = true;
+        if (!MouseDown)
+        {
+            MouseDown = true;
+            queued.Add(InputEvent.MouseDown(MousePosition));
+        }
     }
 
     public void ReleaseMouse()
     {
-        mouseReleased = MouseDown;
-        MouseDown = false;
+        if (MouseDown)
+        {
+            MouseDown = false;
+            queued.Add(InputEvent.MouseUp(MousePosition));
+        }
     }
 
     public void PressKey(KeyboardKey key)
     {
         if (down.Add(key))
         {
-            pressed.Add(key);
-            pressOrder.Enqueue(key);
+            queued.Add(InputEvent.KeyDown(key));
         }
     }
 
@@ -45,31 +53,26 @@ internal sealed class ScriptedInputSource : IInputSource
     {
         if (down.Remove(key))
         {
-            released.Add(key);
+            queued.Add(InputEvent.KeyUp(key));
         }
+    }
+
+    /// <summary>A press and its release before the next frame.</summary>
+    public void TapKey(KeyboardKey key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
     }
 
     public bool IsHeld(KeyboardKey key) => down.Contains(key);
 
-    public void EndFrame()
-    {
-        pressed.Clear();
-        released.Clear();
-        pressOrder.Clear();
-        mousePressed = false;
-        mouseReleased = false;
-        WheelMove = 0f;
-    }
-
-    public bool IsMousePressed(MouseButton button) => button == MouseButton.Left && mousePressed;
-
-    public bool IsMouseReleased(MouseButton button) => button == MouseButton.Left && mouseReleased;
-
-    public bool IsKeyPressed(KeyboardKey key) => pressed.Contains(key);
-
-    public bool IsKeyReleased(KeyboardKey key) => released.Contains(key);
+    public void EndFrame() => WheelMove = 0f;
 
     public bool IsKeyDown(KeyboardKey key) => down.Contains(key);
 
-    public KeyboardKey NextKeyPressed() => pressOrder.TryDequeue(out var key) ? key : KeyboardKey.Null;
+    public void Read(List<InputEvent> into)
+    {
+        into.AddRange(queued);
+        queued.Clear();
+    }
 }

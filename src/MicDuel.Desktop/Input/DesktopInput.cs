@@ -10,9 +10,11 @@ namespace MicDuel.Desktop.Input;
 /// Feeds the window's mouse, keys and first gamepad into the scene once per frame: the left button
 /// as pointer 0 at its canvas position (its moves and the wheel too), lane keys as presses aimed at
 /// the game's lane buttons and the pause key as a click on its pause button while the game offers
-/// lanes, and menu keys and gamepad buttons as focus commands otherwise. Only edges count, so
-/// auto-repeat never presses twice. While the controls page listens for a key or button, the next
-/// one goes there and nothing else.
+/// lanes, and menu keys and gamepad buttons as focus commands otherwise. Every press and release
+/// the source delivers reaches the scene in its order, a tap within one frame as a down and an up,
+/// timed within the frame the coming step covers where the source knows when it happened. Only
+/// presses count, so auto-repeat never presses twice. While the controls page listens for a key or
+/// button, the next one goes there and nothing else.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -25,12 +27,11 @@ internal sealed class DesktopInput
     private readonly GamepadReader gamepad;
     private readonly SceneObject?[] pressedLanes = new SceneObject?[KeyBindings.LaneCount];
     private readonly GamepadButton[] allButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+    private readonly List<InputEvent> events = [];
     private KeyRouter router = null!;
-    private KeyboardKey[] keys = [];
-    private KeyboardKey[] pressedKeys = [];
-    private KeyboardKey[] releasedKeys = [];
     private GamepadButton[] gamepadButtons = [];
     private Vector2? mouseAt;
+    private double? lastPollAt;
 
     public DesktopInput(ControlsEditor controls, IInputSource source, IGamepad pad)
     {
@@ -41,58 +42,41 @@ internal sealed class DesktopInput
         controls.Changed += Rebind;
     }
 
+    private bool Listening => controls.ListensForKey || controls.ListensForButton;
+
     /// <param name="scene">The scene to queue events on.</param>
     /// <param name="letterbox">Where the canvas lies in the window, to map window pixels to canvas pixels.</param>
     public void Poll(Scene scene, Letterbox letterbox)
     {
         var time = scene.Time.Time;
-        var pointer = scene.Pointer;
-        var mouse = letterbox.ToCanvas(source.MousePosition);
-        if (mouse != mouseAt)
+        var now = source.Now;
+        var frame = lastPollAt is { } last ? Math.Max(0, now - last) : 0;
+        var targets = scene.Services.TryGet<ILaneInputTargets>();
+        var lanesLive = LanesLive(targets);
+        var shift = source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift);
+        events.Clear();
+        source.Read(events);
+        foreach (var input in events)
         {
-            mouseAt = mouse;
-            pointer.Move(mouse, time, MousePointer);
+            // The scene stands at the last poll; the step to come covers what happened since.
+            var at = input.Time is { } happened && lastPollAt is { } polled ? time + Math.Clamp(happened - polled, 0, frame) : time;
+            Deliver(scene, targets, input, at, letterbox, lanesLive, shift);
         }
 
+        lastPollAt = now;
+        var mouse = letterbox.ToCanvas(source.MousePosition);
+        MoveTo(scene.Pointer, mouse, time);
         if (source.WheelMove is var wheel && wheel != 0)
         {
-            pointer.Scroll(mouse, wheel, time);
+            scene.Pointer.Scroll(mouse, wheel, time);
         }
 
-        if (source.IsMousePressed(MouseButton.Left))
-        {
-            pointer.Down(mouse, time, MousePointer);
-        }
-
-        if (source.IsMouseReleased(MouseButton.Left))
-        {
-            pointer.Up(mouse, time, MousePointer);
-        }
-
-        if (controls.ListensForKey || controls.ListensForButton)
+        if (Listening)
         {
             Capture();
             return;
         }
 
-        int pressedCount = 0, releasedCount = 0;
-        foreach (var key in keys)
-        {
-            if (source.IsKeyPressed(key))
-            {
-                pressedKeys[pressedCount++] = key;
-            }
-
-            if (source.IsKeyReleased(key))
-            {
-                releasedKeys[releasedCount++] = key;
-            }
-        }
-
-        var targets = scene.Services.TryGet<ILaneInputTargets>();
-        var lanesLive = LanesLive(targets);
-        var shift = source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift);
-        Queue(scene, targets, router.Route(pressedKeys.AsSpan(0, pressedCount), releasedKeys.AsSpan(0, releasedCount), lanesLive, shift), time);
         gamepad.Read(gamepadButtons);
         Queue(scene, targets, router.RouteGamepad(gamepad.Pressed, gamepad.Released, lanesLive), time);
     }
@@ -101,19 +85,45 @@ internal sealed class DesktopInput
     private void Rebind()
     {
         router = new KeyRouter(controls.Keys, controls.Pads);
-        keys = [.. router.BoundKeys()];
-        pressedKeys = new KeyboardKey[keys.Length];
-        releasedKeys = new KeyboardKey[keys.Length];
         gamepadButtons = [.. router.GamepadButtons];
+    }
+
+    private void Deliver(Scene scene, ILaneInputTargets? targets, InputEvent input, double time, Letterbox letterbox, bool lanesLive, bool shift)
+    {
+        var key = input.Key;
+        switch (input.Kind)
+        {
+            case InputEventKind.MouseDown:
+                MoveTo(scene.Pointer, letterbox.ToCanvas(input.Position), time);
+                scene.Pointer.Down(mouseAt!.Value, time, MousePointer);
+                break;
+            case InputEventKind.MouseUp:
+                MoveTo(scene.Pointer, letterbox.ToCanvas(input.Position), time);
+                scene.Pointer.Up(mouseAt!.Value, time, MousePointer);
+                break;
+            case InputEventKind.KeyDown when Listening:
+                controls.Press(key);
+                break;
+            case InputEventKind.KeyDown:
+                Queue(scene, targets, router.Route(new ReadOnlySpan<KeyboardKey>(in key), [], lanesLive, shift), time);
+                break;
+            case InputEventKind.KeyUp when !Listening:
+                Queue(scene, targets, router.Route([], new ReadOnlySpan<KeyboardKey>(in key), lanesLive, shift), time);
+                break;
+        }
+    }
+
+    private void MoveTo(PointerInput pointer, Vector2 canvasPoint, double time)
+    {
+        if (canvasPoint != mouseAt)
+        {
+            mouseAt = canvasPoint;
+            pointer.Move(canvasPoint, time, MousePointer);
+        }
     }
 
     private void Capture()
     {
-        for (var key = source.NextKeyPressed(); key != KeyboardKey.Null; key = source.NextKeyPressed())
-        {
-            controls.Press(key);
-        }
-
         gamepad.Read(allButtons);
         foreach (var button in gamepad.Pressed)
         {

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
 
-/// <summary>The window's mouse and keyboard as a frame reads them: raylib's polling in a window, a script in a test.</summary>
+/// <summary>The window's mouse and keyboard as a frame reads them: the window system in a window, a script in a test.</summary>
 internal interface IInputSource
 {
     /// <summary>The mouse in window pixels.</summary>
@@ -12,16 +12,14 @@ internal interface IInputSource
     /// <summary>The wheel's turn since the last frame.</summary>
     float WheelMove { get; }
 
-    bool IsMousePressed(MouseButton button);
-
-    bool IsMouseReleased(MouseButton button);
-
-    bool IsKeyPressed(KeyboardKey key);
-
-    bool IsKeyReleased(KeyboardKey key);
+    /// <summary>Seconds on the clock of the events' times, as the frame reads its input.</summary>
+    double Now { get; }
 
     bool IsKeyDown(KeyboardKey key);
 
-    /// <summary>The next key pressed this frame, in order; <see cref="KeyboardKey.Null"/> once there is none.</summary>
-    KeyboardKey NextKeyPressed();
+    /// <summary>
+    /// Appends every key and left-button press and release since the last call, in the order they
+    /// happened, so that a press and its release between two frames are both there.
+    /// </summary>
+    void Read(List<InputEvent> into);
 }

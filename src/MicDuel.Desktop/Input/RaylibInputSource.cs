@@ -3,22 +3,43 @@ using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
 
-/// <summary>The window's own mouse and keyboard.</summary>
-internal sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// The window's own mouse and keyboard. Keys come from raylib's queue of presses, which keeps
+/// every press, with the releases worked out from which keys are still down; the left button from
+/// the system's own events where we can read them (<see cref="MouseButtonQueues"/>). Open it once
+/// the window is.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
+    // Raylib's queue holds this many presses a frame.
+    private const int MaxPressesPerFrame = 16;
+
+    private readonly IMouseButtonQueue mouse = MouseButtonQueues.Open();
+    private readonly KeyTapReader keys = new(key => Raylib.IsKeyDown(key));
+    private readonly KeyboardKey[] pressed = new KeyboardKey[MaxPressesPerFrame];
+
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
     public float WheelMove => Raylib.GetMouseWheelMove();
 
-    public bool IsMousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
-
-    public bool IsMouseReleased(MouseButton button) => Raylib.IsMouseButtonReleased(button);
-
-    public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
-
-    public bool IsKeyReleased(KeyboardKey key) => Raylib.IsKeyReleased(key);
+    public double Now => Raylib.GetTime();
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
+    /// <summary>Takes in the clicks the window's event poll has just let through, while raylib's idea of the pointer matches them.</summary>
+    public void Collect() => mouse.Collect();
+
+    public void Read(List<InputEvent> into)
+    {
+        mouse.Read(into);
+        var count = 0;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null && count < pressed.Length; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            pressed[count++] = key;
+        }
+
+        keys.Read(pressed.AsSpan(0, count), into);
+    }
+
+    public void Dispose() => mouse.Dispose();
 }

@@ -138,7 +138,8 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         using var fonts = new FontCache(Path.Combine(assetRoot, "fonts", "DejaVuSans.ttf"), Log.Warning);
         BuiltInPainters.AddTo(sprites);
         var renderer = new SceneRenderer(sprites, fonts);
-        var input = new DesktopInput(controls, new RaylibInputSource(), new RaylibGamepad());
+        using var keysAndMouse = new RaylibInputSource();
+        var input = new DesktopInput(controls, keysAndMouse, new RaylibGamepad());
         var drops = new FileDropRouter(new RaylibFileDrops());
         var target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         TextureFilter? filter = null;
@@ -234,6 +235,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                 var end = pacer.Due(worked);
                 WaitUntil(end - PollSeconds);
                 Raylib.PollInputEvents();
+                keysAndMouse.Collect();
                 WaitUntil(end);
 
                 var now = Raylib.GetTime();

@@ -20,7 +20,7 @@ internal static class WindowRun
         var window = new GameWindow(options.WindowWidth, options.WindowHeight, options.Fullscreen, host.Controls, host.AssetRoot)
         {
             AudioLatency = host.AudioLatency,
-            FrameRate = host.FrameRate,
+            FrameRate = options.FrameRate ?? host.FrameRate,
             Preferences = host.Services.Preferences,
             SizeGiven = options.SizeGiven,
             Shell = host.Shell,

@@ -22,7 +22,7 @@ public class OptionsTests
             "--data-dir", "/tmp/d", "--fullscreen", "--size", "1000x900", "--frames", "30",
             "--screenshot", "out.png", "--at", "2.5", "--autoplay", "--song", "tutorial",
             "--difficulty", "hard", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
-            "--frame-time", "0.005", "--make-charts", "song.ogg", "out",
+            "--frame-time", "0.005", "--frame-rate", "20", "--make-charts", "song.ogg", "out",
         ]);
 
         Assert.Equal("/tmp/d", options.DataDir);
@@ -40,6 +40,7 @@ public class OptionsTests
         Assert.Equal("girl", options.Preview);
         Assert.Equal("text", options.Fixture);
         Assert.Equal(0.005f, options.FrameTime);
+        Assert.Equal(20, options.FrameRate);
         Assert.Equal(("song.ogg", "out"), options.MakeCharts);
     }
 
@@ -69,6 +70,7 @@ public class OptionsTests
     [InlineData("--screenshot a.png --at NaN", "--at takes seconds of 0 or more")]
     [InlineData("--frame-time 0", "--frame-time takes seconds above 0 and at most 1")]
     [InlineData("--frame-time 2", "--frame-time takes seconds above 0 and at most 1")]
+    [InlineData("--frame-rate 0", "--frame-rate takes a whole number above 0")]
     [InlineData("--size 1280", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 0x720", "--size takes a whole number above 0")]
     [InlineData("--headless --fixture sprite", "--headless with --fixture or --preview needs --frames N")]

@@ -24,14 +24,17 @@ internal static class Xdotool
         return output.Trim();
     }
 
-    // A press and release within one frame are both missed, so keys and buttons are held for a few
-    // frames, and left up for a few before the next event.
-
-    /// <summary>Holds a key for a tenth of a second.</summary>
+    /// <summary>Holds a key for a tenth of a second, and leaves it up a while after.</summary>
     public static void TapKey(string windowId, string key) =>
         Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");
 
-    /// <summary>Clicks at a window pixel.</summary>
+    /// <summary>Presses and releases a key at once, as a tap shorter than a frame.</summary>
+    public static void TapKeyAtOnce(string windowId, string key) => Run("key", "--window", windowId, "--delay", "0", key);
+
+    /// <summary>Presses and releases the left button at once, where the pointer is, as a touchpad tap does.</summary>
+    public static void ClickAtOnce() => Run("click", "1");
+
+    /// <summary>Clicks at a window pixel, holding the button a while.</summary>
     public static void Click(string windowId, int x, int y) =>
         Run("mousemove", "--window", windowId, $"{x}", $"{y}", "sleep", "0.05", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.05");
 }

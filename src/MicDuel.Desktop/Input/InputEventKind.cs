@@ -1,0 +1,9 @@
+namespace MicDuel.Desktop.Input;
+
+internal enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    MouseDown,
+    MouseUp,
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace MicDuel.Desktop.Input;
+
+/// <summary>
+/// The left button's presses and releases from the X server's own event stream, each with the
+/// server's time, on a second connection of ours: raylib keeps only the button's state at each
+/// poll, so a click between two frames is lost there. XInput2's raw button events, selected on
+/// the root window, reach every client that asks, whoever holds the pointer, and leave the
+/// window's own events as they are; they name no window, so a press counts when raylib has the
+/// pointer over our window, at its position, and a release when its press counted.
+/// </summary>
+internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
+{
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int RawButtonRelease = 16;
+    private const int AllMasterDevices = 1;
+    private const int LeftButton = 1;
+
+    private readonly nint display;
+    private readonly int opcode;
+    private readonly Functions x;
+    private readonly List<InputEvent> gathered = [];
+    private bool held;
+
+    private X11MouseButtons(nint display, int opcode, Functions functions)
+    {
+        this.display = display;
+        this.opcode = opcode;
+        x = functions;
+    }
+
+    /// <summary>Connects and asks for the raw button events; null, with the reason, where the libraries or XInput 2.2 are missing.</summary>
+    public static X11MouseButtons? Open(out string? failure)
+    {
+        if (!Environment.Is64BitProcess || Functions.Load() is not { } x)
+        {
+            failure = "libX11 or libXi could not be loaded";
+            return null;
+        }
+
+        var display = x.OpenDisplay(null);
+        if (display == 0)
+        {
+            failure = "the display could not be opened a second time";
+            return null;
+        }
+
+        int opcode, firstEvent, firstError, major = 2, minor = 2;
+        fixed (byte* name = "XInputExtension\0"u8)
+        {
+            if (x.QueryExtension(display, name, &opcode, &firstEvent, &firstError) == 0 || x.QueryVersion(display, &major, &minor) != 0)
+            {
+                x.CloseDisplay(display);
+                failure = "the X server has no XInput 2.2";
+                return null;
+            }
+        }
+
+        var bits = stackalloc byte[4];
+        bits[RawButtonPress / 8] |= 1 << (RawButtonPress % 8);
+        bits[RawButtonRelease / 8] |= 1 << (RawButtonRelease % 8);
+        var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Bits = bits };
+        x.SelectEvents(display, x.DefaultRootWindow(display), &mask, 1);
+        x.Flush(display);
+        failure = null;
+        return new X11MouseButtons(display, opcode, x);
+    }
+
+    public void Collect()
+    {
+        var xEvent = stackalloc nint[24];
+        while (x.Pending(display) > 0)
+        {
+            x.NextEvent(display, xEvent);
+            var cookie = (EventCookie*)xEvent;
+            if (cookie->Type != GenericEvent || cookie->Extension != opcode || x.GetEventData(display, cookie) == 0)
+            {
+                continue;
+            }
+
+            var raw = (RawEvent*)cookie->Data;
+            if (raw->Detail == LeftButton)
+            {
+                Take(cookie->EventType == RawButtonPress, (uint)raw->Time);
+            }
+
+            x.FreeEventData(display, cookie);
+        }
+    }
+
+    public void Read(List<InputEvent> into)
+    {
+        Collect();
+        into.AddRange(gathered);
+        gathered.Clear();
+    }
+
+    public void Dispose() => x.CloseDisplay(display);
+
+    // The server stamps events with the monotonic clock in milliseconds, as the stopwatch counts here.
+    private static uint NowMs() => unchecked((uint)(Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1000)));
+
+    private void Take(bool press, uint stampMs)
+    {
+        if (press == held || (press && !Raylib.IsCursorOnScreen()))
+        {
+            return;
+        }
+
+        held = press;
+        var at = Raylib.GetMousePosition();
+        var time = EventClock.Place(NowMs(), stampMs, Raylib.GetTime());
+        gathered.Add(press ? InputEvent.MouseDown(at, time) : InputEvent.MouseUp(at, time));
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventMask
+    {
+        public int DeviceId;
+        public int Length;
+        public byte* Bits;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EventType;
+        public uint Cookie;
+        public void* Data;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct RawEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public int Extension;
+        public int EventType;
+        public nuint Time;
+        public int DeviceId;
+        public int SourceId;
+        public int Detail;
+    }
+
+    private sealed class Functions
+    {
+        public delegate* unmanaged<byte*, nint> OpenDisplay;
+        public delegate* unmanaged<nint, int> CloseDisplay;
+        public delegate* unmanaged<nint, nuint> DefaultRootWindow;
+        public delegate* unmanaged<nint, byte*, int*, int*, int*, int> QueryExtension;
+        public delegate* unmanaged<nint, int> Pending;
+        public delegate* unmanaged<nint, nint*, int> NextEvent;
+        public delegate* unmanaged<nint, EventCookie*, int> GetEventData;
+        public delegate* unmanaged<nint, EventCookie*, void> FreeEventData;
+        public delegate* unmanaged<nint, int> Flush;
+        public delegate* unmanaged<nint, int*, int*, int> QueryVersion;
+        public delegate* unmanaged<nint, nuint, EventMask*, int, int> SelectEvents;
+
+        public static Functions? Load()
+        {
+            if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+            {
+                return null;
+            }
+
+            try
+            {
+                return new Functions
+                {
+                    OpenDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"),
+                    CloseDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"),
+                    DefaultRootWindow = (delegate* unmanaged<nint, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow"),
+                    QueryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension"),
+                    Pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XPending"),
+                    NextEvent = (delegate* unmanaged<nint, nint*, int>)NativeLibrary.GetExport(x11, "XNextEvent"),
+                    GetEventData = (delegate* unmanaged<nint, EventCookie*, int>)NativeLibrary.GetExport(x11, "XGetEventData"),
+                    FreeEventData = (delegate* unmanaged<nint, EventCookie*, void>)NativeLibrary.GetExport(x11, "XFreeEventData"),
+                    Flush = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFlush"),
+                    QueryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion"),
+                    SelectEvents = (delegate* unmanaged<nint, nuint, EventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents"),
+                };
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+    }
+}
