@@ -90,7 +90,7 @@ public sealed partial class AdManager
             if (clicked == unit)
             {
                 isAdsLeaveApp = true;
-                numClickFull++;
+                numClickFull = Saturating.Add(numClickFull, 1);
             }
         };
         events.Loaded += (loaded, _) =>

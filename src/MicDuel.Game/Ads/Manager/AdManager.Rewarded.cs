@@ -82,7 +82,7 @@ public sealed partial class AdManager
             if (clicked == unit)
             {
                 isAdsLeaveApp = true;
-                numClickReward++;
+                numClickReward = Saturating.Add(numClickReward, 1);
             }
         };
         events.Loaded += (loaded, _) =>

@@ -230,7 +230,7 @@ public sealed partial class AdManager : Component
             if (clicked == unit)
             {
                 isAdsLeaveApp = true;
-                numClickBanner++;
+                numClickBanner = Saturating.Add(numClickBanner, 1);
             }
         };
         Sdk.CreateBanner(unit);
