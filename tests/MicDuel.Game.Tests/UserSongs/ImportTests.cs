@@ -66,6 +66,9 @@ public sealed class ImportTests : IDisposable
     [Theory]
     [InlineData("boy notes 20 ms apart")]
     [InlineData("chart 3 s beyond the beat")]
+    [InlineData("bpm 20")]
+    [InlineData("bpm 999")]
+    [InlineData("speed 0.01")]
     public void A_folder_on_the_boundary_of_a_check_is_imported(string edge)
     {
         Spoil(edge);
@@ -186,6 +189,9 @@ public sealed class ImportTests : IDisposable
             case "boy notes 19.5 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2019.5f, 1, 0f))); break;
             case "boy notes 20 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2020f, 1, 0f))); break;
             case "opponent notes 5 ms apart": charts["normal.json"] = Of(Opponent((1000f, 0, 0f), (1005f, 1, 0f)), Boy((2000f, 0, 0f))); break;
+            case "bpm 20": charts["normal.json"] = OfBpm(20, 1.5f, Boy((2000f, 0, 0f))); break;
+            case "bpm 999": charts["normal.json"] = OfBpm(999, 1.5f, Boy((2000f, 0, 0f))); break;
+            case "speed 0.01": charts["normal.json"] = OfBpm(120, 0.01f, Boy((2000f, 0, 0f))); break;
             case "unknown opponent": manifest = """{"opponent":"Nobody"}"""; break;
             case "unknown stage": manifest = """{"opponent":"Tester","stage":"moon"}"""; break;
             case "a shipped song's title": manifest = """{"title":"fixture","opponent":"Tester"}"""; break;
