@@ -1,4 +1,5 @@
 using System.Globalization;
+using MicDuel.Game.Saving;
 using MicDuel.Platform.Tweens;
 
 namespace MicDuel.Game.Battle;
@@ -22,14 +23,14 @@ public sealed partial class UIGameplayControll
 
     public void PlusScore(int s)
     {
-        score += s;
+        score = Saturating.Add(score, s);
         Combo = s > 0 ? Combo + 1 : Combo;
         ShowScoreLine();
     }
 
     public void PlusMisses(int m)
     {
-        misses += m;
+        misses = Saturating.Add(misses, m);
         Combo = 0;
         ShowScoreLine();
     }

@@ -158,7 +158,7 @@ public sealed partial class UIGameplayControll
 
     private bool IsLastStorySong => Screens.currentSongIndex >= Catalogue.storySongCount - 1;
 
-    private void AddCoins(int coins) => SaveKeys.Coins.Set(Store, SaveKeys.Coins.Get(Store) + coins);
+    private void AddCoins(int coins) => SaveKeys.Coins.Set(Store, Saturating.Add(SaveKeys.Coins.Get(Store), coins));
 
     private static string? DisplayName(int i)
     {

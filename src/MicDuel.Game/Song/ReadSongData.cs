@@ -1,3 +1,4 @@
+using System.Globalization;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Json;
 using MicDuel.Platform.Logging;
@@ -39,10 +40,13 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
     public string? RejectReason { get; private set; }
 
     /// <summary>
-    /// The first problem the last read passed over to go on (a note skipped, a speed read as 0, a
-    /// type that shows no arrow), or null: a shipped chart plays on past it, a player's is refused.
+    /// The first problem the last read passed over to go on (a note skipped, a type that shows no
+    /// arrow), or null: a shipped chart plays on past it, a player's is refused.
     /// </summary>
     public string? PassedOver { get; private set; }
+
+    /// <summary>The top level of the last chart read as written, for checks of a value's kind that the lenient reads hide.</summary>
+    public JsonValue TopLevel { get; private set; }
 
     /// <summary>Reads <paramref name="chart"/>, replacing everything the previous read left.</summary>
     public void ReadDataNew(TextAsset? chart)
@@ -63,6 +67,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             return;
         }
 
+        TopLevel = root;
         var body = root["song"];
         mySong.song = body;
         mySong.bpm = root["bpm"].AsInt();
@@ -79,16 +84,17 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
             return;
         }
 
-        if (!float.IsFinite(song.speed))
-        {
-            PassOver($"chart '{chart.Path}': \"speed\" is not a finite number", "reading it as 0");
-            song.speed = 0f;
-        }
-
         ReadSections(chart.Path);
         if (dataSongList.Count == 0)
         {
             Reject($"chart '{chart.Path}' has no note for the boy and cannot be played");
+            return;
+        }
+
+        // Arrows that do not move never reach their buttons, and the battle would never end.
+        if (!(float.IsFinite(song.speed) && song.speed > 0f))
+        {
+            Reject(string.Create(CultureInfo.InvariantCulture, $"chart '{chart.Path}': \"speed\" must be a finite number above 0, and reads as {song.speed}"));
             return;
         }
 
@@ -209,6 +215,7 @@ public sealed partial class ReadSongData : Singleton<ReadSongData>
     {
         RejectReason = null;
         PassedOver = null;
+        TopLevel = default;
         myArray.Clear();
         myArrayRaw.Clear();
         myArrayOpponent.Clear();

@@ -7,8 +7,8 @@ namespace MicDuel.Game.UserSongs;
 
 /// <summary>
 /// Whether a player's chart can be battled: the chart reader accepts it without passing over
-/// anything (a note it would skip is a mistake to show the player, not to hide), its tempo is one
-/// a section can follow, and no side's notes come closer together than one fixed step, as the
+/// anything (a note it would skip is a mistake to show the player, not to hide), its tempo is a
+/// number a section can follow, its speed a number, and no side's notes come closer together than one fixed step, as the
 /// battle spawns at most one arrow of a side per step. Notes at the same time count as one, as
 /// the reader keeps the first of them.
 /// </summary>
@@ -35,9 +35,16 @@ public static class ChartCheck
             throw new UserSongException(problem);
         }
 
-        if (reader.mySong.bpm is < MinBpm or > MaxBpm)
+        // As written, not as the lenient read gives it: "120" or 999.5 is a mistake to show.
+        var bpm = reader.TopLevel["bpm"];
+        if (!bpm.IsNumber || bpm.AsFloat() is not (>= MinBpm and <= MaxBpm))
         {
-            throw new UserSongException($"{fileName}: \"bpm\" must be a tempo from {MinBpm} to {MaxBpm} beats a minute");
+            throw new UserSongException($"{fileName}: \"bpm\" must be a number from {MinBpm} to {MaxBpm} beats a minute");
+        }
+
+        if (!reader.mySong.song["speed"].IsNumber)
+        {
+            throw new UserSongException($"{fileName}: \"speed\" must be a number above 0");
         }
 
         CheckGaps(reader.dataSongListAfter, fileName, "boy");

@@ -12,7 +12,7 @@ public sealed class ShippedCast
 {
     private readonly Dictionary<string, string> songOfOpponent = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> stages = new(StringComparer.Ordinal);
-    private readonly HashSet<string> titles = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> titles = new(TitleComparer.Instance);
 
     private ShippedCast()
     {
@@ -66,9 +66,14 @@ public sealed class ShippedCast
         : stages.Contains(stage) ? stage
         : throw new UserSongException($"{SongFolderLayout.ManifestFile}: unknown stage '{stage}' (the stages are {string.Join(", ", stages)})");
 
-    /// <summary>Throws when <paramref name="manifest"/>'s title is a shipped song's, whose high scores it would share.</summary>
+    /// <summary>Throws when <paramref name="manifest"/>'s title shows nothing, or reads as a shipped song's, whose high scores it would share.</summary>
     public void CheckTitle(SongManifest manifest)
     {
+        if (TitleComparer.Key(manifest.Title).Length == 0)
+        {
+            throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' shows nothing but white space and invisible characters; choose another");
+        }
+
         if (titles.Contains(manifest.Title))
         {
             throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' is a shipped song's; choose another");

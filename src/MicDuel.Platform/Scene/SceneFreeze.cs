@@ -23,14 +23,17 @@ internal sealed class SceneFreeze(Scene scene)
         IsFrozen = overlayShowing;
         if (IsFrozen)
         {
+            // Told first, so that what the game pauses itself (a battle's music) stays paused
+            // when the overlay closes, instead of being held here and let go under the pause panel.
+            scene.Application.OverlayShown(true);
             Hold();
         }
         else
         {
             Release();
+            scene.Application.OverlayShown(false);
         }
 
-        scene.Application.OverlayShown(IsFrozen);
         return IsFrozen;
     }
 

@@ -109,6 +109,18 @@ public sealed class AnalyticsRevenueAdsTests : IDisposable
         Assert.Equal(0f, store.GetFloat("revenueAdinterstitial"));
     }
 
+    [Fact]
+    public void A_sum_kept_at_the_largest_float_stays_there_and_survives_a_save_and_a_load()
+    {
+        store.SetFloat("revenueAdinterstitial", float.MaxValue);
+        analytics.Delivers = false;
+        revenue.SendEvent(Impression(1e38, "interstitial"), AdFormat.interstitial);
+        store.Save();
+
+        var loaded = new PreferencesStore(data.DataRoot, clock);
+        Assert.Equal(float.MaxValue, loaded.GetFloat("revenueAdinterstitial"));
+    }
+
     private static string LocalText(DateTimeOffset time) => time.DateTime.ToString("G", CultureInfo.CurrentCulture);
 
     private static ImpressionData Impression(double value, string format) => new("DE", "Net", "unit", "menu", value, format);

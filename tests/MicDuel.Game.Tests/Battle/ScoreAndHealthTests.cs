@@ -58,6 +58,32 @@ public sealed class ScoreAndHealthTests
         Assert.Equal("Score : -10 | Misses : 1", game.Battle.textScoreAndMisses!.text);
     }
 
+    // The score may fall below 0, so it stops at both ends of an int rather than wrapping.
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    [InlineData(int.MinValue, 10, int.MinValue + 10)]
+    public void The_score_stops_at_either_limit(int before, int change, int after)
+    {
+        using var game = StartedGame();
+        game.Battle.score = before;
+
+        game.Battle.PlusScore(change);
+
+        Assert.Equal(after, game.Battle.score);
+    }
+
+    [Fact]
+    public void Misses_stop_at_the_top()
+    {
+        using var game = StartedGame();
+        game.Battle.misses = int.MaxValue;
+
+        game.Battle.PlusMisses(1);
+
+        Assert.Equal(int.MaxValue, game.Battle.misses);
+    }
+
     [Fact]
     public void A_change_of_zero_shows_the_attacked_boy_and_moves_nothing()
     {

@@ -100,6 +100,22 @@ public sealed class WinTests
     }
 
     [Fact]
+    public void Coins_at_the_top_stay_at_the_top_through_a_win_its_double_reward_and_a_save_and_load()
+    {
+        using var game = Game();
+        SaveKeys.Coins.Set(game.Preferences, int.MaxValue - 10);
+        RunToReward(game);
+        Assert.Equal(int.MaxValue, Coins(game));
+
+        MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
+        game.Battle.X2Btn();
+        game.Preferences.Save();
+
+        var loaded = new MicDuel.Platform.Preferences.PreferencesStore(game.Files.DataRoot, TimeProvider.System);
+        Assert.Equal(int.MaxValue, SaveKeys.Coins.Get(loaded));
+    }
+
+    [Fact]
     public void A_story_win_of_song_k_opens_song_k_plus_1_and_starts_it_at_normal()
     {
         using var game = Game(catalogue: TwoSongs);

@@ -28,6 +28,8 @@ public sealed class HostileSongFoldersTests : IDisposable
     // Three boy notes, the second held for 300 ms, at 120 BPM.
     private static readonly string Chart = Of(Boy((2000f, 0, 0f), (2400f, 1, 300f), (2800f, 2, 0f)));
 
+    private const string Bpm = "normal.json: \"bpm\" must be a number from 20 to 999 beats a minute";
+
     private readonly string root = Directory.CreateTempSubdirectory("micduel-hostile-songs-").FullName;
 
     /// <summary>The damaged file and its damage, and what the refusal says.</summary>
@@ -54,7 +56,16 @@ public sealed class HostileSongFoldersTests : IDisposable
         { "chart note time 1e999", "chart 'normal.json', section 0, note 1: time Infinity or length 300 is not a usable number of milliseconds" },
         { "chart note time NaN", "chart 'normal.json' is not JSON" },
         { "chart hold 1e999", "chart 'normal.json', section 0, note 1: time 2400 or length Infinity is not a usable number of milliseconds" },
-        { "chart bpm 1e999", "normal.json: \"bpm\" must be a tempo from 20 to 999 beats a minute" },
+        { "chart bpm 1e999", Bpm },
+        { "chart bpm 1e308", Bpm },
+        { "chart bpm 0", Bpm },
+        { "chart bpm 19.5", Bpm },
+        { "chart bpm 999.5", Bpm },
+        { "chart bpm \"120\"", Bpm },
+        { "chart speed 0", "chart 'normal.json': \"speed\" must be a finite number above 0, and reads as 0" },
+        { "chart speed -1.5", "chart 'normal.json': \"speed\" must be a finite number above 0, and reads as -1.5" },
+        { "chart speed 1e999", "chart 'normal.json': \"speed\" must be a finite number above 0, and reads as Infinity" },
+        { "chart speed \"1.5\"", "normal.json: \"speed\" must be a number above 0" },
         { "chart of 100000 notes", "beat.wav lasts 6 s but the chart runs to 2500.975 s" },
         { "beat.wav garbage", "'beat.wav' is not a RIFF WAVE file." },
         { "beat.ogg garbage", "'beat.ogg' is not an Ogg Vorbis stream." },
@@ -177,7 +188,8 @@ public sealed class HostileSongFoldersTests : IDisposable
             "note time 1e999" => Encoding.UTF8.GetBytes(Chart.Replace("[2400,", "[1e999,", StringComparison.Ordinal)),
             "note time NaN" => Encoding.UTF8.GetBytes(Chart.Replace("[2400,", "[NaN,", StringComparison.Ordinal)),
             "hold 1e999" => Encoding.UTF8.GetBytes(Chart.Replace(",300]", ",1e999]", StringComparison.Ordinal)),
-            "bpm 1e999" => Encoding.UTF8.GetBytes(Chart.Replace("\"bpm\":120", "\"bpm\":1e999", StringComparison.Ordinal)),
+            _ when damage.StartsWith("bpm ", StringComparison.Ordinal) => Encoding.UTF8.GetBytes(Chart.Replace("\"bpm\":120", "\"bpm\":" + damage[4..], StringComparison.Ordinal)),
+            _ when damage.StartsWith("speed ", StringComparison.Ordinal) => Encoding.UTF8.GetBytes(Chart.Replace("\"speed\":1.5", "\"speed\":" + damage[6..], StringComparison.Ordinal)),
             "of 100000 notes" => Encoding.UTF8.GetBytes(Of(Boy([.. Enumerable.Range(0, 100_000).Select(k => (1000f + (k * 25f), k % 4, 0f))]))),
             _ when file == "song.json" => HostileContent.Make(damage, SongFolder.Manifest, SongManifest.MaxBytes),
             _ => HostileContent.Make(damage, Chart, AssetStore.MaxTextBytes),

@@ -42,6 +42,10 @@ public sealed class LoadingTests
     [Theory]
     [InlineData("""{"song":{"song":"x","speed":2,"notes":[{"mustHitSection":false,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "has no note for the boy")]
     [InlineData("not a chart", "is not JSON")]
+    [InlineData("""{"song":{"song":"x","speed":0,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "\"speed\" must be a finite number above 0, and reads as 0")]
+    [InlineData("""{"song":{"song":"x","speed":-2,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "\"speed\" must be a finite number above 0, and reads as -2")]
+    [InlineData("""{"song":{"song":"x","speed":1e999,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "\"speed\" must be a finite number above 0, and reads as Infinity")]
+    [InlineData("""{"song":{"song":"x","notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "\"speed\" must be a finite number above 0, and reads as 0")]
     [InlineData("""{"song":{"song":"\ud83c","speed":2,"notes":[{"mustHitSection":true,"sectionNotes":[[1000,0,0]]}]},"bpm":100}""", "unpaired surrogate")]
     public void A_rejected_chart_starts_no_battle_says_so_on_the_loading_screen_and_names_the_asset(string chart, string reason)
     {

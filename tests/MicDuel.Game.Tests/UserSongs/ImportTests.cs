@@ -42,6 +42,10 @@ public sealed class ImportTests : IDisposable
         { "unknown opponent", "song.json: unknown opponent 'Nobody' (the opponents are Tester)" },
         { "unknown stage", "song.json: unknown stage 'moon'" },
         { "a shipped song's title", "song.json: the title 'fixture' is a shipped song's" },
+        { "a shipped song's title with a soft hyphen", "song.json: the title 'Fix\u00ADture' is a shipped song's" },
+        { "a shipped song's title spaced out", "song.json: the title 'F i x t u r e' is a shipped song's" },
+        { "a title of invisible characters", "song.json: the title '\u200B\u2060' shows nothing but white space and invisible characters" },
+        { "file names differing only in case", "My Song!: 'BEAT.WAV' and 'beat.wav' would both be unpacked as beat.wav; rename one" },
         { "song.json not JSON", "song.json: is not a JSON object" },
         { "negative price", "song.json: \"price\" must be a whole number of coins" },
         { "no chart", "no chart, and none could be made from beat.wav: The music lasts 6 s; a chart needs at least 10 s." },
@@ -66,6 +70,9 @@ public sealed class ImportTests : IDisposable
     [Theory]
     [InlineData("boy notes 20 ms apart")]
     [InlineData("chart 3 s beyond the beat")]
+    [InlineData("bpm 20")]
+    [InlineData("bpm 999")]
+    [InlineData("speed 0.01")]
     public void A_folder_on_the_boundary_of_a_check_is_imported(string edge)
     {
         Spoil(edge);
@@ -106,6 +113,23 @@ public sealed class ImportTests : IDisposable
         Assert.Equal("song.json: the title 'MINE' is already your song user/my-song's; choose another", refused.Error);
         Assert.Equal(ImportResult.Installed("user/my-song", "Mine"), again);
         Assert.Equal(["my-song"], Directory.GetDirectories(Songs).Select(Path.GetFileName));
+    }
+
+    // Titles that read alike share the high score kept under the title.
+    [Theory]
+    [InlineData("Mine", "m\u200Bi n\u00ADe\u2060", true)]
+    [InlineData("Caf\u00E9", "CAF\u00C9", true)]
+    [InlineData("Mine", "Mine 2", false)]
+    public void A_title_that_reads_as_an_installed_one_is_refused(string installed, string title, bool refused)
+    {
+        SongFolder.Write(Source, $$"""{"title":"{{installed}}","opponent":"Tester"}""");
+        Assert.Null(new SongImport(Source, Songs, Cast).Run(CancellationToken.None).Error);
+        var other = Path.Combine(files.Root, "Other");
+        SongFolder.Write(other, $$"""{"title":"{{title}}","opponent":"Tester"}""");
+
+        var result = new SongImport(other, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Equal(refused ? $"song.json: the title '{title}' is already your song user/my-song's; choose another" : null, result.Error);
     }
 
     [Fact]
@@ -186,9 +210,15 @@ public sealed class ImportTests : IDisposable
             case "boy notes 19.5 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2019.5f, 1, 0f))); break;
             case "boy notes 20 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2020f, 1, 0f))); break;
             case "opponent notes 5 ms apart": charts["normal.json"] = Of(Opponent((1000f, 0, 0f), (1005f, 1, 0f)), Boy((2000f, 0, 0f))); break;
+            case "bpm 20": charts["normal.json"] = OfBpm(20, 1.5f, Boy((2000f, 0, 0f))); break;
+            case "bpm 999": charts["normal.json"] = OfBpm(999, 1.5f, Boy((2000f, 0, 0f))); break;
+            case "speed 0.01": charts["normal.json"] = OfBpm(120, 0.01f, Boy((2000f, 0, 0f))); break;
             case "unknown opponent": manifest = """{"opponent":"Nobody"}"""; break;
             case "unknown stage": manifest = """{"opponent":"Tester","stage":"moon"}"""; break;
             case "a shipped song's title": manifest = """{"title":"fixture","opponent":"Tester"}"""; break;
+            case "a shipped song's title with a soft hyphen": manifest = """{"title":"Fix\u00ADture","opponent":"Tester"}"""; break;
+            case "a shipped song's title spaced out": manifest = """{"title":"F i x t u r e","opponent":"Tester"}"""; break;
+            case "a title of invisible characters": manifest = """{"title":"\u200B\u2060","opponent":"Tester"}"""; break;
             case "song.json not JSON": manifest = "title: Mine"; break;
             case "negative price": manifest = """{"opponent":"Tester","price":-5}"""; break;
             case "no chart": charts.Clear(); break;
@@ -203,6 +233,7 @@ public sealed class ImportTests : IDisposable
                 File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "a.wav"));
                 File.Copy(Path.Combine(Source, "a.wav"), Path.Combine(Source, "b.wav"));
                 break;
+            case "file names differing only in case": File.Copy(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "BEAT.WAV")); break;
             case "a link in the folder": File.CreateSymbolicLink(Path.Combine(Source, "extra.wav"), Path.Combine(Source, "beat.wav")); break;
         }
     }

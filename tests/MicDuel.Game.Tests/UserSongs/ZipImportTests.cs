@@ -99,6 +99,25 @@ public sealed class ZipImportTests : IDisposable
         Assert.Equal("song.zip: 'extra/notes.txt' lies in a nested folder; a song's files sit side by side", Import(zip).Error);
     }
 
+    // Unpacked, each pair would leave one file where the zip holds two, the later one winning.
+    [Theory]
+    [InlineData("beat.wav", "BEAT.WAV")]
+    [InlineData("song.json", "SONG.JSON")]
+    [InlineData("beat.wav", "Beat.Wav")]
+    [InlineData("My Song/song.json", "My Song/Song.json")]
+    public void Two_entries_that_differ_only_in_case_refuse_the_zip_naming_both(string kept, string clash)
+    {
+        var data = Song.Single(file => string.Equals(file.Name, Path.GetFileName(kept), StringComparison.OrdinalIgnoreCase)).Data;
+        var inFolder = kept.Contains('/', StringComparison.Ordinal);
+        var zip = Zip([.. Song.Select(file => (inFolder ? "My Song/" + file.Name : file.Name, file.Data)), (clash, data)]);
+
+        var result = Import(zip);
+
+        var (first, second) = (Path.GetFileName(kept), Path.GetFileName(clash));
+        Assert.Equal($"song.zip: '{first}' and '{second}' would both be unpacked as {first.ToLowerInvariant()}; rename one", result.Error);
+        Assert.Empty(Directory.GetFileSystemEntries(Songs));
+    }
+
     [Fact]
     public void A_file_that_is_not_a_zip_is_refused()
     {

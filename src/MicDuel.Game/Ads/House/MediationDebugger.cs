@@ -38,6 +38,8 @@ internal sealed class MediationDebugger : Component
 
     public void Open()
     {
+        // Closing it is no return to the game that an app-open ad should greet.
+        LeaveAppState.Of(game!).SentAway = true;
         SceneObject.SetActive(true);
         Refresh();
     }

@@ -35,7 +35,7 @@ public sealed partial class AdManager
             RequestAppOpen();
             StartCoroutine(CompleteMethodAOA());
         });
-        isAdsLeaveApp = true;
+        IsAdsLeaveApp = true;
         ad.Show();
     }
 
@@ -65,10 +65,11 @@ public sealed partial class AdManager
             return;
         }
 
-        // Every return uses up the leave flag, also one inside the gap, which would otherwise
+        // Every return uses up the leave flag, also one inside the gap: the close of the app-open
+        // ad shown on a return comes inside the gap that ad started, and its flag kept would
         // swallow the next real return.
-        var sentAwayByUs = isAdsLeaveApp;
-        isAdsLeaveApp = false;
+        var sentAwayByUs = IsAdsLeaveApp;
+        IsAdsLeaveApp = false;
         if (!Scene.Application.ReturnedToForeground || sentAwayByUs)
         {
             return;

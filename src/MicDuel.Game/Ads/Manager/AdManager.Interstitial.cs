@@ -20,7 +20,7 @@ public sealed partial class AdManager
             LoadFull,
             () =>
             {
-                isAdsLeaveApp = true;
+                IsAdsLeaveApp = true;
                 lastTimeShowFull = GameClock;
                 Sdk.ShowInterstitial(curSetting.FULL_ID_MEDIATION, "");
             });
@@ -89,8 +89,8 @@ public sealed partial class AdManager
         {
             if (clicked == unit)
             {
-                isAdsLeaveApp = true;
-                numClickFull++;
+                IsAdsLeaveApp = true;
+                numClickFull = Saturating.Add(numClickFull, 1);
             }
         };
         events.Loaded += (loaded, _) =>

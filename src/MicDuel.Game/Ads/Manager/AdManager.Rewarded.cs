@@ -21,7 +21,7 @@ public sealed partial class AdManager
             LoadRewarded,
             () =>
             {
-                isAdsLeaveApp = true;
+                IsAdsLeaveApp = true;
                 Sdk.ShowRewardedAd(curSetting.REWARD_ID_MEDIATION, "");
             });
         if (!shown)
@@ -81,8 +81,8 @@ public sealed partial class AdManager
         {
             if (clicked == unit)
             {
-                isAdsLeaveApp = true;
-                numClickReward++;
+                IsAdsLeaveApp = true;
+                numClickReward = Saturating.Add(numClickReward, 1);
             }
         };
         events.Loaded += (loaded, _) =>

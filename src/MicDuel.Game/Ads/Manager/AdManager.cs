@@ -50,7 +50,6 @@ public sealed partial class AdManager : Component
     public int curCallNumVideo;
     public DateTimeOffset lastTimeRefocusShow;
 
-    private bool isAdsLeaveApp;
     private bool owner;
 
     public static AdManager? Ins { get; private set; }
@@ -58,8 +57,8 @@ public sealed partial class AdManager : Component
     /// <summary>Set by a caller just before it sends the player out of the game, so that the return shows no app-open ad.</summary>
     public bool IsAdsLeaveApp
     {
-        get => isAdsLeaveApp;
-        set => isAdsLeaveApp = value;
+        get => LeaveAppState.Of(Scene).SentAway;
+        set => LeaveAppState.Of(Scene).SentAway = value;
     }
 
     private float GameClock => (float)Time.Time;
@@ -229,8 +228,8 @@ public sealed partial class AdManager : Component
         {
             if (clicked == unit)
             {
-                isAdsLeaveApp = true;
-                numClickBanner++;
+                IsAdsLeaveApp = true;
+                numClickBanner = Saturating.Add(numClickBanner, 1);
             }
         };
         Sdk.CreateBanner(unit);

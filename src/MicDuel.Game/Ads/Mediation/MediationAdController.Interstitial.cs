@@ -1,6 +1,7 @@
 using System.Collections;
 using MicDuel.Game.Ads.Revenue;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Ads.Mediation;
@@ -41,7 +42,7 @@ public sealed partial class MediationAdController
         };
         events.LoadFailed += (_, error) =>
         {
-            interstitialRetryAttempt++;
+            interstitialRetryAttempt = Saturating.Add(interstitialRetryAttempt, 1);
             interstitialLastError = error.Code.ToString();
             var delay = BackOffSeconds(interstitialRetryAttempt);
             interstitialRetryAt = Time.Time + delay;

@@ -1,6 +1,7 @@
 using System.Collections;
 using MicDuel.Game.Ads.Revenue;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Timing;
 
@@ -16,7 +17,7 @@ public sealed partial class MediationAdController
     {
         OnCompleteMethod = callback;
         triggerCompleteMethod = true;
-        rewardedRequest++;
+        rewardedRequest = Saturating.Add(rewardedRequest, 1);
         if (TurnOffAds)
         {
             callback?.Invoke(true);
@@ -50,7 +51,7 @@ public sealed partial class MediationAdController
         };
         events.LoadFailed += (_, error) =>
         {
-            rewardedRetryAttempt++;
+            rewardedRetryAttempt = Saturating.Add(rewardedRetryAttempt, 1);
             rewardedLastError = error.Code.ToString();
             var delay = BackOffSeconds(rewardedRetryAttempt);
             rewardedRetryAt = Time.Time + delay;

@@ -41,7 +41,6 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     public int rewardedInterstitialRetryAttempt;
     public float lastTimeShowFull;
     public Action? OnFullClosed;
-    public bool IsAdsLeaveApp;
     public bool TurnOffAds;
     public bool triggerCompleteMethod;
     public Action<bool>? OnCompleteMethod;
@@ -55,6 +54,13 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
 
     /// <summary>Off when another manager shows the app-open ads, so that one return never shows two.</summary>
     public bool HandlesAppOpen = true;
+
+    /// <summary>Set by a caller just before it sends the player out of the game, so that the return shows no app-open ad.</summary>
+    public bool IsAdsLeaveApp
+    {
+        get => LeaveAppState.Of(Scene).SentAway;
+        set => LeaveAppState.Of(Scene).SentAway = value;
+    }
 
     private string countryCode = "";
     private double? interstitialRetryAt;
@@ -263,6 +269,12 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
 
     private void OnApplicationResumed()
     {
+        // The leave flag is the ad manager's to use up when it shows the app-open ads.
+        if (!HandlesAppOpen)
+        {
+            return;
+        }
+
         if (IsAdsLeaveApp)
         {
             IsAdsLeaveApp = false;
@@ -270,7 +282,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
         }
 
         // A glance at another window is no return to the game.
-        if (!Scene.Application.ReturnedToForeground || !HandlesAppOpen)
+        if (!Scene.Application.ReturnedToForeground)
         {
             return;
         }

@@ -29,7 +29,7 @@ public sealed class AnalyticsRevenueAds(PreferencesStore store, IAnalytics analy
 
     public double GetRevenueCache(AdFormat type) => RevenueKey(type).Get(store);
 
-    public void SetRevenueCache(AdFormat type, double rev) => RevenueKey(type).Set(store, (float)rev);
+    public void SetRevenueCache(AdFormat type, double rev) => RevenueKey(type).Set(store, Saturating.ToStoredFloat(rev));
 
     /// <summary>The time of the format's last threshold event, or now when there was none.</summary>
     public string GetTimeLogin(AdFormat type)

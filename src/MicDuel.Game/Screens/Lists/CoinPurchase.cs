@@ -21,7 +21,7 @@ public static class CoinPurchase
             return false;
         }
 
-        SaveKeys.Coins.Set(store, SaveKeys.Coins.Get(store) - price);
+        SaveKeys.Coins.Set(store, Saturating.Subtract(SaveKeys.Coins.Get(store), price));
         status.Set(store, Bought);
         store.Save();
         return true;

@@ -94,7 +94,7 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
     public void UpdateCoint(int val)
     {
         var start = SaveKeys.Coins.Get(Store);
-        SaveKeys.Coins.Set(Store, start + val);
+        SaveKeys.Coins.Set(Store, Saturating.Add(start, val));
         CountCoins(start);
     }
 

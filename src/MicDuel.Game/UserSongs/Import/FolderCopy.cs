@@ -28,6 +28,7 @@ public static class FolderCopy
             throw new UserSongException($"{folderName}: its files take more than {limits.MaxBytesText}");
         }
 
+        NameClash.Check(files.Select(file => file.Name).Order(StringComparer.Ordinal), folderName);
         Directory.CreateDirectory(target);
         var copied = 0L;
         foreach (var file in files)

@@ -17,7 +17,7 @@ public static class InstalledTitles
                 continue;
             }
 
-            if (string.Equals(TitleOf(folder, name), manifest.Title, StringComparison.OrdinalIgnoreCase))
+            if (TitleComparer.Instance.Equals(TitleOf(folder, name), manifest.Title))
             {
                 throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' is already your song {UserSongNames.Of(name)}'s; choose another");
             }

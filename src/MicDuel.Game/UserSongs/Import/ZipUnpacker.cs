@@ -24,23 +24,23 @@ public static class ZipUnpacker
 
         var files = archive.Entries.Where(entry => !IsJunk(entry)).Select(entry => (Entry: entry, Path: Checked(entry, zipName))).ToList();
         var folder = CommonFolder(files.Select(file => file.Path).ToList());
-        var declared = files.Sum(file => file.Entry.Length);
+        var unpacked = files
+            .Where(file => !file.Path.EndsWith('/'))
+            .Select(file => (file.Entry, Inner: folder is null ? file.Path : file.Path[(folder.Length + 1)..]))
+            .Where(file => file.Inner.Length > 0)
+            .ToList();
+        if (unpacked.FirstOrDefault(file => file.Inner.Contains('/', StringComparison.Ordinal)).Entry is { } nested)
+        {
+            throw new UserSongException($"{zipName}: '{nested.FullName}' lies in a nested folder; a song's files sit side by side");
+        }
+
+        NameClash.Check(unpacked.Select(file => file.Inner), zipName);
+        var declared = unpacked.Sum(file => file.Entry.Length);
         var written = 0L;
         Directory.CreateDirectory(target);
-        foreach (var (entry, path) in files)
+        foreach (var (entry, inner) in unpacked)
         {
             cancel.ThrowIfCancellationRequested();
-            var inner = folder is null ? path : path[(folder.Length + 1)..];
-            if (inner.Length == 0 || path.EndsWith('/'))
-            {
-                continue;
-            }
-
-            if (inner.Contains('/', StringComparison.Ordinal))
-            {
-                throw new UserSongException($"{zipName}: '{entry.FullName}' lies in a nested folder; a song's files sit side by side");
-            }
-
             if (SafeNames.File(inner) is not { } name)
             {
                 continue;
