@@ -84,6 +84,8 @@ public class BattleFramesTests
         Assert.Equal(4, frames.Loading.Count);
         Assert.Equal(0.045, frames.Loading.Longest, 6);
         Assert.Equal(45.0, frames.ToJson("normal")["longestLoadingFrameMs"]!.GetValue<double>());
+        Assert.Equal(20.0, frames.ToJson("normal")["firstLoadingFrameMs"]!.GetValue<double>());
+        Assert.Equal(45.0, frames.ToJson("normal")["longestLoadingFrameAfterFirstMs"]!.GetValue<double>());
     }
 
     private sealed class Scripted : MicDuel.Game.Battle.IBattleView
