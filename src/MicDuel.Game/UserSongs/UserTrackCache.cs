@@ -56,9 +56,14 @@ public sealed class UserTrackCache
             return AudioClip.FromPcm16(clipName, clip.SampleRate, clip.Channels, clip.Pcm16Image, streamed: true);
         }
 
+        // An unreadable file was named by the read already; one of float samples was never written here.
+        if (clip is not null)
+        {
+            Log.Warning($"Audio cache file {file} holds float samples, not the 16-bit ones decoded into it; decoding again");
+        }
+
         if (File.Exists(file))
         {
-            Log.Warning($"Audio cache file {file} is dropped: it does not hold what was decoded into it");
             AudioCache.Remove(file);
         }
 

@@ -91,7 +91,7 @@ public sealed class UserTrackLoaderTests : IDisposable
         var clip = Store().Load<AudioClip>(Beat);
 
         Assert.Equal(Tone(100).Pcm16Samples.ToArray(), clip!.Pcm16Samples.ToArray());
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(kept, StringComparison.Ordinal));
+        Assert.Contains(kept, Assert.Single(log.Messages(LogLevel.Warning)), StringComparison.Ordinal);
         Assert.Equal(Tone(100).Pcm16Samples.ToArray(), WavCodec.Decode("kept", File.ReadAllBytes(kept)).Pcm16Samples.ToArray());
     }
 
