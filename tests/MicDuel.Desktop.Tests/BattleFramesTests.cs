@@ -62,4 +62,50 @@ public class BattleFramesTests
         Assert.Equal(20f, frames.Densest?.From);
         Assert.Equal("probe", frames.Song);
     }
+
+    [Fact]
+    public void Loading_frames_run_from_the_loading_screens_first_frame_to_the_battles_first_both_counted()
+    {
+        var frames = new BattleFrames();
+        var view = new Scripted();
+
+        // frame:  menu   loading  loading  hidden   battle   battle
+        // ms:     500    20       40       30       45       100
+        frames.Shown(view, 0.5, 0.5);
+        view.IsLoading = true;
+        frames.Shown(view, 0.02, 0.01);
+        frames.Shown(view, 0.04, 0.01);
+        view.IsLoading = false;
+        frames.Shown(view, 0.03, 0.01);
+        view.IsPlaying = true;
+        frames.Shown(view, 0.045, 0.01);
+        frames.Shown(view, 0.1, 0.01);
+
+        Assert.Equal(4, frames.Loading.Count);
+        Assert.Equal(0.045, frames.Loading.Longest, 6);
+        Assert.Equal(45.0, frames.ToJson("normal")["longestLoadingFrameMs"]!.GetValue<double>());
+        Assert.Equal(20.0, frames.ToJson("normal")["firstLoadingFrameMs"]!.GetValue<double>());
+        Assert.Equal(45.0, frames.ToJson("normal")["longestLoadingFrameAfterFirstMs"]!.GetValue<double>());
+    }
+
+    private sealed class Scripted : MicDuel.Game.Battle.IBattleView
+    {
+        public bool IsPlaying { get; set; }
+
+        public bool IsLoading { get; set; }
+
+        public string SongName => "scripted";
+
+        public float SongClock => 0f;
+
+        public float? BeatPosition => null;
+
+        public IEnumerable<float> NoteTimes => [1f];
+
+        public float SongLength => 1f;
+
+        public string Outcome => MicDuel.Game.Battle.BattleOutcome.Running;
+
+        public bool IsSettled => false;
+    }
 }

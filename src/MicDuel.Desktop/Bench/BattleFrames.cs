@@ -7,7 +7,8 @@ namespace MicDuel.Desktop.Bench;
 /// Frame times of the first battle of a run: all of its playing frames, and those whose battle
 /// clock lies in its densest section (the <see cref="SectionSeconds"/> of song time with the most
 /// notes of both sides), with the seconds each frame worked before it waited for its end, and the
-/// young-generation collections counted over each, and the process's memory as the battle ends.
+/// young-generation collections counted over each, and the process's memory as the battle ends;
+/// and the frames in front of it, from the loading screen's first frame to the battle's first.
 /// </summary>
 internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
 {
@@ -19,6 +20,9 @@ internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
     private int sectionEndCollections;
 
     public FrameStats Battle { get; } = new();
+
+    /// <summary>The frames from the first that shows the loading screen to the battle's first, both counted.</summary>
+    public FrameStats Loading { get; } = new();
 
     public FrameStats Section { get; } = new();
 
@@ -90,8 +94,18 @@ internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
     {
         if (!view.IsPlaying)
         {
+            if (Battle.Count == 0 && (Loading.Count > 0 || view.IsLoading))
+            {
+                Loading.Add(frameSeconds);
+            }
+
             Stopped();
             return;
+        }
+
+        if (Battle.Count == 0)
+        {
+            Loading.Add(frameSeconds);
         }
 
         if (Densest is null)
@@ -116,6 +130,7 @@ internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
 
     public IEnumerable<string> Describe()
     {
+        yield return $"Loading frames: {Loading.Count}, longest {Loading.Longest * 1000:F2} ms.";
         yield return $"Battle frames: {Battle.Describe()}; {Work(BattleWork)}; {BattleCollections} collections of the young generation.";
         if (Densest is { } section)
         {
@@ -140,6 +155,10 @@ internal sealed class BattleFrames(Func<ProcessMemory>? readMemory = null)
             ["difficulty"] = difficulty,
             ["section"] = section,
             ["battle"] = battle,
+            ["loadingFrames"] = Loading.Count,
+            ["longestLoadingFrameMs"] = Math.Round(Loading.Longest * 1000, 2),
+            ["firstLoadingFrameMs"] = Math.Round(Loading.First * 1000, 2),
+            ["longestLoadingFrameAfterFirstMs"] = Math.Round(Loading.LongestAfterFirst * 1000, 2),
             ["residentMiB"] = Mib(MemoryAtEnd?.ResidentBytes),
             ["peakResidentMiB"] = Mib(MemoryAtEnd?.PeakResidentBytes),
             ["residentAnonymousMiB"] = Mib(MemoryAtEnd?.AnonymousBytes),

@@ -15,6 +15,12 @@ internal sealed class FrameStats
     /// <summary>Frames per second over the whole run.</summary>
     public double FramesPerSecond => frames.Count == 0 ? 0 : frames.Count / frames.Sum();
 
+    /// <summary>The first frame, in seconds.</summary>
+    public double First => frames.Count == 0 ? 0 : frames[0];
+
+    /// <summary>The longest frame but the first, in seconds.</summary>
+    public double LongestAfterFirst => frames.Count < 2 ? 0 : frames.Skip(1).Max();
+
     /// <summary>The longest frame, in seconds.</summary>
     public double Longest => frames.Count == 0 ? 0 : frames.Max();
 

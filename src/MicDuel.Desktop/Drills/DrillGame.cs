@@ -39,6 +39,7 @@ internal sealed class DrillGame
             TurnOffAds = !houseAds,
             HouseAds = houseAds ? HouseAdsFile.Read(dataDirectory, assetRoot) : null,
             RemoteConfig = new DesktopRemoteConfig(dataDirectory, null),
+            RunInBackground = GameServices.InPlace,
         };
         GameStage.Build(Scene, services);
         Controls = new ControlsEditor(Preferences);

@@ -50,6 +50,8 @@ internal sealed class DesktopHost : IDisposable
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
             Version = BuildVersion.Text,
+            // Without a window frames need not stay short, and a headless run steps its frames faster than music decodes.
+            RunInBackground = options.Headless ? GameServices.InPlace : null,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

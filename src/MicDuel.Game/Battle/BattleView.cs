@@ -10,6 +10,8 @@ public sealed class BattleView : Component, IBattleView
 
     public bool IsPlaying => Battle is { isPlayGame: true };
 
+    public bool IsLoading => Battle is { LoadingUI.ActiveInHierarchy: true };
+
     public string SongName => Battle?.songobj.song ?? "";
 
     public float SongClock => Battle?.SongClock ?? 0f;

@@ -9,6 +9,9 @@ public interface IBattleView
     /// <summary>The battle clock runs (set up, not paused, not ended).</summary>
     bool IsPlaying { get; }
 
+    /// <summary>The loading screen in front of a battle shows.</summary>
+    bool IsLoading { get; }
+
     /// <summary>The song as the chart being played names it; empty before the first battle.</summary>
     string SongName { get; }
 

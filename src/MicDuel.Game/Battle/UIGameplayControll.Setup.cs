@@ -4,6 +4,7 @@ using System.Numerics;
 using MicDuel.Game.Ads;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
@@ -43,6 +44,21 @@ public sealed partial class UIGameplayControll
     private static UIControll Screens => UIControll.Ins!;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
+
+    /// <summary>
+    /// Starts making the music of song <paramref name="i"/> away from the main thread where that
+    /// costs: a player's song is read from the audio cache or decoded. True once its battle record
+    /// loads without that work; a shipped song's is ready at once.
+    /// </summary>
+    public bool PrepareTracks(int i)
+    {
+        var name = SongAssetName(i);
+        return Screens.isMixChar
+            || !UserSongNames.IsUserSong(name)
+            || Scene.Services.TryGet<UserTrackLoader>() is not { } tracks
+            || Scene.Services.TryGet<UserSongLibrary>() is not { } library
+            || tracks.PrepareSong(Scene.Services.Get<AssetStore>(), library, name);
+    }
 
     /// <summary>Loads song <paramref name="i"/>'s battle record and reads its chart for the mode's difficulty.</summary>
     public bool GetDataSong(int i)

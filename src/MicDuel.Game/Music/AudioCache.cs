@@ -58,9 +58,11 @@ public sealed class AudioCache(string directory)
     /// <summary>True when the clip's file of this score is there to read.</summary>
     public bool Contains(ClipAddress address, string hash) => File.Exists(FileOf(address, hash));
 
-    public AudioClip? TryRead(ClipAddress address, string hash, string clipName)
+    public AudioClip? TryRead(ClipAddress address, string hash, string clipName) => TryReadFile(FileOf(address, hash), clipName);
+
+    /// <summary>The clip kept in <paramref name="file"/> of this cache; null, with a warning when it is damaged, when it cannot be read.</summary>
+    public AudioClip? TryReadFile(string file, string clipName)
     {
-        var file = FileOf(address, hash);
         try
         {
             if (!File.Exists(file))
@@ -74,7 +76,7 @@ public sealed class AudioCache(string directory)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            Log.Warning($"Audio cache file {file} is unreadable, rendering again: {e.Message}");
+            Log.Warning($"Audio cache file {file} is unreadable, making it again: {e.Message}");
             return null;
         }
     }
@@ -82,6 +84,15 @@ public sealed class AudioCache(string directory)
     public void Write(ClipAddress address, string hash, AudioClip clip)
     {
         var file = FileOf(address, hash);
+        if (WriteFileOf(file, clip))
+        {
+            RemoveStale(address, file);
+        }
+    }
+
+    /// <summary>Writes <paramref name="clip"/> to <paramref name="file"/> of this cache whole or not at all; false when it could not.</summary>
+    public bool WriteFileOf(string file, AudioClip clip)
+    {
         var temporary = file + TemporarySuffix;
         try
         {
@@ -90,13 +101,13 @@ public sealed class AudioCache(string directory)
             WavCodec.Encode(clip, bytes);
             WriteFile(temporary, bytes);
             File.Move(temporary, file, overwrite: true);
-            RemoveStale(address, file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!writeFailureTold)
             {
-                Log.Warning($"Audio cache file {file} could not be written: {e.Message}; songs that cannot be kept are rendered again when they are next needed.");
+                Log.Warning($"Audio cache file {file} could not be written: {e.Message}; songs that cannot be kept are made again when they are next needed.");
                 writeFailureTold = true;
             }
 
@@ -104,10 +115,13 @@ public sealed class AudioCache(string directory)
             {
                 Remove(temporary);
             }
+
+            return false;
         }
     }
 
-    private static void Remove(string path)
+    /// <summary>Deletes <paramref name="path"/>, with a warning when it cannot.</summary>
+    public static void Remove(string path)
     {
         try
         {
@@ -122,12 +136,19 @@ public sealed class AudioCache(string directory)
     private void RemoveStale(ClipAddress address, string keep)
     {
         var pattern = Path.GetFileName(FileOf(address, "*"));
-        foreach (var old in System.IO.Directory.EnumerateFiles(Directory, pattern))
+        try
         {
-            if (old != keep)
+            foreach (var old in System.IO.Directory.EnumerateFiles(Directory, pattern))
             {
-                File.Delete(old);
+                if (old != keep)
+                {
+                    Remove(old);
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Older audio cache files of {address.CacheStem} could not be listed: {e.Message}");
         }
     }
 }

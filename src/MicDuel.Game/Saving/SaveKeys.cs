@@ -130,6 +130,12 @@ public static class SaveKeys
     /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as shown.</summary>
     public static readonly IntKey HitErrorMeter = new("hitErrorMeter", 1);
 
+    /// <summary>
+    /// The most the audio cache keeps of the player's songs' decoded music, in MiB (2048 by
+    /// default); beyond it the least recently played songs are dropped and decoded again when next played.
+    /// </summary>
+    public static readonly IntKey UserSongCacheMiB = new("userSongCacheMiB", 2048);
+
     /// <summary>The desktop window's frame rate, from the next start: 60, 120, 144 or 240, or 0 for the display's own.</summary>
     public static readonly IntKey FrameRate = new("frameRate", 60);
 }

@@ -9,8 +9,9 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Screens;
 
 /// <summary>
-/// The loading screen in front of every battle: walks the gameplay controller through its six
-/// set-up operations, moving the bar after each, until the battle starts and hides this screen.
+/// The loading screen in front of every battle: has the song's music made ahead while the bar
+/// moves, then walks the gameplay controller through its six set-up operations, moving the bar
+/// after each, until the battle starts and hides this screen.
 /// A song that cannot be loaded stops the run with a message and a way back.
 /// </summary>
 public sealed class UILoadingControll : Singleton<UILoadingControll>
@@ -36,6 +37,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
         failureText?.SceneObject.SetActive(false);
         backButton?.SceneObject.SetActive(false);
         slider!.value = 0f;
+        Battle.PrepareTracks(SongIndex);
         MoveBar(0.2f, LoadDataStep1);
     }
 
@@ -46,6 +48,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 
     private IEnumerator LoadDataStep1()
     {
+        yield return new WaitUntil(() => Battle.PrepareTracks(SongIndex));
         yield return new WaitUntil(() => Battle.GetDataSong(SongIndex));
         if (Battle.LoadFailure is { } failure)
         {

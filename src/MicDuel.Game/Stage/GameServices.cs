@@ -17,7 +17,9 @@ namespace MicDuel.Game.Stage;
 /// nothing when none is given) and the settings of our own house ads, which, when given, play
 /// both ad SDKs; and whether the configurable ad manager joins the scene; and where the player's
 /// own songs live (null: the data directory's songs folder, none without a data directory). The
-/// build's version, when given, stands in the home screen's corner.
+/// build's version, when given, stands in the home screen's corner. Work kept off the main thread
+/// (the decoding of a player's music) runs through <c>RunInBackground</c>: on the thread pool when
+/// none is given, in place in tests.
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -35,4 +37,13 @@ public sealed record GameServices(
     HouseAdSettings? HouseAds = null,
     bool AdManager = false,
     string? Version = null,
-    string? UserSongsDirectory = null);
+    string? UserSongsDirectory = null,
+    Func<Action, Task>? RunInBackground = null)
+{
+    /// <summary>Runs work at once on the calling thread: for runs without a window, whose frames need not stay short.</summary>
+    public static Task InPlace(Action work)
+    {
+        work();
+        return Task.CompletedTask;
+    }
+}

@@ -25,9 +25,15 @@ public static partial class GameStage
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
         var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs) : null;
-        scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null, userSongs));
+        var audioCache = services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null;
+        var userTracks = new UserTrackLoader(audioCache is null ? null : UserTrackCache.Open(audioCache, UserSongCacheLimit.ReadBytes(services.Preferences), services.Clock ?? TimeProvider.System))
+        {
+            RunInBackground = services.RunInBackground ?? Task.Run,
+        };
+        scene.Services.Set(AssetLoaders.Register(services.Assets, audioCache, userSongs, userTracks));
         if (userSongs is not null)
         {
+            scene.Services.Set(userTracks);
             userSongs.RemoveUnfinishedImports();
             scene.Services.Set(userSongs);
             scene.Services.Set(new SongImporter(services.Assets, userSongs));

@@ -190,6 +190,10 @@ public sealed class AssetStore
         return loaded;
     }
 
+    /// <summary>True when the store keeps the record of type <typeparamref name="T"/> at <paramref name="path"/>, so that <see cref="Load{T}"/> makes nothing.</summary>
+    public bool IsLoaded<T>(string path)
+        where T : class => cache.ContainsKey((typeof(T), path));
+
     /// <summary>
     /// Forgets the record of type <typeparamref name="T"/> at <paramref name="path"/>: the next
     /// <see cref="Load{T}"/> makes it afresh, and its memory goes once nothing else holds it.

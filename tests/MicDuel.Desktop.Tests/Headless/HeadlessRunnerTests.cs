@@ -78,6 +78,8 @@ public class HeadlessRunnerTests
 
         public bool IsPlaying => Time.Time >= PlayFrom && !IsSettled;
 
+        public bool IsLoading => false;
+
         public string SongName => "scripted";
 
         public float SongClock => (float)(Time.Time - PlayFrom - 2.0 ?? -2.0);

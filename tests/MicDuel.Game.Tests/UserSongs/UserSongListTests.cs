@@ -205,6 +205,34 @@ public sealed class UserSongListTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_waits_at_its_first_stop_while_the_music_is_made_on_another_thread_and_goes_on_once_it_is()
+    {
+        SongFolder.Write(Mine, vocalSeconds: 6);
+        var handedAway = new List<Task>();
+        using var game = new BattleFixture(Of(Boy((9000f, 0, 0f))), song: "user/mine", autoplay: true, songsDirectory: Songs, runInBackground: work =>
+        {
+            handedAway.Add(new Task(work));
+            return handedAway[^1];
+        });
+
+        game.Frames(200);
+
+        Assert.Equal(2, handedAway.Count);
+        Assert.Equal(0.2f, UILoadingControll.Ins!.slider!.value, 5);
+        Assert.DoesNotContain("done LoadStep1", game.Lines);
+        handedAway[0].RunSynchronously();
+        game.Frames(50);
+        Assert.DoesNotContain("done LoadStep1", game.Lines);
+
+        handedAway[1].RunSynchronously();
+        game.StartBattle();
+
+        Assert.True(game.Battle.isPlayGame);
+        Assert.Equal(2, handedAway.Count);
+        Assert.Equal("user/mine/vocal.wav", AudioGamePlay.Ins!.audioLyrics!.clip!.Name);
+    }
+
+    [Fact]
     public void Music_that_ends_before_the_chart_within_the_tolerance_is_played_padded_with_silence_to_the_chart_end()
     {
         SongFolder.Write(Mine, beatSeconds: 1.5, vocalSeconds: 1);
