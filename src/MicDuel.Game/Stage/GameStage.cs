@@ -28,7 +28,7 @@ public static partial class GameStage
         scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null, userSongs));
         if (userSongs is not null)
         {
-            userSongs.RemoveUnfinishedImports();
+            userSongs.SettleUnfinishedImports();
             scene.Services.Set(userSongs);
             scene.Services.Set(new SongImporter(services.Assets, userSongs));
         }

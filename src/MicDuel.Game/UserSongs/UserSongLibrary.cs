@@ -33,10 +33,11 @@ public sealed class UserSongLibrary(string songsDirectory)
     }
 
     /// <summary>
-    /// Deletes the staging folders of imports that a previous run left unfinished (it ended while
-    /// one ran); call it before any import of this run starts.
+    /// Ends what imports of a previous run left unfinished (it ended while one ran): a half-done
+    /// swap of a song's folder is rolled back or finished (<see cref="SongSwap.Settle"/>), then the
+    /// staging folders are deleted; call it before any import of this run starts.
     /// </summary>
-    public void RemoveUnfinishedImports()
+    public void SettleUnfinishedImports()
     {
         try
         {
@@ -45,6 +46,7 @@ public sealed class UserSongLibrary(string songsDirectory)
                 return;
             }
 
+            SongSwap.Settle(SongsDirectory);
             foreach (var staging in Directory.GetDirectories(SongsDirectory, SongImport.StagingPrefix + "*"))
             {
                 Directory.Delete(staging, recursive: true);
