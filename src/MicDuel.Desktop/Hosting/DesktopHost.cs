@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
         Shell = DesktopShell.FromAssets(assets);
         Services = new GameServices(
             assets,
-            new PreferencesStore(DataDirectory, TimeProvider.System),
+            new PreferencesStore(DataDirectory, TimeProvider.System, UnixFileOpener.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
             analytics)
@@ -50,6 +50,7 @@ internal sealed class DesktopHost : IDisposable
             HouseAds = options.Headless || options.BenchBattle ? null : HouseAdsFile.Read(DataDirectory, assetRoot),
             RemoteConfig = new DesktopRemoteConfig(DataDirectory, options.RemoteConfig),
             Version = BuildVersion.Text,
+            Files = UnixFileOpener.System,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

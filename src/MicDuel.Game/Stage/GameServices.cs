@@ -3,6 +3,7 @@ using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Host;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Randomness;
 
@@ -17,7 +18,8 @@ namespace MicDuel.Game.Stage;
 /// nothing when none is given) and the settings of our own house ads, which, when given, play
 /// both ad SDKs; and whether the configurable ad manager joins the scene; and where the player's
 /// own songs live (null: the data directory's songs folder, none without a data directory). The
-/// build's version, when given, stands in the home screen's corner.
+/// build's version, when given, stands in the home screen's corner. The player's song files are
+/// opened by the given opener (.NET's own streams when none is given).
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -35,4 +37,5 @@ public sealed record GameServices(
     HouseAdSettings? HouseAds = null,
     bool AdManager = false,
     string? Version = null,
-    string? UserSongsDirectory = null);
+    string? UserSongsDirectory = null,
+    IRegularFileOpener? Files = null);

@@ -24,7 +24,7 @@ public static partial class GameStage
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs) : null;
+        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs, services.Files) : null;
         scene.Services.Set(AssetLoaders.Register(services.Assets, services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null, userSongs));
         if (userSongs is not null)
         {
