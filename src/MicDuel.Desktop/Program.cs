@@ -9,6 +9,7 @@ using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Window;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.Preferences;
 
 namespace MicDuel.Desktop;
 
@@ -16,6 +17,7 @@ internal static class Program
 {
     private const int BadCommandLine = 2;
     private const int NoDisplay = 1;
+    private const int AlreadyRunning = 4;
 
     private static int Main(string[] args)
     {
@@ -55,10 +57,29 @@ internal static class Program
             return NoDisplay;
         }
 
+        // Before the log file opens: it lives in the data folder too.
+        var dataDirectory = DataDirectory.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(dataDirectory);
+        if (folderLock is null)
+        {
+            return TellAlreadyRunning(dataDirectory, window: !options.Headless);
+        }
+
         using var host = DesktopHost.Open(options);
         Log.Info($"MicDuel {BuildVersion.Text} starting; data in {host.DataDirectory}, assets in {host.AssetRoot}.");
         using var crashes = new CrashGuard(host, window: !options.Headless);
         return crashes.Run(() => Play(options, host, crashes));
+    }
+
+    private static int TellAlreadyRunning(string dataDirectory, bool window)
+    {
+        Console.Error.WriteLine($"MicDuel: the game is already running on the data folder {dataDirectory}; close it first, or give this one another --data-dir.");
+        if (window)
+        {
+            NoticeWindow.Show("MicDuel is already running", ["MicDuel is already running on its data folder:", dataDirectory, "Close the other game first, so that", "neither loses what the other saves."]);
+        }
+
+        return AlreadyRunning;
     }
 
     private static int Play(Options options, DesktopHost host, CrashGuard crashes)

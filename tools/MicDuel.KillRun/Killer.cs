@@ -9,9 +9,10 @@ namespace MicDuel.KillRun;
 /// Starts a run on one data directory, SIGKILLs it at a seeded random moment, and checks the next
 /// start: the preferences load without a damaged-file message, and nothing earned before the last
 /// completed save is gone. Career runs say what each save held; the game's own runs (which only
-/// win battles, never spend) are checked against the file as it was before they started.
+/// win battles, never spend) are checked against the file as it was before they started. After a
+/// re-import the song must be whole as well (see <see cref="Reimport"/>).
 /// </summary>
-internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
+internal sealed class Killer(string gameBinary, string dataDirectory, int seed, Reimport reimport)
 {
     // Bought by the story's defaults, so that the game's own runs have a song to play.
     private static readonly string[] FreeSongs = ["tutorial", "best-friend", "invade"];
@@ -25,11 +26,11 @@ internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
 
     public int Killed { get; private set; }
 
-    /// <summary>Kills one run of <paramref name="victim"/> after at most <paramref name="within"/> and checks the next start.</summary>
-    public void KillOnce(Victim victim, TimeSpan within, int round)
+    /// <summary>Kills one run of <paramref name="victim"/> within <paramref name="within"/> after <paramref name="from"/> and checks the next start.</summary>
+    public void KillOnce(Victim victim, TimeSpan from, TimeSpan within, int round)
     {
         var before = Earned.Read(dataDirectory);
-        var moment = TimeSpan.FromMilliseconds(random.NextDouble() * within.TotalMilliseconds);
+        var moment = from + TimeSpan.FromMilliseconds(random.NextDouble() * within.TotalMilliseconds);
         var start = Start(victim, round);
         var saved = new List<Earned>();
         start.OutputDataReceived += (_, e) =>
@@ -45,6 +46,7 @@ internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
         start.ErrorDataReceived += (_, _) => { };
         start.BeginOutputReadLine();
         start.BeginErrorReadLine();
+        var ran = Stopwatch.StartNew();
         var ended = start.WaitForExit(moment);
         if (!ended)
         {
@@ -52,6 +54,11 @@ internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
         }
 
         start.WaitForExit();
+        if (ended && victim == Victim.Reimport)
+        {
+            reimport.Ended(ran.Elapsed);
+        }
+
         Earned[] said;
         lock (saved)
         {
@@ -63,6 +70,10 @@ internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
         var what = $"{victim} run {round}, {(ended ? $"ended by itself before {moment.TotalSeconds:0.000} s" : $"killed at {moment.TotalSeconds:0.000} s")}";
         Console.Out.WriteLine(victim == Victim.Career ? $"{what}: {said.Length - 1} saves said" : what);
         Check(what, victim == Victim.Career ? said : [before]);
+        if (victim == Victim.Reimport && reimport.Check() is { } broken)
+        {
+            faults.Add($"{what}: {broken}");
+        }
     }
 
     private void Check(string what, Earned[] said)
@@ -101,6 +112,8 @@ internal sealed class Killer(string gameBinary, string dataDirectory, int seed)
     {
         var info = victim == Victim.Career
             ? new ProcessStartInfo(Environment.ProcessPath!) { ArgumentList = { typeof(Killer).Assembly.Location, "career", "--data-dir", dataDirectory, "--seed", round.ToString(CultureInfo.InvariantCulture) } }
+            : victim == Victim.Reimport
+            ? new ProcessStartInfo(gameBinary) { ArgumentList = { "--data-dir", dataDirectory, "--headless", "--import", reimport.Source } }
             : new ProcessStartInfo(gameBinary) { ArgumentList = { "--data-dir", dataDirectory, "--no-ads", "--autoplay", "--song", FreeSongs[round % FreeSongs.Length], "--seed", round.ToString(CultureInfo.InvariantCulture) } };
         if (victim == Victim.Headless)
         {

@@ -60,6 +60,7 @@ internal static class Usage
         Exit codes: 0 done, 1 no display, a headless battle that did not begin or end, a headless
         import that was refused, music that --make-charts cannot decode or chart, or a soak or
         storm that found a fault, 2 bad command line, 3 the game stopped on an unexpected error
-        (see the crash note crash-TIME.txt in the data directory).
+        (see the crash note crash-TIME.txt in the data directory), 4 the game is already running on
+        the data directory (every run but --help, --version and --make-charts takes it for itself).
         """;
 }

@@ -1,4 +1,5 @@
 using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Window;
 using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
@@ -10,7 +11,7 @@ namespace MicDuel.Desktop.Crash;
 /// or of a task. The failures of other threads are handed to the main thread at its next frame's
 /// end, so that one path logs the stack, leaves a <see cref="CrashNote"/>, saves the preferences
 /// when they pass <see cref="PreferencesAudit"/>, and tells the player: on stderr, and in a
-/// <see cref="CrashScreen"/> after a window run.
+/// <see cref="NoticeWindow"/> after a window run.
 /// </summary>
 internal sealed class CrashGuard : IDisposable
 {
@@ -114,7 +115,7 @@ internal sealed class CrashGuard : IDisposable
         Console.Error.WriteLine($"MicDuel: {lines[0]} {lines[1]} {(note is null ? $"See {Path.Combine(host.DataDirectory, "logs", "micduel.log")}." : $"Crash note: {note}")}");
         if (showScreen)
         {
-            CrashScreen.Show(lines);
+            NoticeWindow.Show("MicDuel stopped", lines);
         }
     }
 }

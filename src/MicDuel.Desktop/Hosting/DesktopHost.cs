@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
         Shell = DesktopShell.FromAssets(assets);
         Services = new GameServices(
             assets,
-            new PreferencesStore(DataDirectory, TimeProvider.System),
+            new PreferencesStore(DataDirectory, TimeProvider.System, UnixFileOpener.System),
             new SeededRandom(options.Seed ?? Environment.TickCount),
             DataDirectory,
             analytics)
@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
             Version = BuildVersion.Text,
             // Without a window frames need not stay short, and a headless run steps its frames faster than music decodes.
             RunInBackground = options.Headless ? GameServices.InPlace : null,
+            Files = UnixFileOpener.System,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

@@ -31,7 +31,7 @@ internal sealed class JsonLinesAnalytics : IAnalytics
     private int dropped;
 
     public JsonLinesAnalytics(string path, string installationId)
-        : this(path, installationId, TimeProvider.System, OpenForAppend)
+        : this(path, installationId, TimeProvider.System, UnixFileOpener.System.OpenAppend)
     {
     }
 
@@ -119,8 +119,6 @@ internal sealed class JsonLinesAnalytics : IAnalytics
             return false;
         }
     }
-
-    private static FileStream OpenForAppend(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.Read);
 
     private bool Keep(string line)
     {

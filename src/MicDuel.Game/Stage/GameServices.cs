@@ -3,6 +3,7 @@ using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Host;
 using MicDuel.Platform.Assets;
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Randomness;
 
@@ -19,7 +20,8 @@ namespace MicDuel.Game.Stage;
 /// own songs live (null: the data directory's songs folder, none without a data directory). The
 /// build's version, when given, stands in the home screen's corner. Work kept off the main thread
 /// (the decoding of a player's music) runs through <c>RunInBackground</c>: on the thread pool when
-/// none is given, in place in tests.
+/// none is given, in place in tests. The player's song files are opened by the given opener (.NET's
+/// own streams when none is given).
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -38,7 +40,8 @@ public sealed record GameServices(
     bool AdManager = false,
     string? Version = null,
     string? UserSongsDirectory = null,
-    Func<Action, Task>? RunInBackground = null)
+    Func<Action, Task>? RunInBackground = null,
+    IRegularFileOpener? Files = null)
 {
     /// <summary>Runs work at once on the calling thread: for runs without a window, whose frames need not stay short.</summary>
     public static Task InPlace(Action work)

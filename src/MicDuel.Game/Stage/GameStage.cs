@@ -24,7 +24,7 @@ public static partial class GameStage
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs) : null;
+        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs, services.Files) : null;
         var audioCache = services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null;
         var userTracks = new UserTrackLoader(audioCache is null ? null : UserTrackCache.Open(audioCache, UserSongCacheLimit.ReadBytes(services.Preferences), services.Clock ?? TimeProvider.System))
         {
@@ -34,7 +34,7 @@ public static partial class GameStage
         if (userSongs is not null)
         {
             scene.Services.Set(userTracks);
-            userSongs.RemoveUnfinishedImports();
+            userSongs.SettleUnfinishedImports();
             scene.Services.Set(userSongs);
             scene.Services.Set(new SongImporter(services.Assets, userSongs));
         }

@@ -8,5 +8,5 @@ namespace MicDuel.Game.UserSongs;
 public sealed class SongImporter(AssetStore store, UserSongLibrary library)
 {
     /// <summary>An import of <paramref name="source"/> (a folder or a .zip), ready to run on any thread.</summary>
-    public SongImport Prepare(string source) => new(source, library.SongsDirectory, ShippedCast.Of(store, SongCatalogue.Load(store)));
+    public SongImport Prepare(string source) => new(source, library.SongsDirectory, ShippedCast.Of(store, SongCatalogue.Load(store)), files: library.Files);
 }

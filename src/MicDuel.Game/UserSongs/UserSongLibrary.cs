@@ -1,5 +1,6 @@
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs.Import;
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.UserSongs;
@@ -9,9 +10,12 @@ namespace MicDuel.Game.UserSongs;
 /// the order of the folders' names. Read afresh on every call, so that a folder put there or
 /// taken away by hand shows at the next look.
 /// </summary>
-public sealed class UserSongLibrary(string songsDirectory)
+public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? files = null)
 {
     public string SongsDirectory { get; } = songsDirectory;
+
+    /// <summary>Opens the songs' files without waiting on a FIFO or a device put in their place.</summary>
+    public IRegularFileOpener Files { get; } = files ?? ManagedFileOpener.Instance;
 
     /// <summary>The songs' names, "user/&lt;folder&gt;"; none, with a log line, when the folder cannot be read.</summary>
     public IReadOnlyList<string> SongNames()
@@ -33,10 +37,11 @@ public sealed class UserSongLibrary(string songsDirectory)
     }
 
     /// <summary>
-    /// Deletes the staging folders of imports that a previous run left unfinished (it ended while
-    /// one ran); call it before any import of this run starts.
+    /// Ends what imports of a previous run left unfinished (it ended while one ran): a half-done
+    /// swap of a song's folder is rolled back or finished (<see cref="SongSwap.Settle"/>), then the
+    /// staging folders are deleted; call it before any import of this run starts.
     /// </summary>
-    public void RemoveUnfinishedImports()
+    public void SettleUnfinishedImports()
     {
         try
         {
@@ -45,6 +50,7 @@ public sealed class UserSongLibrary(string songsDirectory)
                 return;
             }
 
+            SongSwap.Settle(SongsDirectory);
             foreach (var staging in Directory.GetDirectories(SongsDirectory, SongImport.StagingPrefix + "*"))
             {
                 Directory.Delete(staging, recursive: true);

@@ -23,7 +23,7 @@ public static class UserSongRecords
     /// <summary>Registers the record kinds with <paramref name="assets"/>: a player's song's records from its folder, every other from its file.</summary>
     public static void Register(AssetStore assets, UserSongLibrary? library)
     {
-        assets.Register((store, path) => UserSong(path, DisplayFolder, library) is { } song ? Made(song, () => Display(store, song)) : SongRecordReader.Read<InUISongData>(store, path));
+        assets.Register((store, path) => UserSong(path, DisplayFolder, library) is { } song ? Made(song, () => Display(store, library!, song)) : SongRecordReader.Read<InUISongData>(store, path));
         assets.Register((store, path) => UserSong(path, BattleFolder, library) is { } song ? Made(song, () => Battle(store, library!, song)) : SongRecordReader.Read<InGameSongData>(store, path));
         assets.Register((store, path) => SongRecordReader.Read<InGameSongDataMixChar>(store, path));
     }
@@ -70,9 +70,9 @@ public static class UserSongRecords
         }
     }
 
-    private static InUISongData? Display(AssetStore store, string song)
+    private static InUISongData? Display(AssetStore store, UserSongLibrary library, string song)
     {
-        var manifest = Manifest(store, song);
+        var manifest = Manifest(store, library, song);
         var cast = ShippedCast.Of(store, SongCatalogue.Load(store));
         cast.CheckTitle(manifest);
         var opponent = store.Load<InUISongData>(DisplayFolder + cast.SongOf(manifest));
@@ -89,7 +89,7 @@ public static class UserSongRecords
 
     private static InGameSongData? Battle(AssetStore store, UserSongLibrary library, string song)
     {
-        var manifest = Manifest(store, song);
+        var manifest = Manifest(store, library, song);
         var layout = library.LayoutOf(song);
         var cast = ShippedCast.Of(store, SongCatalogue.Load(store));
         var path = BattleFolder + song;
@@ -146,9 +146,9 @@ public static class UserSongRecords
         return battle;
     }
 
-    private static SongManifest Manifest(AssetStore store, string song) =>
+    private static SongManifest Manifest(AssetStore store, UserSongLibrary library, string song) =>
         store.FileOf(song + "/" + SongFolderLayout.ManifestFile) is { } file
-            ? SongManifest.Parse(SongFiles.ReadText(file, SongManifest.MaxBytes), UserSongNames.FolderOf(song))
+            ? SongManifest.Parse(SongFiles.ReadText(library.Files, file, SongManifest.MaxBytes), UserSongNames.FolderOf(song))
             : throw new UserSongException($"{SongFolderLayout.ManifestFile} is missing");
 
     private static JsonObject? ShippedRecord(AssetStore store, string shippedSong)

@@ -11,16 +11,18 @@ internal sealed class PreferencesFiles
 {
     private readonly string directory;
     private readonly TimeProvider time;
+    private readonly IRegularFileOpener opener;
     private readonly Action<PreferencesWriteStage>? stopAt;
 
     // False while prefs.json holds something other than a good store (a damaged file that could not
     // be moved aside): copying it would overwrite the good backup.
     private bool mainIsGood;
 
-    public PreferencesFiles(string directory, TimeProvider time, Action<PreferencesWriteStage>? stopAt)
+    public PreferencesFiles(string directory, TimeProvider time, IRegularFileOpener opener, Action<PreferencesWriteStage>? stopAt)
     {
         this.directory = directory;
         this.time = time;
+        this.opener = opener;
         this.stopAt = stopAt;
     }
 
@@ -92,7 +94,9 @@ internal sealed class PreferencesFiles
         stopAt?.Invoke(PreferencesWriteStage.TempWritten);
         if (mainIsGood && File.Exists(MainPath))
         {
-            File.Copy(MainPath, BackupPath, overwrite: true);
+            // Deleted first: copying over a FIFO put in its place would wait for a reader.
+            File.Delete(BackupPath);
+            File.Copy(MainPath, BackupPath);
         }
 
         stopAt?.Invoke(PreferencesWriteStage.BackupWritten);
@@ -120,20 +124,18 @@ internal sealed class PreferencesFiles
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string reason)
+    private bool TryRead(string path, out Dictionary<string, PreferenceValue> entries, out string reason)
     {
         byte[] content;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > PreferencesFormat.MaxFileBytes)
-            {
-                entries = [];
-                reason = $"{length} bytes, more than a store file may hold ({PreferencesFormat.MaxFileBytes})";
-                return false;
-            }
-
-            content = File.ReadAllBytes(path);
+            content = SmallFile.ReadBytes(opener, path, PreferencesFormat.MaxFileBytes);
+        }
+        catch (FileTooLargeException e)
+        {
+            entries = [];
+            reason = $"{e.Bytes} bytes, more than a store file may hold ({e.Limit})";
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Platform.Preferences;
@@ -28,14 +29,25 @@ public sealed class PreferencesStore
     /// <see cref="CannotSaveReason"/> then says why nothing will be saved.
     /// </summary>
     public PreferencesStore(string dataDirectory, TimeProvider timeProvider)
-        : this(dataDirectory, timeProvider, null)
+        : this(dataDirectory, timeProvider, ManagedFileOpener.Instance, null)
+    {
+    }
+
+    /// <summary>As the first constructor, prefs.json and its backup opened by <paramref name="opener"/> (which refuses a FIFO or a device in their place).</summary>
+    public PreferencesStore(string dataDirectory, TimeProvider timeProvider, IRegularFileOpener opener)
+        : this(dataDirectory, timeProvider, opener, null)
     {
     }
 
     internal PreferencesStore(string dataDirectory, TimeProvider timeProvider, Action<PreferencesWriteStage>? stopAt)
+        : this(dataDirectory, timeProvider, ManagedFileOpener.Instance, stopAt)
+    {
+    }
+
+    private PreferencesStore(string dataDirectory, TimeProvider timeProvider, IRegularFileOpener opener, Action<PreferencesWriteStage>? stopAt)
     {
         time = timeProvider;
-        files = new PreferencesFiles(dataDirectory, timeProvider, stopAt);
+        files = new PreferencesFiles(dataDirectory, timeProvider, opener, stopAt);
         entries = files.Load(out dirty);
         CannotSaveReason = files.CheckWritable();
     }

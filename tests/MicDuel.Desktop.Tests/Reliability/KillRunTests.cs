@@ -22,7 +22,7 @@ public sealed class KillRunTests
         await run.WaitForExitAsync();
 
         Assert.True(run.ExitCode == 0, output + await errors);
-        Assert.Contains("runs 5 (4 career, 1 headless), killed 5,", output, StringComparison.Ordinal);
+        Assert.Contains("runs 5 (3 career, 1 reimport, 1 headless), killed ", output, StringComparison.Ordinal);
         Assert.Contains("faults 0", output, StringComparison.Ordinal);
         Assert.DoesNotContain("prefs.damaged-", string.Join(' ', Directory.GetFiles(data.Path)), StringComparison.Ordinal);
     }

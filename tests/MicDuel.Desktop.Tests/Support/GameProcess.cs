@@ -90,7 +90,7 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Every output line read so far by <see cref="WaitForLine"/>.</summary>
+    /// <summary>Every output line read so far by <see cref="WaitForLine(string)"/>.</summary>
     public IReadOnlyList<string> Seen => seen;
 
     public static GameProcess Start(params string[] args) => new(args);
@@ -126,7 +126,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Reads output until a line equal to <paramref name="expected"/>; fails after the patience runs out.</summary>
-    public void WaitForLine(string expected)
+    public void WaitForLine(string expected) => WaitForLine(line => line == expected, $"'{expected}'");
+
+    /// <summary>Reads output until a line that <paramref name="matches"/>; fails after the patience runs out.</summary>
+    public void WaitForLine(Func<string, bool> matches, string expected)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
@@ -134,14 +137,21 @@ internal sealed class GameProcess : IDisposable
             if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(100)))
             {
                 seen.Add(line);
-                if (line == expected)
+                if (matches(line))
                 {
                     return;
                 }
             }
         }
 
-        throw new TimeoutException($"MicDuel never printed '{expected}'. Seen: [{string.Join(" | ", seen)}] Errors: {Errors}");
+        throw new TimeoutException($"MicDuel never printed {expected}. Seen: [{string.Join(" | ", seen)}] Errors: {Errors}");
+    }
+
+    /// <summary>Ends the program at once (SIGKILL on Unix), as a crash of the machine would.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
     }
 
     /// <summary>The id of the program's window, once it is shown.</summary>

@@ -14,7 +14,7 @@ public sealed class CheckChartsStep : IImportStep
         {
             cancel.ThrowIfCancellationRequested();
             var file = SongFolderLayout.ChartFileOf(difficulties[k]);
-            work.ChartEndSeconds = Math.Max(work.ChartEndSeconds, ChartCheck.EndSeconds(SongFiles.ReadText(work.StagedFile(file)), file));
+            work.ChartEndSeconds = Math.Max(work.ChartEndSeconds, ChartCheck.EndSeconds(SongFiles.ReadText(work.Files, work.StagedFile(file)), file));
             progress((k + 1) / (float)difficulties.Count);
         }
     }

@@ -1,3 +1,5 @@
+using MicDuel.Platform.Files;
+
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>Gathers the source's files, from a folder, a .zip or a lone music file, in the import's staging folder.</summary>
@@ -17,7 +19,11 @@ public sealed class GatherFilesStep : IImportStep
 
         if (Directory.Exists(work.Source))
         {
-            FolderCopy.Copy(work.Source, work.Staging, work.Limits, progress, cancel);
+            FolderCopy.Copy(work.Files, work.Source, work.Staging, work.Limits, progress, cancel);
+        }
+        else if (File.Exists(work.Source) && !IsRegular(work))
+        {
+            throw new UserSongException($"{name}: not a plain file (a pipe or a device); give the song's folder, .zip or music file");
         }
         else if (File.Exists(work.Source) && string.Equals(Path.GetExtension(work.Source), ".zip", StringComparison.OrdinalIgnoreCase))
         {
@@ -33,6 +39,20 @@ public sealed class GatherFilesStep : IImportStep
         }
 
         work.Layout = SongFolderLayout.Of([.. Directory.GetFiles(work.Staging).Select(path => Path.GetFileName(path))]);
+    }
+
+    // Opened by the work's opener, which does not wait on a FIFO as a plain open would.
+    private static bool IsRegular(ImportWork work)
+    {
+        try
+        {
+            work.Files.OpenRead(work.Source).Dispose();
+            return true;
+        }
+        catch (NotRegularFileException)
+        {
+            return false;
+        }
     }
 
     private static void CopyMusicFile(ImportWork work, string name)

@@ -1,4 +1,5 @@
 using MicDuel.Platform.Audio;
+using MicDuel.Platform.Files;
 
 namespace MicDuel.Game.UserSongs.Import;
 
@@ -15,6 +16,9 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
     public ShippedCast Cast { get; } = cast;
 
     public ImportLimits Limits { get; } = limits;
+
+    /// <summary>Opens the source's files and the installed songs' without waiting on a FIFO or a device among them.</summary>
+    public IRegularFileOpener Files { get; init; } = ManagedFileOpener.Instance;
 
     /// <summary>The folder below <see cref="SongsDirectory"/> that the song's files are gathered in before they are checked.</summary>
     public string Staging { get; } = Path.Combine(songsDirectory, SongImport.StagingPrefix + Guid.NewGuid().ToString("N"));

@@ -10,12 +10,6 @@ public sealed class InstallStep : IImportStep
     public void Run(ImportWork work, Action<float> progress, CancellationToken cancel)
     {
         cancel.ThrowIfCancellationRequested();
-        var target = Path.Combine(work.SongsDirectory, work.FolderName);
-        if (Directory.Exists(target))
-        {
-            Directory.Delete(target, recursive: true);
-        }
-
-        Directory.Move(work.Staging, target);
+        SongSwap.Install(work.Staging, work.SongsDirectory, work.FolderName);
     }
 }

@@ -1,3 +1,5 @@
+using MicDuel.Platform.Files;
+
 namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>
@@ -17,7 +19,7 @@ public static class InstalledTitles
                 continue;
             }
 
-            if (TitleComparer.Instance.Equals(TitleOf(folder, name), manifest.Title))
+            if (TitleComparer.Instance.Equals(TitleOf(work.Files, folder, name), manifest.Title))
             {
                 throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' is already your song {UserSongNames.Of(name)}'s; choose another");
             }
@@ -25,12 +27,12 @@ public static class InstalledTitles
     }
 
     // A folder without a readable song.json is listed under its own name.
-    private static string TitleOf(string folder, string name)
+    private static string TitleOf(IRegularFileOpener files, string folder, string name)
     {
         var path = Path.Combine(folder, SongFolderLayout.ManifestFile);
         try
         {
-            return File.Exists(path) ? SongManifest.Parse(SongFiles.ReadText(path, SongManifest.MaxBytes), name).Title : name;
+            return File.Exists(path) ? SongManifest.Parse(SongFiles.ReadText(files, path, SongManifest.MaxBytes), name).Title : name;
         }
         catch (UserSongException)
         {

@@ -23,7 +23,7 @@ public sealed class ReadManifestStep : IImportStep
             File.WriteAllText(path, JsonSerializer.Serialize(defaults) + "\n");
         }
 
-        var manifest = SongManifest.Parse(SongFiles.ReadText(path, SongManifest.MaxBytes), work.FolderName);
+        var manifest = SongManifest.Parse(SongFiles.ReadText(work.Files, path, SongManifest.MaxBytes), work.FolderName);
         work.Cast.SongOf(manifest);
         work.Cast.StageOf(manifest);
         work.Cast.CheckTitle(manifest);

@@ -1,3 +1,4 @@
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.UserSongs.Import;
@@ -7,7 +8,7 @@ namespace MicDuel.Game.UserSongs.Import;
 /// thread that calls <see cref="Run"/>, while any thread may read <see cref="Progress"/> and
 /// <see cref="Label"/>. A refusal or a cancel leaves the songs folder as it was.
 /// </summary>
-public sealed class SongImport(string source, string songsDirectory, ShippedCast cast, IReadOnlyList<IImportStep>? steps = null, ImportLimits? limits = null)
+public sealed class SongImport(string source, string songsDirectory, ShippedCast cast, IReadOnlyList<IImportStep>? steps = null, ImportLimits? limits = null, IRegularFileOpener? files = null)
 {
     /// <summary>The name of every import's staging folder in the songs folder begins with this; the library ignores them.</summary>
     public const string StagingPrefix = ".import-";
@@ -27,7 +28,7 @@ public sealed class SongImport(string source, string songsDirectory, ShippedCast
     /// <summary>Runs every step; a refusal is logged with its message, which the result carries.</summary>
     public ImportResult Run(CancellationToken cancel)
     {
-        var work = new ImportWork(Source, songsDirectory, cast, limits ?? ImportLimits.Default);
+        var work = new ImportWork(Source, songsDirectory, cast, limits ?? ImportLimits.Default) { Files = files ?? ManagedFileOpener.Instance };
         var total = steps.Sum(step => step.Weight);
         var done = 0f;
         try

@@ -1,22 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace MicDuel.Desktop.Crash;
+namespace MicDuel.Desktop.Window;
 
-/// <summary>A small window, opened after the game's own has closed, that tells the player the game stopped; any key or click closes it.</summary>
-internal static class CrashScreen
+/// <summary>A small window that tells the player why the game stopped or would not start, opened when the game's own is closed; any key or click closes it.</summary>
+internal static class NoticeWindow
 {
-    public const string Title = "MicDuel stopped";
-
     private const int Width = 760;
     private const int Height = 240;
     private const int Margin = 28;
     private const int FontSize = 20;
 
-    public static void Show(IReadOnlyList<string> lines)
+    public static void Show(string title, IReadOnlyList<string> lines)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())
         {
             return;
