@@ -5,9 +5,10 @@ namespace MicDuel.Game.Music.Decoding;
 /// <summary>
 /// A walk over an Ogg file's page headers, without decoding: whether the file is Ogg Vorbis, and
 /// whether it ends where its last page says it does. A cut file has its last page short or lacks
-/// the end-of-stream page.
+/// the end-of-stream page. <see cref="DamagedAfter"/> is the position before the first page that
+/// fails its checksum, if one does.
 /// </summary>
-internal readonly record struct OggPages(bool Complete, long LastGranule)
+internal readonly record struct OggPages(bool Complete, long LastGranule, long? DamagedAfter = null)
 {
     private const int HeaderLength = 27;
     private const byte EndOfStream = 0x04;
@@ -51,6 +52,11 @@ internal readonly record struct OggPages(bool Complete, long LastGranule)
             if (first && !page.Slice(HeaderLength + segments, bodyLength).StartsWith("\u0001vorbis"u8))
             {
                 throw new MusicDecodeException($"'{file}' is Ogg but not an Ogg Vorbis stream.");
+            }
+
+            if (!OggCrc.Matches(page[..pageLength]))
+            {
+                return new OggPages(false, lastGranule, lastGranule);
             }
 
             var granule = BinaryPrimitives.ReadInt64LittleEndian(page[6..]);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MicDuel.Platform.Audio;
 
 namespace MicDuel.Game.Music.Decoding;
@@ -38,11 +39,18 @@ internal sealed class Pcm16Writer
 
     public void Advance(int samples) => Written += samples;
 
-    /// <summary>Float samples of full scale ±1, rounded and clipped as <see cref="Pcm16"/> does.</summary>
+    /// <summary>Float samples of full scale ±1, rounded and clipped as <see cref="Pcm16"/> does, many at a time.</summary>
     public void AppendFloat(ReadOnlySpan<float> samples)
     {
         var target = Reserve(samples.Length);
-        for (var i = 0; i < samples.Length; i++)
+        var width = Vector<float>.Count;
+        var i = 0;
+        for (; i <= samples.Length - (2 * width); i += 2 * width)
+        {
+            Vector.Narrow(Rounded(new Vector<float>(samples[i..])), Rounded(new Vector<float>(samples[(i + width)..]))).CopyTo(target[i..]);
+        }
+
+        for (; i < samples.Length; i++)
         {
             target[i] = (short)Math.Clamp(MathF.Round(samples[i] * Pcm16.FullScale, MidpointRounding.AwayFromZero), short.MinValue, short.MaxValue);
         }
@@ -61,6 +69,18 @@ internal sealed class Pcm16Writer
         var exact = WavImage.Allocate(Written - (Written % channels), channels);
         image.Samples[..exact.SampleLength].CopyTo(exact.Samples);
         return exact;
+    }
+
+    /// <summary>
+    /// Scaled, then rounded half away from zero as MathF.Round does it (the truncation of x plus
+    /// the float below a half, signed as x), and clipped to 16 bits.
+    /// </summary>
+    private static Vector<int> Rounded(Vector<float> samples)
+    {
+        var scaled = samples * Pcm16.FullScale;
+        var half = new Vector<float>(0.49999997f);
+        var away = scaled + Vector.ConditionalSelect(Vector.LessThan(scaled, Vector<float>.Zero), -half, half);
+        return Vector.ConvertToInt32(Vector.Clamp(away, new Vector<float>(short.MinValue), new Vector<float>(short.MaxValue)));
     }
 
     private void EnsureRoom(int samples)

@@ -23,6 +23,8 @@ public sealed class DamagedFileTests : IDisposable
     [InlineData("stereo16-c8.flac")]
     [InlineData("patterns.flac")]
     [InlineData("true24.flac")]
+    [InlineData("wild/trimmed-end.ogg")]
+    [InlineData("wild/cut-at-frame.flac")]
     public void A_damaged_file_decodes_or_is_refused_with_a_message(string fixture)
     {
         var original = File.ReadAllBytes(DecodingFixtures.PathOf(fixture));

@@ -119,5 +119,80 @@ public sealed class FlacDecoderTests : IDisposable
         Assert.Equal(4000, clip.SampleCount);
     }
 
+    [Theory]
+    [InlineData(1, 0, 88200)]
+    [InlineData(2, 0, 176400)]
+    [InlineData(3, 0, 192000)]
+    [InlineData(4, 0, 8000)]
+    [InlineData(5, 0, 16000)]
+    [InlineData(6, 0, 22050)]
+    [InlineData(7, 0, 24000)]
+    [InlineData(8, 0, 32000)]
+    [InlineData(9, 0, 44100)]
+    [InlineData(10, 0, 48000)]
+    [InlineData(11, 0, 96000)]
+    [InlineData(12, 11, 11000)] // kHz in 8 bits
+    [InlineData(13, 11025, 11025)] // Hz in 16 bits
+    [InlineData(14, 4410, 44100)] // tens of Hz in 16 bits
+    public void Every_rate_code_of_a_frame_header_is_read_and_a_rate_other_than_the_streams_is_refused(int rateCode, int rateValue, int rate)
+    {
+        byte[] Stream(int statedRate) => new FlacStreamBuilder(statedRate, 1, 32)
+            .Frame(16, 0, bits => FlacStreamBuilder.Constant(bits, 5, 16))
+            .Frame(16, 0, bits => FlacStreamBuilder.Constant(bits, 6, 16), rateCode, rateValue)
+            .ToArray();
+        var otherRate = rate == 44100 ? 48000 : 44100;
+
+        var clip = Decode(Stream(rate));
+        var refusal = Assert.Throws<MusicDecodeException>(() => Decode(Stream(otherRate)));
+
+        Assert.Equal(rate, clip.SampleRate);
+        Assert.Equal(32, clip.SampleCount);
+        Assert.Equal($"'song.flac' is damaged at 0.0 s: a frame plays at {rate} Hz where the stream does at {otherRate} Hz.", refusal.Message);
+    }
+
+    [Fact]
+    public void A_frame_header_with_the_reserved_rate_code_is_refused()
+    {
+        var flac = new FlacStreamBuilder(44100, 1, 16).Frame(16, 0, bits => FlacStreamBuilder.Constant(bits, 5, 16), rateCode: 15).ToArray();
+
+        var refusal = Assert.Throws<MusicDecodeException>(() => Decode(flac));
+
+        Assert.Equal("'song.flac' is damaged at 0.0 s: a frame header holds a reserved code.", refusal.Message);
+    }
+
+    [Fact]
+    public void A_stream_without_its_marker_and_metadata_plays_at_the_rate_and_size_of_its_first_frame()
+    {
+        var flac = new FlacStreamBuilder(8000, 2, 0)
+            .Frame(100, 1, bits => Stereo(bits, 3, -3), rateCode: 13, rateValue: 12000)
+            .Frame(50, 1, bits => Stereo(bits, 4, -4), rateCode: 13, rateValue: 12000)
+            .ToArray();
+
+        var clip = Decode(flac[FlacStreamBuilder.MetadataLength..]);
+
+        Assert.Equal(12000, clip.SampleRate);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(150, clip.SampleCount);
+        Assert.Equal([4, -4], clip.Pcm16Samples[^2..].ToArray());
+    }
+
+    [Theory]
+    [InlineData(0, 4, "its first frame leaves its sample rate to them")]
+    [InlineData(9, 0, "its first frame leaves its sample size to them")]
+    public void A_stream_without_its_marker_is_refused_when_its_first_frame_leaves_out_what_the_metadata_would_say(int rateCode, int sizeCode, string missing)
+    {
+        var flac = new FlacStreamBuilder(44100, 1, 0).Frame(16, 0, bits => FlacStreamBuilder.Constant(bits, 5, 16), rateCode, sizeCode: sizeCode).ToArray();
+
+        var refusal = Assert.Throws<MusicDecodeException>(() => Decode(flac[FlacStreamBuilder.MetadataLength..]));
+
+        Assert.Equal($"'song.flac' lacks the \"fLaC\" marker and its stream information, and {missing}.", refusal.Message);
+    }
+
+    private static void Stereo(BitWriter bits, int left, int right)
+    {
+        FlacStreamBuilder.Constant(bits, left, 16);
+        FlacStreamBuilder.Constant(bits, right, 16);
+    }
+
     private AudioClip Decode(byte[] flac) => MusicFileDecoder.Decode(files.Write("song.flac", flac), "song/beat");
 }

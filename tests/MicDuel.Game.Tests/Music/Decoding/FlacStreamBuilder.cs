@@ -10,24 +10,37 @@ namespace MicDuel.Game.Tests.Music.Decoding;
 /// </summary>
 internal sealed class FlacStreamBuilder(int sampleRate, int channels, long totalFrames)
 {
+    /// <summary>The "fLaC" marker and the block of stream information, before the first frame.</summary>
+    public const int MetadataLength = 4 + 4 + 34;
+
     private readonly List<byte> bytes = [.. "fLaC"u8.ToArray(), 0x80, 0, 0, 34, .. StreamInfo(sampleRate, channels, totalFrames)];
     private int frameNumber;
 
     public byte[] ToArray() => [.. bytes];
 
-    /// <summary>A frame of <paramref name="blockSize"/> samples with channel code <paramref name="channelCode"/>, its subframes from <paramref name="subframes"/>.</summary>
-    public FlacStreamBuilder Frame(int blockSize, int channelCode, Action<BitWriter> subframes)
+    /// <summary>
+    /// A frame of <paramref name="blockSize"/> samples with channel code <paramref name="channelCode"/>,
+    /// its subframes from <paramref name="subframes"/>; its header gives its rate by
+    /// <paramref name="rateCode"/> (<paramref name="rateValue"/> after it for codes 12 to 14) and
+    /// its sample size by <paramref name="sizeCode"/>, 16 bits unless told otherwise.
+    /// </summary>
+    public FlacStreamBuilder Frame(int blockSize, int channelCode, Action<BitWriter> subframes, int rateCode = 0, int rateValue = 0, int sizeCode = 4)
     {
         var frame = new BitWriter();
         frame.Write(0x3FFE, 14);
         frame.Write(0, 2);
         frame.Write(7, 4); // block size in 16 bits after the number
-        frame.Write(0, 4); // rate from the stream information
+        frame.Write((uint)rateCode, 4);
         frame.Write((uint)channelCode, 4);
-        frame.Write(4, 3); // 16-bit samples
+        frame.Write((uint)sizeCode, 3);
         frame.Write(0, 1);
         frame.Write((uint)frameNumber++, 8); // below 128: one byte
         frame.Write((uint)blockSize - 1, 16);
+        if (rateCode is >= 12 and <= 14)
+        {
+            frame.Write((uint)rateValue, rateCode == 12 ? 8 : 16);
+        }
+
         frame.Write(FlacCrc.Crc8(frame.ToArray()), 8);
         subframes(frame);
         frame.AlignToByte();

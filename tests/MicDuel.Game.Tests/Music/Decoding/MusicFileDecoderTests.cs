@@ -79,6 +79,29 @@ public sealed class MusicFileDecoderTests : IDisposable
     }
 
     [Fact]
+    public void An_ogg_whose_last_page_declares_an_end_before_the_page_ahead_plays_cut_there_as_sox_does()
+    {
+        // wild/trimmed-end.ogg: its last two pages state granules 17024 and then 16724.
+        var clip = MusicFileDecoder.Decode(DecodingFixtures.PathOf("wild/trimmed-end.ogg"), "song/beat");
+
+        var sox = DecodingFixtures.WavSamples("wild/trimmed-end.sox.wav");
+        Assert.Equal(16724, clip.SampleCount);
+        Assert.Equal(sox.Length, clip.SampleCount);
+        Assert.InRange(Similarity.Correlation(sox, clip.Pcm16Samples), 0.999, 1.0);
+    }
+
+    [Fact]
+    public void A_flac_cut_at_a_frame_without_its_marker_and_metadata_plays_from_that_frame()
+    {
+        // wild/cut-at-frame.flac: the reference encoder's 1152-sample frames of source22k.wav from the second on.
+        var clip = MusicFileDecoder.Decode(DecodingFixtures.PathOf("wild/cut-at-frame.flac"), "song/beat");
+
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(DecodingFixtures.WavSamples("wild/source22k.wav")[1152..], clip.Pcm16Samples.ToArray());
+    }
+
+    [Fact]
     public void An_mp3_behind_a_tag_and_padding_decodes_as_it_does_without_them()
     {
         var mp3 = File.ReadAllBytes(DecodingFixtures.PathOf("source.mp3"));
@@ -105,6 +128,9 @@ public sealed class MusicFileDecoderTests : IDisposable
         { "song.flac", "nine tenths of stereo16-c8.flac", "'song.flac' is truncated at 0.3 s." },
         { "song.wav", "nine tenths of source.wav", "'song.wav' is cut short: its data chunk holds 63499 of its 70560 bytes." },
         { "song.flac", "source.flac with its last byte changed", "'song.flac' is damaged at 0.4 s: a frame fails its CRC." },
+        { "song.flac", "wild/rate-change.flac", "'song.flac' is damaged at 0.4 s: a frame plays at 44100 Hz where the stream does at 22050 Hz." },
+        { "song.ogg", "source.ogg with its last byte changed", "'song.ogg' is damaged at 0.2 s: a page fails its checksum." },
+        { "song.ogg", "source.ogg with its first codebook's sync broken", "'song.ogg' is a damaged Ogg Vorbis stream: the decoder reports \"Book header had invalid signature!\"." },
         { "song.ogg", "source.ogg as another codec", "'song.ogg' is Ogg but not an Ogg Vorbis stream." },
         { "song.wav", "a WAV of 9 channels", "'song.wav' has 9 channels; at most 8 are played." },
         { "song.wav", "a WAV of 0 channels", "'song.wav' has no usable format chunk." },
@@ -144,6 +170,11 @@ public sealed class MusicFileDecoderTests : IDisposable
 
     private static byte[] Content(string content)
     {
+        if (content.StartsWith("wild/", StringComparison.Ordinal))
+        {
+            return File.ReadAllBytes(DecodingFixtures.PathOf(content));
+        }
+
         if (content.StartsWith("nine tenths of ", StringComparison.Ordinal))
         {
             var whole = File.ReadAllBytes(DecodingFixtures.PathOf(content["nine tenths of ".Length..]));
@@ -156,6 +187,8 @@ public sealed class MusicFileDecoderTests : IDisposable
             "empty" => [],
             "source.flac with its last byte changed" => Changed("stereo16-c8.flac", bytes => bytes[^1] ^= 0x5A),
             "source.ogg as another codec" => Changed("source.ogg", bytes => bytes[29] = (byte)'V'), // "\x01vorbis" of the first packet
+            "source.ogg with its last byte changed" => Changed("source.ogg", bytes => bytes[^1] ^= 0x5A),
+            "source.ogg with its first codebook's sync broken" => Changed("source.ogg", BreakFirstCodebook),
             "a WAV of 9 channels" => SilentWav(channels: 9),
             "a WAV of 0 channels" => SilentWav(channels: 0),
             "stereo16-c8.flac stating 20 minutes and a frame" => Changed("stereo16-c8.flac", StateTwentyMinutesAndAFrame),
@@ -175,6 +208,16 @@ public sealed class MusicFileDecoderTests : IDisposable
         var wav = new byte[44 + (9 * 2 * 100)];
         WavCodec.WriteHeader(wav, AudioSampleFormat.Pcm16, 44100, channels, wav.Length - 44);
         return wav;
+    }
+
+    /// <summary>Changes the "BCV" that starts the first codebook of the setup header and seals its page again, so that only the decoder can tell.</summary>
+    private static void BreakFirstCodebook(byte[] ogg)
+    {
+        var setup = ogg.AsSpan().IndexOf("\u0005vorbis"u8);
+        ogg[setup + 8] ^= 0xFF; // after the packet type, "vorbis" and the count of codebooks
+        var page = ogg.AsSpan(0, setup).LastIndexOf("OggS"u8);
+        var length = 27 + ogg[page + 26] + ogg.AsSpan(page + 27, ogg[page + 26]).ToArray().Sum(x => x);
+        BinaryPrimitives.WriteUInt32LittleEndian(ogg.AsSpan(page + 22), OggCrc.Of(ogg.AsSpan(page, length)));
     }
 
     /// <summary>Writes the total frame count into the stream information, in the low 36 bits of its bytes 10 to 17.</summary>

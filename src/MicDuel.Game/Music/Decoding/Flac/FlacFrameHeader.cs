@@ -1,17 +1,39 @@
 namespace MicDuel.Game.Music.Decoding.Flac;
 
-/// <summary>A FLAC frame's header, checked against its CRC-8 and against the stream it is part of.</summary>
-internal readonly record struct FlacFrameHeader(int BlockSize, int Channels, FlacChannelLayout Layout, int BitsPerSample)
+/// <summary>
+/// A FLAC frame's header, checked against its CRC-8 and against the stream it is part of. A rate or
+/// sample size of 0 is one the header leaves to the stream information.
+/// </summary>
+internal readonly record struct FlacFrameHeader(int BlockSize, int Channels, FlacChannelLayout Layout, int BitsPerSample, int SampleRate)
 {
     private const int Sync = 0x3FFE;
 
     private static readonly int[] BitsBySizeCode = [0, 8, 12, 0, 16, 20, 24, 32];
 
+    // Codes 1 to 11; 0 is the stream information's rate, 12 to 14 are given after the header, 15 is reserved.
+    private static readonly int[] RateByCode = [0, 88_200, 176_400, 192_000, 8_000, 16_000, 22_050, 24_000, 32_000, 44_100, 48_000, 96_000];
+
     /// <summary>True when <paramref name="bytes"/> start with a frame's sync code.</summary>
     public static bool StartsFrame(ReadOnlySpan<byte> bytes) => bytes.Length >= 2 && ((bytes[0] << 6) | (bytes[1] >> 2)) == Sync;
 
-    /// <summary>Reads the header at the reader's start; null and a <paramref name="problem"/> when it is not a valid one.</summary>
+    /// <summary>Reads the header at the reader's start and checks it against <paramref name="stream"/>; null and a <paramref name="problem"/> when it is not a valid one.</summary>
     public static FlacFrameHeader? Read(ref FlacBitReader reader, ReadOnlySpan<byte> frame, FlacStreamInfo stream, out string problem)
+    {
+        if (Read(ref reader, frame, out problem) is not { } header)
+        {
+            return null;
+        }
+
+        var bits = header.BitsPerSample == 0 ? stream.BitsPerSample : header.BitsPerSample;
+        problem = header.Channels != stream.Channels ? $"a frame has {header.Channels} channels where the stream has {stream.Channels}"
+            : bits != stream.BitsPerSample ? $"a frame has {bits}-bit samples where the stream has {stream.BitsPerSample}-bit ones"
+            : header.SampleRate != 0 && header.SampleRate != stream.SampleRate ? $"a frame plays at {header.SampleRate} Hz where the stream does at {stream.SampleRate} Hz"
+            : "";
+        return problem.Length == 0 ? header with { BitsPerSample = bits, SampleRate = stream.SampleRate } : null;
+    }
+
+    /// <summary>Reads the header at the reader's start on its own; null and a <paramref name="problem"/> when it is not a valid one.</summary>
+    public static FlacFrameHeader? Read(ref FlacBitReader reader, ReadOnlySpan<byte> frame, out string problem)
     {
         problem = "";
         if (reader.ReadBits(14) != Sync)
@@ -43,10 +65,11 @@ internal readonly record struct FlacFrameHeader(int BlockSize, int Channels, Fla
         };
         var rate = rateCode switch
         {
+            < 12 => RateByCode[rateCode],
             12 => (int)reader.ReadBits(8) * 1000,
             13 => (int)reader.ReadBits(16),
             14 => (int)reader.ReadBits(16) * 10,
-            _ => 0,
+            _ => -1,
         };
         reader.AlignToByte();
         var headerLength = reader.BytesRead;
@@ -64,13 +87,13 @@ internal readonly record struct FlacFrameHeader(int BlockSize, int Channels, Fla
             10 => (2, FlacChannelLayout.MidSide),
             _ => (0, FlacChannelLayout.Independent),
         };
-        var bits = sizeCode == 0 ? stream.BitsPerSample : BitsBySizeCode[sizeCode];
-        problem = blockSize == 0 || rateCode == 15 || channels == 0 || bits == 0 ? "a frame header holds a reserved code"
-            : channels != stream.Channels ? $"a frame has {channels} channels where the stream has {stream.Channels}"
-            : bits != stream.BitsPerSample ? $"a frame has {bits}-bit samples where the stream has {stream.BitsPerSample}-bit ones"
-            : rate != 0 && rate != stream.SampleRate ? $"a frame plays at {rate} Hz where the stream does at {stream.SampleRate} Hz"
-            : "";
-        return problem.Length == 0 ? new FlacFrameHeader(blockSize, channels, layout, bits) : null;
+        if (blockSize == 0 || rate < 0 || channels == 0 || sizeCode == 3)
+        {
+            problem = "a frame header holds a reserved code";
+            return null;
+        }
+
+        return new FlacFrameHeader(blockSize, channels, layout, BitsBySizeCode[sizeCode], rate);
     }
 
     /// <summary>Steps over the frame or sample number, coded as UTF-8 of up to seven bytes.</summary>

@@ -4,7 +4,9 @@ namespace MicDuel.Game.Music.Decoding.Flac;
 
 /// <summary>
 /// A FLAC file's STREAMINFO, and where its first frame starts: the metadata blocks after it
-/// (seek table, tags, pictures, ...) are stepped over unread.
+/// (seek table, tags, pictures, ...) are stepped over unread. A stream cut out of a longer one may
+/// start at a frame without the "fLaC" marker and the metadata: its rate, channels and sample size
+/// then come from that frame's header, and its length is unknown (0).
 /// </summary>
 internal sealed record FlacStreamInfo(int SampleRate, int Channels, int BitsPerSample, long TotalFrames, int FirstFrameOffset)
 {
@@ -16,7 +18,7 @@ internal sealed record FlacStreamInfo(int SampleRate, int Channels, int BitsPerS
         var position = Id3v2Tag.Length(flac);
         if (flac.Length < position + 4 || !flac.Slice(position, 4).SequenceEqual("fLaC"u8))
         {
-            throw new MusicDecodeException($"'{file}' is not a FLAC stream.");
+            return FromFirstFrame(flac, position, file);
         }
 
         position += 4;
@@ -52,6 +54,36 @@ internal sealed record FlacStreamInfo(int SampleRate, int Channels, int BitsPerS
         }
 
         return info! with { FirstFrameOffset = position };
+    }
+
+    private static FlacStreamInfo FromFirstFrame(ReadOnlySpan<byte> flac, int position, string file)
+    {
+        var frame = flac[position..];
+        if (!FlacFrameHeader.StartsFrame(frame))
+        {
+            throw new MusicDecodeException($"'{file}' is not a FLAC stream.");
+        }
+
+        var reader = new FlacBitReader(frame);
+        FlacFrameHeader? header;
+        string problem;
+        try
+        {
+            header = FlacFrameHeader.Read(ref reader, frame, out problem);
+        }
+        catch (EndOfStreamException)
+        {
+            header = null;
+            problem = "it ends inside that frame's header";
+        }
+
+        return header switch
+        {
+            null => throw new MusicDecodeException($"'{file}' lacks the \"fLaC\" marker and starts at no valid frame: {problem}."),
+            { SampleRate: 0 } => throw new MusicDecodeException($"'{file}' lacks the \"fLaC\" marker and its stream information, and its first frame leaves its sample rate to them."),
+            { BitsPerSample: 0 } => throw new MusicDecodeException($"'{file}' lacks the \"fLaC\" marker and its stream information, and its first frame leaves its sample size to them."),
+            { } first => new FlacStreamInfo(first.SampleRate, first.Channels, first.BitsPerSample, 0, position),
+        };
     }
 
     private static FlacStreamInfo Parse(ReadOnlySpan<byte> block)
