@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
+using MicDuel.Platform.Unicode;
 
 namespace MicDuel.Game.UserSongs;
 
 /// <summary>
 /// Compares song titles as the player reads them: high scores are kept under the title, so two
-/// titles that look alike would share them. Invisible format and control characters and white
-/// space are left out and the rest compared without regard to case.
+/// titles that look alike would share them. Titles are compared in one canonical form, so that
+/// one letter spelled as a letter and its accent equals the accented letter; invisible format and
+/// control characters and white space are left out and the rest compared without regard to case.
 /// </summary>
 public sealed class TitleComparer : IEqualityComparer<string>
 {
@@ -20,7 +22,7 @@ public sealed class TitleComparer : IEqualityComparer<string>
     public static string Key(string title)
     {
         var seen = new StringBuilder(title.Length);
-        foreach (var rune in title.EnumerateRunes())
+        foreach (var rune in CanonicalText.Decompose(title).EnumerateRunes())
         {
             if (!Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Format or UnicodeCategory.Control))
             {

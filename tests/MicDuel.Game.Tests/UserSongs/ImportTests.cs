@@ -119,6 +119,8 @@ public sealed class ImportTests : IDisposable
     [Theory]
     [InlineData("Mine", "m\u200Bi n\u00ADe\u2060", true)]
     [InlineData("Caf\u00E9", "CAF\u00C9", true)]
+    [InlineData("Caf\u00E9", "Cafe\u0301", true)]
+    [InlineData("Caf\u00E9", "Cafe", false)]
     [InlineData("Mine", "Mine 2", false)]
     public void A_title_that_reads_as_an_installed_one_is_refused(string installed, string title, bool refused)
     {
