@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MicDuel.Desktop.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Audio;
 
@@ -92,22 +93,9 @@ public sealed class NullSinkSession : IDisposable
     private static bool OnPath(string command) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, command)));
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MicDuel.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The repository root was not found above the test binaries.");
-    }
-
     private int Script(string verb)
     {
-        var start = new ProcessStartInfo("bash", [Path.Combine(RepositoryRoot(), "tools/audio/pulse-null-sink.sh"), verb])
+        var start = new ProcessStartInfo("bash", [Path.Combine(Repository.Root(), "tools/audio/pulse-null-sink.sh"), verb])
         {
             RedirectStandardOutput = true,
         };

@@ -12,7 +12,7 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Desktop.Tests.Input;
 
-// xdotool cannot drop files on a window, so the drop is fed where the window's own drops enter.
+// The drop is fed where the window's own drops enter; FileDropWindowTests drops on the real window.
 public sealed class FileDropRouterTests : IDisposable
 {
     private const string Chart = """{"song":{"song":"Dropped","speed":2,"notes":[{"mustHitSection":true,"sectionNotes":[[2000,0,0],[2500,1,0]]}]},"bpm":120}""";
