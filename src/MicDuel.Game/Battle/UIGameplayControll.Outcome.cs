@@ -12,8 +12,8 @@ public sealed partial class UIGameplayControll
     private string passedEvent = "";
     private string failedEvent = "";
 
-    /// <summary>"running", then "won" once the win sequence starts or "lost" once the continue offer opens; a continue makes it "running" again.</summary>
-    public string Outcome { get; private set; } = BattleOutcome.Running;
+    /// <summary>Running, then won once the win sequence starts or lost once the continue offer opens; a continue makes it running again.</summary>
+    public BattleOutcome Outcome { get; private set; } = BattleOutcome.Running;
 
     /// <summary>
     /// Whether a lane press counts now: while the battle runs (its count-in too, where a press has

@@ -21,6 +21,39 @@ public sealed partial class UIGameplayControll
     /// <summary>The boy's hits since his last miss; a little extra of ours, shown under the score line.</summary>
     public int Combo { get; private set; }
 
+    /// <summary>
+    /// Books one judged press or note: its word, its points, a miss, its timing and the bar's step,
+    /// with a shake for a miss.
+    /// </summary>
+    public void Apply(in Judgement judgement)
+    {
+        Talking(judgement.Word);
+        PlusScore(judgement.ScoreChange);
+        if (judgement.IsMiss)
+        {
+            PlusMisses(1);
+        }
+
+        switch (judgement.Kind)
+        {
+            case JudgementKind.Hit:
+                HitErrors.AddHit(judgement.PressSeconds, judgement.ErrorMs);
+                break;
+            case JudgementKind.HoldDone:
+                HitErrors.AddHold();
+                break;
+            default:
+                HitErrors.AddMiss(judgement.PressSeconds);
+                break;
+        }
+
+        PlusSlider(judgement.IsMiss ? -unitSlide : unitSlide);
+        if (judgement.IsMiss)
+        {
+            AudioManager.Ins?.Vibrate();
+        }
+    }
+
     public void PlusScore(int s)
     {
         score = Saturating.Add(score, s);
