@@ -126,8 +126,8 @@ public sealed partial class UIGameplayControll
         turnPlayer = true;
         OpponentTurns = 0;
         spriteOpponent = [listSpriteOpponent[0], listSpriteOpponentAttacked[0]];
-        SetIcon(iconOpponent, spriteOpponent[0]);
-        SetIcon(iconBoy, spriteBoy[0]);
+        HealthBar.ShowIcon(iconOpponent, spriteOpponent[0]);
+        HealthBar.ShowIcon(iconBoy, spriteBoy[0]);
     }
 
     private void SetBackground(Sprite? sprite)

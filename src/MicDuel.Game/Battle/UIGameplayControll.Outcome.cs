@@ -110,8 +110,8 @@ public sealed partial class UIGameplayControll
     {
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
-        SetBarAtOnce(slider!.maxValue / 2f);
-        Log.Info("slider value " + slider.value);
+        Health.SetHalf();
+        Log.Info("slider value " + slider!.value);
         isPlayGame = true;
         isSA = true;
         isSAO = true;

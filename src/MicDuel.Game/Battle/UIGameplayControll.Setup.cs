@@ -6,10 +6,8 @@ using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
-using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Timing;
-using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
@@ -180,8 +178,8 @@ public sealed partial class UIGameplayControll
         }
 
         var record = songInGamePlayCurrent = Catalogue.SongInGamePlayCurrent!;
-        SetIcon(iconOpponent, record.iconRapper);
-        SetIcon(iconBoy, record.iconBoy);
+        HealthBar.ShowIcon(iconOpponent, record.iconRapper);
+        HealthBar.ShowIcon(iconBoy, record.iconBoy);
         spriteBoy = [record.iconBoy, record.iconBoyAttacked];
         spriteOpponent = [record.iconRapper, record.iconRapperAttacked];
         return true;
@@ -204,29 +202,19 @@ public sealed partial class UIGameplayControll
 
     private void ResetBattle(int i)
     {
-        score = 0;
-        misses = 0;
-        Combo = 0;
-        sumNote = 0;
-        accuracy = 0f;
+        Board.Reset();
         HitErrors.Reset(BoyNoteCount);
         sinceWinSeconds = 0f;
         ApplyTimingSettings();
         timer = -2f;
         timerCam = 0f;
-        SetBarAtOnce(slider!.maxValue / 2f);
+        Health.SetHalf();
         stageIndex = 0;
         Outcome = BattleOutcome.Running;
-        ShowScoreLine();
         var display = Screens.isMixChar ? Catalogue.listSongMixModeUI[i] : Catalogue.listSongUI[i];
         if (nameRapperAndSong is not null)
         {
             nameRapperAndSong.text = display?.nameRapper + " | " + display?.nameSong;
-        }
-
-        if (textAccuracy is not null)
-        {
-            textAccuracy.text = "Accuracy : " + accuracy.ToString(CultureInfo.InvariantCulture) + "%";
         }
 
         if (Screens.isMixChar)
@@ -282,17 +270,6 @@ public sealed partial class UIGameplayControll
         ResetVariable(i);
         BeginBattle(i);
         return true;
-    }
-
-    private static void SetIcon(Image? icon, Sprite? sprite)
-    {
-        if (icon is null)
-        {
-            return;
-        }
-
-        icon.sprite = sprite;
-        icon.SetNativeSize();
     }
 
     private static string SongAssetName(int i)

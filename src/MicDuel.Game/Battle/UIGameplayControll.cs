@@ -36,19 +36,13 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public bool isPlayGame;
     public bool isSA;
     public bool isSAO;
-    public Text? textScoreAndMisses;
     public Text? nameRapperAndSong;
-    public Text? textAccuracy;
     [Wired]
     public Slider? slider;
     public Image? iconOpponent;
     public Image? iconBoy;
     public Sprite?[] spriteBoy = new Sprite?[2];
     public Sprite?[] spriteOpponent = new Sprite?[2];
-    public int score;
-    public int misses;
-    public float accuracy;
-    public int sumNote;
     public SceneObject? LoadingUI;
     public SceneObject? PauseUI;
     public SceneObject? RecoverUI;
