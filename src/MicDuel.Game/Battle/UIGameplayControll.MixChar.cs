@@ -5,38 +5,32 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Battle;
 
-// Mixed-character battles: one opponent rig that changes its skin, head icons and stage at every
-// opponent turn, the set-up that feeds it, and the one-call forms of that set-up.
+// Mixed-character battles: their turns, the set-up that feeds them, and the one-call forms of that set-up.
 public sealed partial class UIGameplayControll
 {
+    /// <summary>The turns of a mixed-character battle.</summary>
+    public MixedTurns Turns { get; }
+
+    public List<string> listCharName { get => Turns.CharacterNames; set => Turns.CharacterNames = value; }
+
+    public List<Sprite?> listSpriteOpponent { get => Turns.Icons; set => Turns.Icons = value; }
+
+    public List<Sprite?> listSpriteOpponentAttacked { get => Turns.AttackedIcons; set => Turns.AttackedIcons = value; }
+
+    public List<Sprite?> listBGSprites { get => Turns.Backgrounds; set => Turns.Backgrounds = value; }
+
+    public int stageIndex { get => Turns.StageIndex; set => Turns.StageIndex = value; }
+
+    public bool turnPlayer { get => Turns.PlayerTurn; set => Turns.PlayerTurn = value; }
+
     /// <summary>Opponent turns begun since the battle was reset: how often <see cref="ChangeCharFont"/> ran.</summary>
-    public int OpponentTurns { get; private set; }
+    public int OpponentTurns => Turns.OpponentTurns;
 
     /// <summary>The opponent's turn begins: opponent <see cref="stageIndex"/> is shown, its skin, icons and stage.</summary>
-    public void ChangeCharFont()
-    {
-        Log.Info("Change char font");
-        OpponentTurns++;
-        GameAnimationController.Ins?.SetAnimationSkin(CharacterType.opponent, listCharName[stageIndex]);
-        spriteOpponent[0] = listSpriteOpponent[stageIndex];
-        spriteOpponent[1] = listSpriteOpponentAttacked[stageIndex];
-        if (iconOpponent is not null)
-        {
-            iconOpponent.sprite = spriteOpponent[0];
-        }
-
-        SetBackground(listBGSprites[stageIndex]);
-    }
+    public void ChangeCharFont() => Turns.BeginOpponentTurn();
 
     /// <summary>The boy's turn begins: the next opponent, after the last the first again, waits for the opponent's turn.</summary>
-    public void ChangeCharBack()
-    {
-        stageIndex++;
-        if (stageIndex >= listCharName.Count)
-        {
-            stageIndex = 0;
-        }
-    }
+    public void ChangeCharBack() => Turns.BeginPlayerTurn();
 
     /// <summary>Moves <paramref name="effect"/> to the end of its parent's children, over its siblings; for scene events.</summary>
     public void ChangeBGEffect(SceneObject effect) => effect.SetAsLastSibling();
@@ -120,17 +114,8 @@ public sealed partial class UIGameplayControll
         GameAnimationController.Ins?.SetAnimationSkin(CharacterType.opponent, record.charOrder[0]);
     }
 
-    // The first opponent's icons; stageIndex has just been set to 0.
-    private void ResetMixTurns()
-    {
-        turnPlayer = true;
-        OpponentTurns = 0;
-        spriteOpponent = [listSpriteOpponent[0], listSpriteOpponentAttacked[0]];
-        HealthBar.ShowIcon(iconOpponent, spriteOpponent[0]);
-        HealthBar.ShowIcon(iconBoy, spriteBoy[0]);
-    }
-
-    private void SetBackground(Sprite? sprite)
+    /// <summary>Shows <paramref name="sprite"/> as the stage background.</summary>
+    public void SetBackground(Sprite? sprite)
     {
         if (BGSpiteRenderer is not null)
         {

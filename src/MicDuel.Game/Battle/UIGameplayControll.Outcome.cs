@@ -110,7 +110,7 @@ public sealed partial class UIGameplayControll
     {
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
-        Health.SetHalf();
+        health.SetHalf();
         Log.Info("slider value " + slider!.value);
         isPlayGame = true;
         isSA = true;

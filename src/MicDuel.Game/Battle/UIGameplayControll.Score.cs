@@ -5,8 +5,6 @@ namespace MicDuel.Game.Battle;
 // Score, misses, accuracy and the health bar, as the lane buttons report judged notes.
 public sealed partial class UIGameplayControll
 {
-    private HealthBar? health;
-
     /// <summary>The boy's score, misses and accuracy with their lines.</summary>
     public ScoreBoard Board { get; } = new();
 
@@ -24,8 +22,6 @@ public sealed partial class UIGameplayControll
 
     /// <summary>The boy's hits since his last miss; a little extra of ours, shown under the score line.</summary>
     public int Combo => Board.Combo;
-
-    private HealthBar Health => health ??= new HealthBar(this);
 
     /// <summary>
     /// Books one judged press or note: its word, its points, a miss, its timing and the bar's step,
@@ -67,5 +63,5 @@ public sealed partial class UIGameplayControll
     public void CalculateAccuracy() => Board.CalculateAccuracy();
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
-    public void PlusSlider(float sl) => Health.Move(sl);
+    public void PlusSlider(float sl) => health.Move(sl);
 }

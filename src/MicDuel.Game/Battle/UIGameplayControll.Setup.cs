@@ -208,7 +208,7 @@ public sealed partial class UIGameplayControll
         ApplyTimingSettings();
         timer = -2f;
         timerCam = 0f;
-        Health.SetHalf();
+        health.SetHalf();
         stageIndex = 0;
         Outcome = BattleOutcome.Running;
         var display = Screens.isMixChar ? Catalogue.listSongMixModeUI[i] : Catalogue.listSongUI[i];
@@ -219,7 +219,7 @@ public sealed partial class UIGameplayControll
 
         if (Screens.isMixChar)
         {
-            ResetMixTurns();
+            Turns.Reset();
         }
 
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);

@@ -1,48 +1,8 @@
-using System.Numerics;
-using MicDuel.Platform.Graphics;
-
 namespace MicDuel.Game.Battle;
 
 // The judgement pop-ups.
 public sealed partial class UIGameplayControll
 {
     /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
-    public void Talking(string? word)
-    {
-        var anchor = talkPos?.Position ?? Vector3.Zero;
-        if (ObjectPooler.Instance?.SpawnFromPool("talk", anchor, Quaternion.Identity) is not { } popup)
-        {
-            return;
-        }
-
-        popup.SetAsLastSibling();
-        var index = word switch
-        {
-            "sick" => 0,
-            "good" => 1,
-            "bad" => 2,
-            "shit" => 3,
-            _ => -1,
-        };
-        if (popup.GetComponent<SpriteRenderer>() is not { } picture)
-        {
-            return;
-        }
-
-        if (index >= 0)
-        {
-            picture.sprite = talkSprite[index];
-        }
-
-        // Quick hits would stack their words into a smear: the earlier one, still on its way out, goes clear.
-        if (shownPopup is not null && shownPopup != picture)
-        {
-            shownPopup.color = Color.Clear;
-        }
-
-        picture.color = Color.White;
-        shownPopup = picture;
-    }
-
-    private SpriteRenderer? shownPopup;
+    public void Talking(string? word) => words.Show(word);
 }

@@ -59,12 +59,6 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public float unitSlide;
     public bool showAds;
     public int numLevelPlay;
-    public List<string> listCharName = [];
-    public List<Sprite?> listSpriteOpponent = [];
-    public List<Sprite?> listSpriteOpponentAttacked = [];
-    public List<Sprite?> listBGSprites = [];
-    public int stageIndex;
-    public bool turnPlayer;
     public SceneObject[] checkMixCharObj = [];
     public SceneObject? nextBtn;
     public SceneObject? homeBtn;
@@ -76,6 +70,17 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public InGameSongDataMixChar? songInGamePlayMixCharCurrent;
     public InGameSongData? songInGamePlayCurrent;
     public ResumeCountdown? resumeCountdown;
+
+    // Made with the controller, so that nothing of a battle allocates them later.
+    private readonly HealthBar health;
+    private readonly JudgementWords words;
+
+    public UIGameplayControll()
+    {
+        health = new HealthBar(this);
+        words = new JudgementWords(this);
+        Turns = new MixedTurns(this);
+    }
 
     /// <summary>
     /// The battle clock at this frame, between fixed steps included: the position in the song, in
