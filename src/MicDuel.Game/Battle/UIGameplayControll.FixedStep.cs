@@ -1,125 +1,66 @@
-using System.Globalization;
-using System.Numerics;
 using MicDuel.Game.Song;
-using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Battle;
 
-// The battle clock: camera sections and note spawning at every fixed step.
+// The battle clock's fields and operations, forwarded to it, and its fixed step.
 public sealed partial class UIGameplayControll
 {
-    private static readonly Notes DefaultNote = new();
+    /// <summary>The battle clock, its camera sections and its spawning.</summary>
+    public BattleClock Clock { get; }
+
+    public Queue<float> dataTime { get => Clock.BoyTimes; set => Clock.BoyTimes = value; }
+
+    public Queue<float> dataTimeOpponent { get => Clock.OpponentTimes; set => Clock.OpponentTimes = value; }
+
+    public SongData2 mySong2 { get => Clock.Song; set => Clock.Song = value; }
+
+    public SongObject songobj { get => Clock.Body; set => Clock.Body = value; }
+
+    public Queue<Section> section { get => Clock.Sections; set => Clock.Sections = value; }
+
+    public List<bool> chorusSections { get => Clock.ChorusSections; set => Clock.ChorusSections = value; }
+
+    public Queue<Notes> dataSong2 { get => Clock.BoyNotes; set => Clock.BoyNotes = value; }
+
+    public Queue<Notes> dataSongOpponent2 { get => Clock.OpponentNotes; set => Clock.OpponentNotes = value; }
+
+    public float sectionTime { get => Clock.SectionSeconds; set => Clock.SectionSeconds = value; }
+
+    public float sectionTimer { get => Clock.NextSectionAt; set => Clock.NextSectionAt = value; }
+
+    public bool isMoveCam { get => Clock.MovesCamera; set => Clock.MovesCamera = value; }
+
+    public float timerCam { get => Clock.CameraSeconds; set => Clock.CameraSeconds = value; }
+
+    public float timeSpawn { get => Clock.NextBoySpawn; set => Clock.NextBoySpawn = value; }
+
+    public float timeSpawnOpponent { get => Clock.NextOpponentSpawn; set => Clock.NextOpponentSpawn = value; }
+
+    public float timer { get => Clock.Seconds; set => Clock.Seconds = value; }
+
+    public bool isPlayGame { get => Clock.Running; set => Clock.Running = value; }
+
+    public bool isSA { get => Clock.BoySpawning; set => Clock.BoySpawning = value; }
+
+    public bool isSAO { get => Clock.OpponentSpawning; set => Clock.OpponentSpawning = value; }
 
     /// <summary>Applies the next section to the camera: the boy's side when he leads it, the opponent's otherwise.</summary>
-    public void MoveBg()
-    {
-        if (section.TryDequeue(out var next))
-        {
-            camController?.ChangeCameraFollow(next.mustHitSection ? CameraTarget.player : CameraTarget.opponent);
-        }
-    }
+    public void MoveBg() => Clock.MoveCamera();
 
     /// <summary>True while the chart's section at <paramref name="seconds"/> of the song is part of a chorus.</summary>
-    public bool InChorus(float seconds)
-    {
-        var index = sectionTime > 0f && seconds >= 0f ? (int)(seconds / sectionTime) : -1;
-        return index >= 0 && index < chorusSections.Count && chorusSections[index];
-    }
+    public bool InChorus(float seconds) => Clock.InChorus(seconds);
 
     /// <summary>Spawns the next arrow of one side at its lane's spawn point.</summary>
-    public void SpawnArrow(bool isOpponent)
-    {
-        var queue = isOpponent ? dataSongOpponent2 : dataSong2;
-        var note = queue.Count > 0 ? queue.Dequeue() : DefaultNote;
-        if (note.type < 0)
-        {
-            return;
-        }
-
-        if (!NoteType.IsPlayable(note.type))
-        {
-            Log.Warning("note type " + note.type + " at " + note.time.ToString(CultureInfo.InvariantCulture) + " ms has no lane; no arrow spawned");
-            return;
-        }
-
-        var position = GamePlayHelper.ToWorldPos(topArrow[NoteType.Lane(note.type)].Transform.Position);
-        if (ObjectPooler.Instance?.SpawnFromPool("arrow", position, Quaternion.Identity) is not { } spawned)
-        {
-            return;
-        }
-
-        var local = spawned.Transform.LocalPosition;
-        spawned.Transform.LocalPosition = local with { Z = 0f };
-        if (spawned.GetComponent<GameplayArrowControll>() is { } arrow)
-        {
-            arrow.SetInitImage(note.type, note.length, !isOpponent, mySong2.bpm, TimeText(note.time));
-            // The schedule's time, which the arrow is timed to reach its button at; the note's own
-            // can differ where the chart's times and notes were sorted apart.
-            arrow.NoteSeconds = isOpponent ? timeSpawnOpponent : timeSpawn;
-        }
-    }
+    public void SpawnArrow(bool isOpponent) => Clock.Spawn(isOpponent);
 
     protected override void FixedUpdate()
     {
         if (!isPlayGame)
         {
             RunOnAfterWin();
-            return;
         }
-
-        var step = Time.FixedDeltaTime;
-        timerCam += step;
-        timer += step;
-        if (isMoveCam && timerCam >= sectionTimer - 1f)
+        else if (Clock.Step(Time.FixedDeltaTime))
         {
-            MoveBg();
-            sectionTimer += sectionTime;
-        }
-
-        var t = (float)Math.Round((double)timer, 5);
-        GameAnimationController.Ins?.SetGirlChorus(InChorus(t));
-
-        // A side whose notes are all spawned ends at once instead of spawning the default note.
-        if (isSA && dataSong2.Count == 0)
-        {
-            isSA = false;
-        }
-
-        if (isSAO && dataSongOpponent2.Count == 0)
-        {
-            isSAO = false;
-        }
-
-        if (isSA && timeSpawn - 1f <= t)
-        {
-            SpawnArrow(false);
-            sumNote++;
-            if (dataTime.Count > 0)
-            {
-                timeSpawn = dataTime.Dequeue();
-            }
-            else
-            {
-                isSA = false;
-            }
-        }
-
-        if (isSAO && timeSpawnOpponent - 1f <= t)
-        {
-            SpawnArrow(true);
-            if (dataTimeOpponent.Count > 0)
-            {
-                timeSpawnOpponent = dataTimeOpponent.Dequeue();
-            }
-            else
-            {
-                isSAO = false;
-            }
-        }
-
-        if (!isSA && !isSAO)
-        {
-            isPlayGame = false;
             WinGame();
         }
     }

@@ -40,9 +40,7 @@ public sealed partial class UIGameplayControll
     public void Pause()
     {
         AudioGameplayControll.Ins?.PauseAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
+        Clock.SetRunning(false);
         ObjectPooler.Instance?.PauseVelocityArrow();
         foreach (var button in BtnArrow)
         {
@@ -70,9 +68,7 @@ public sealed partial class UIGameplayControll
     {
         AudioManager.Ins?.PlayAudio("click");
         PauseUI?.SetActive(false);
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
+        Clock.SetRunning(true);
         ApplyTimingSettings();
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
@@ -97,9 +93,7 @@ public sealed partial class UIGameplayControll
         }
 
         AudioGameplayControll.Ins?.PauseAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
+        Clock.SetRunning(false);
         ObjectPooler.Instance?.PauseVelocityArrow();
         AdRequests.Interstitial("losegame", OpenContinueOffer);
         SendEvent(failedEvent);
@@ -112,9 +106,7 @@ public sealed partial class UIGameplayControll
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
         health.SetHalf();
         Log.Info("slider value " + slider!.value);
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
+        Clock.SetRunning(true);
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
         RecoverUI?.SetActive(false);
@@ -150,15 +142,7 @@ public sealed partial class UIGameplayControll
     {
         ObjectPooler.Instance?.ContinueVelocityArrow();
         AudioGameplayControll.Ins?.StopAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
-        isMoveCam = false;
-        dataTime.Clear();
-        dataTimeOpponent.Clear();
-        timeSpawn = 0f;
-        timeSpawnOpponent = 0f;
-        timer = -2f;
+        Clock.Clear();
         var screens = Screens;
         if (screens.isMixChar)
         {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using MicDuel.Game.Ads;
 using MicDuel.Game.Screens;
@@ -20,9 +19,6 @@ public sealed partial class UIGameplayControll
 
     // Whether this battle's tracks have started; until they have, a resume leaves them to the count-in.
     private bool tracksStarted;
-
-    // Every note's time text is written once at set-up, so that spawning allocates nothing.
-    private readonly Dictionary<float, string> timeTexts = [];
 
     /// <summary>Why the song of the last <see cref="GetDataSong"/> cannot be played, naming its asset; null when it can.</summary>
     public string? LoadFailure { get; private set; }
@@ -147,25 +143,9 @@ public sealed partial class UIGameplayControll
             SetBackground(listBGSprites[0]);
         }
 
-        var reader = ReadSongData.Ins!;
-        dataTime = reader.dataTime;
-        dataTimeOpponent = reader.dataTimeOpponent;
-        dataSong2 = reader.dataSong;
-        dataSongOpponent2 = reader.dataSongOpponent;
-        mySong2 = reader.mySong;
-        songobj = reader.song;
-        section = reader.section;
-        chorusSections = reader.chorusSections;
-        sectionTimer = sectionTime;
-        timeSpawn = dataTime.TryDequeue(out var first) ? first : 0f;
+        Clock.TakeChart(ReadSongData.Ins!);
         FirstBoyNoteSeconds = timeSpawn;
-        if (dataTimeOpponent.Count > 0)
-        {
-            timeSpawnOpponent = dataTimeOpponent.Dequeue();
-        }
-
         CountBoyNotes();
-        FillTimeTexts();
         return true;
     }
 
@@ -242,9 +222,7 @@ public sealed partial class UIGameplayControll
 
     private void BeginBattle(int i)
     {
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
+        Clock.SetRunning(true);
         GamePlayParent?.SetActive(true);
         NameOutcomeEvents();
         StartSongAudio(i);
@@ -285,24 +263,6 @@ public sealed partial class UIGameplayControll
     {
         Log.Info(name);
         Scene.Services.TryGet<IAnalytics>()?.LogEvent(name);
-    }
-
-    private string TimeText(float milliseconds) =>
-        timeTexts.TryGetValue(milliseconds, out var text) ? text : milliseconds.ToString(CultureInfo.InvariantCulture);
-
-    private void FillTimeTexts()
-    {
-        timeTexts.Clear();
-
-        // Looked up the way a spawn looks up, so that the lookup's first run, which allocates,
-        // happens here and not at the first note.
-        foreach (var note in dataSong2.Concat(dataSongOpponent2))
-        {
-            if (!timeTexts.TryGetValue(note.time, out _))
-            {
-                timeTexts.Add(note.time, note.time.ToString(CultureInfo.InvariantCulture));
-            }
-        }
     }
 
     private void CountBoyNotes()

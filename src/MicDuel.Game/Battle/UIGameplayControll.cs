@@ -12,30 +12,12 @@ namespace MicDuel.Game.Battle;
 public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
 {
     public bool isAutoPlay;
-    public Queue<float> dataTime = new();
-    public Queue<float> dataTimeOpponent = new();
     [Wired]
     public ArrowButtonControll[] BtnArrow = [];
     [Wired]
     public SceneObject[] topArrow = [];
-    public SongData2 mySong2 = new();
-    public SongObject songobj = new();
-    public Queue<Section> section = new();
-    public List<bool> chorusSections = [];
-    public Queue<Notes> dataSong2 = new();
-    public Queue<Notes> dataSongOpponent2 = new();
-    public float sectionTime;
-    public float sectionTimer;
     public SceneObject? GameplayPopup;
     public SpriteRenderer? BGSpiteRenderer;
-    public bool isMoveCam;
-    public float timerCam;
-    public float timeSpawn;
-    public float timeSpawnOpponent;
-    public float timer = -2f;
-    public bool isPlayGame;
-    public bool isSA;
-    public bool isSAO;
     public Text? nameRapperAndSong;
     [Wired]
     public Slider? slider;
@@ -80,6 +62,7 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
         health = new HealthBar(this);
         words = new JudgementWords(this);
         Turns = new MixedTurns(this);
+        Clock = new BattleClock(this);
     }
 
     /// <summary>
