@@ -57,7 +57,7 @@ public sealed partial class UIGameplayControll
     {
         if (!isPlayGame)
         {
-            RunOnAfterWin();
+            Timing.StepStopped(Time.FixedDeltaTime);
         }
         else if (Clock.Step(Time.FixedDeltaTime))
         {

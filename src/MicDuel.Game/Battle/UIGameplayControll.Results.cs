@@ -153,7 +153,7 @@ public sealed partial class UIGameplayControll
             return;
         }
 
-        Restart();
+        Flow.Restart();
         UIControll.MuteMusic();
     }
 }

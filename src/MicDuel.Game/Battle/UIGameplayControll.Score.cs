@@ -63,5 +63,5 @@ public sealed partial class UIGameplayControll
     public void CalculateAccuracy() => Board.CalculateAccuracy();
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
-    public void PlusSlider(float sl) => health.Move(sl);
+    public void PlusSlider(float sl) => Health.Move(sl);
 }

@@ -17,8 +17,8 @@ public sealed partial class UIGameplayControll
     // The battle clock reads a hair under a whole step after adding up float steps.
     private const float ClockTolerance = 1e-4f;
 
-    // Whether this battle's tracks have started; until they have, a resume leaves them to the count-in.
-    private bool tracksStarted;
+    /// <summary>Whether this battle's tracks have started; until they have, a resume leaves them to the count-in.</summary>
+    public bool TracksStarted { get; private set; }
 
     /// <summary>Why the song of the last <see cref="GetDataSong"/> cannot be played, naming its asset; null when it can.</summary>
     public string? LoadFailure { get; private set; }
@@ -183,14 +183,12 @@ public sealed partial class UIGameplayControll
     private void ResetBattle(int i)
     {
         Board.Reset();
-        HitErrors.Reset(BoyNoteCount);
-        sinceWinSeconds = 0f;
-        ApplyTimingSettings();
+        Timing.Reset(BoyNoteCount);
         timer = -2f;
         timerCam = 0f;
-        health.SetHalf();
+        Health.SetHalf();
         stageIndex = 0;
-        Outcome = BattleOutcome.Running;
+        Flow.Outcome = BattleOutcome.Running;
         var display = Screens.isMixChar ? Catalogue.listSongMixModeUI[i] : Catalogue.listSongUI[i];
         if (nameRapperAndSong is not null)
         {
@@ -224,7 +222,7 @@ public sealed partial class UIGameplayControll
     {
         Clock.SetRunning(true);
         GamePlayParent?.SetActive(true);
-        NameOutcomeEvents();
+        Flow.NameEvents(EventSongName(Screens.currentSongIndex));
         StartSongAudio(i);
     }
 
@@ -259,7 +257,8 @@ public sealed partial class UIGameplayControll
     // Event names keep to letters, digits and '_': "best-friend" is best_friend, a player's "user/mine" user_mine.
     private static string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
 
-    private void SendEvent(string name)
+    /// <summary>Logs <paramref name="name"/> and sends it to the analytics service.</summary>
+    internal void SendEvent(string name)
     {
         Log.Info(name);
         Scene.Services.TryGet<IAnalytics>()?.LogEvent(name);
@@ -283,7 +282,7 @@ public sealed partial class UIGameplayControll
 
     private void StartSongAudio(int i)
     {
-        tracksStarted = false;
+        TracksStarted = false;
         StartCoroutine(PlayAudio(i));
     }
 
@@ -294,7 +293,7 @@ public sealed partial class UIGameplayControll
         var latency = AudioGameplayControll.Ins?.Lead ?? 0f;
         yield return new WaitUntil(() => isPlayGame && SongClock + latency >= -ClockTolerance);
         AudioGameplayControll.Ins?.PlayAudioGame(i, SongClock);
-        tracksStarted = true;
+        TracksStarted = true;
         isMoveCam = true;
     }
 }

@@ -32,8 +32,8 @@ public sealed partial class UIGameplayControll
     /// <summary>Both sides have spawned their last arrow: the win sequence starts with the pass event.</summary>
     public void WinGame()
     {
-        Outcome = BattleOutcome.Won;
-        SendEvent(passedEvent);
+        Flow.Outcome = BattleOutcome.Won;
+        SendEvent(Flow.PassedEvent);
         StartCoroutine(WinSequence());
     }
 
@@ -150,7 +150,7 @@ public sealed partial class UIGameplayControll
         {
             screens.currentSongIndex++;
             screens.curDiff = Song.Difficulty.Normal;
-            Restart();
+            Flow.Restart();
         }
 
         AudioManager.Ins?.PlayAudio("confirm");

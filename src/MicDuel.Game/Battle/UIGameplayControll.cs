@@ -54,16 +54,20 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public ResumeCountdown? resumeCountdown;
 
     // Made with the controller, so that nothing of a battle allocates them later.
-    private readonly HealthBar health;
     private readonly JudgementWords words;
 
     public UIGameplayControll()
     {
-        health = new HealthBar(this);
+        Health = new HealthBar(this);
         words = new JudgementWords(this);
         Turns = new MixedTurns(this);
         Clock = new BattleClock(this);
+        Flow = new BattleFlow(this);
+        Timing = new BattleTiming(this);
     }
+
+    /// <summary>The health bar and the head icons beside it.</summary>
+    public HealthBar Health { get; }
 
     /// <summary>
     /// The battle clock at this frame, between fixed steps included: the position in the song, in
