@@ -35,12 +35,9 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public Transform? talkPos;
     public Text? scoreWin;
     public Text? cointWin;
-    public int coint;
     public SceneObject? x2Btn;
     public int accuracyOpponent;
     public float unitSlide;
-    public bool showAds;
-    public int numLevelPlay;
     public SceneObject[] checkMixCharObj = [];
     public SceneObject? nextBtn;
     public SceneObject? homeBtn;
@@ -64,6 +61,8 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
         Clock = new BattleClock(this);
         Flow = new BattleFlow(this);
         Timing = new BattleTiming(this);
+        Win = new WinSequence(this);
+        Results = new ResultsPanel(this);
     }
 
     /// <summary>The health bar and the head icons beside it.</summary>
