@@ -1,6 +1,5 @@
 using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
-using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Battle;
@@ -10,6 +9,9 @@ public sealed partial class UIGameplayControll
 {
     /// <summary>The turns of a mixed-character battle.</summary>
     public MixedTurns Turns { get; }
+
+    /// <summary>The set-up of a mixed-character battle.</summary>
+    public MixedSetup MixedSetup { get; }
 
     public List<string> listCharName { get => Turns.CharacterNames; set => Turns.CharacterNames = value; }
 
@@ -38,19 +40,14 @@ public sealed partial class UIGameplayControll
     /// <summary>Loads mixed-character song <paramref name="i"/> and reads its chart for the Mix difficulty, leaving <see cref="songInGamePlayMixCharCurrent"/> as it was.</summary>
     public bool GetDataSongMixCharStep1(int i)
     {
-        Catalogue.LoadSongInGamePlay(i);
-        if (Catalogue.SongInGamePlayMixCharCurrent is { } record && Difficulty.IsValid(Screens.MixDiff))
-        {
-            ReadSongData.Ins!.ReadDataNew(record.ChartFor(Screens.MixDiff));
-        }
-
+        MixedSetup.LoadChart(i);
         return true;
     }
 
     /// <summary>Takes <paramref name="record"/>'s turn lists, tuning, skeletons and scales, without placing anyone.</summary>
     public bool GetDataSongMixCharStep2(InGameSongDataMixChar record)
     {
-        ApplyMixRecord(record, place: false);
+        MixedSetup.ApplyRecord(record, place: false);
         return true;
     }
 
@@ -64,54 +61,10 @@ public sealed partial class UIGameplayControll
     /// </summary>
     public bool PlayGameMixChar(int i)
     {
-        SetDataPlayGameMixChar();
-        ResetBattle(i);
-        BeginBattle(i);
+        MixedSetup.SetDataPlayGame();
+        Setup.ResetBattle(i);
+        Setup.BeginBattle(i);
         return true;
-    }
-
-    private void SetDataSongMixChar() => ApplyMixRecord(songInGamePlayMixCharCurrent!, place: true);
-
-    // The record's own stage background is not used: each opponent brings one in BGSprites.
-    private void ApplyMixRecord(InGameSongDataMixChar record, bool place)
-    {
-        sectionTime = record.sectionTime;
-        listCharName = record.charOrder;
-        listSpriteOpponent = record.iconRapper;
-        listSpriteOpponentAttacked = record.iconRapperAttacked;
-        listBGSprites = record.BGSprites;
-        accuracyOpponent = record.accuracyOpponent;
-        unitSlide = record.unitSlide;
-        var characters = GameAnimationController.Ins;
-        if (place)
-        {
-            characters?.SetTransform(CharacterType.boy, MixStagePlacement.Boy);
-            characters?.SetTransform(CharacterType.girl, MixStagePlacement.Girl);
-            characters?.SetTransform(CharacterType.opponent, MixStagePlacement.Opponent);
-            if (talkPos is not null)
-            {
-                talkPos.Position = MixStagePlacement.Talk;
-            }
-
-            camController?.SetTransformPlayerPos(MixStagePlacement.CameraPlayer);
-            camController?.SetTransformOpponentPos(MixStagePlacement.CameraOpponent);
-        }
-
-        characters?.SetAnimationDataAsset(CharacterType.boy, record.boyAnim, false, false, false);
-        characters?.SetAnimationDataAsset(CharacterType.girl, record.girlAnim, true, false, false);
-        characters?.SetAnimationDataAsset(CharacterType.opponent, record.opponentAnim, false, true, false);
-        Log.Info("ClearTrack");
-        characters?.SetAnimationScale(CharacterType.boy, record.scaleBoy);
-        characters?.SetAnimationScale(CharacterType.girl, record.scaleGirl);
-        characters?.SetAnimationScale(CharacterType.opponent, record.scaleOpponent);
-        AudioGamePlay.Ins?.ChangeAudioClip(record.beat, record.lyric);
-    }
-
-    private void SetDataPlayGameMixChar()
-    {
-        var record = songInGamePlayMixCharCurrent = Catalogue.SongInGamePlayMixCharCurrent!;
-        spriteBoy = [record.iconBoy, record.iconBoyAttacked];
-        GameAnimationController.Ins?.SetAnimationSkin(CharacterType.opponent, record.charOrder[0]);
     }
 
     /// <summary>Shows <paramref name="sprite"/> as the stage background.</summary>

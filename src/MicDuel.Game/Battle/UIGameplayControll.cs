@@ -63,6 +63,8 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
         Timing = new BattleTiming(this);
         Win = new WinSequence(this);
         Results = new ResultsPanel(this);
+        Setup = new BattleSetup(this);
+        MixedSetup = new MixedSetup(this);
     }
 
     /// <summary>The health bar and the head icons beside it.</summary>
