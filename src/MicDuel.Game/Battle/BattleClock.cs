@@ -23,6 +23,12 @@ public sealed class BattleClock(UIGameplayControll battle)
     /// <summary>Battle clock in seconds: -2 at the start, 0 when the song's audio starts.</summary>
     public float Seconds { get; set; } = -2f;
 
+    /// <summary>
+    /// The battle clock at this frame, between fixed steps included: the position in the song, in
+    /// seconds, that the sound should be at.
+    /// </summary>
+    public float SongSeconds => Running ? Seconds + (battle.Time.FixedStepAlpha * battle.Time.FixedDeltaTime) : Seconds;
+
     /// <summary>Camera clock in seconds.</summary>
     public float CameraSeconds { get; set; }
 

@@ -2,7 +2,7 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-// Score, misses, accuracy and the health bar, as the lane buttons report judged notes.
+// Judged notes booked: score, misses and accuracy, the health bar and the pop-ups, forwarded to them.
 public sealed partial class UIGameplayControll
 {
     /// <summary>The boy's score, misses and accuracy with their lines.</summary>
@@ -64,4 +64,7 @@ public sealed partial class UIGameplayControll
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
     public void PlusSlider(float sl) => Health.Move(sl);
+
+    /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
+    public void Talking(string? word) => words.Show(word);
 }

@@ -6,8 +6,10 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Battle;
 
 /// <summary>
-/// Runs one battle: the set-up operations the loading sequence calls, the battle clock and note
-/// scheduling on the fixed step, score, accuracy and health, and the battle's interruptions and ends.
+/// Runs one battle. It holds the scene's references and hands every job to a collaborator made
+/// with it: the set-up, the clock and spawning, the score board, the health bar, the pop-ups, the
+/// flow of pause and loss, the win and the results panel, the timing and the mixed turns. The
+/// operations and fields other components use stay here, forwarding to those collaborators.
 /// </summary>
 public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
 {
@@ -69,12 +71,6 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
 
     /// <summary>The health bar and the head icons beside it.</summary>
     public HealthBar Health { get; }
-
-    /// <summary>
-    /// The battle clock at this frame, between fixed steps included: the position in the song, in
-    /// seconds, that the sound should be at.
-    /// </summary>
-    public float SongClock => isPlayGame ? timer + (Time.FixedStepAlpha * Time.FixedDeltaTime) : timer;
 
     protected override void OnEnable()
     {

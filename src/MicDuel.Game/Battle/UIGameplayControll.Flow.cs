@@ -1,6 +1,6 @@
 namespace MicDuel.Game.Battle;
 
-// Pausing and resuming, leaving for the menus, the loss with its continue and retry, and the replay.
+// Pausing and resuming, leaving for the menus, the loss with its continue and retry, and the replay, forwarded to the flow.
 public sealed partial class UIGameplayControll
 {
     /// <summary>How the battle goes on after its interruptions and its loss.</summary>

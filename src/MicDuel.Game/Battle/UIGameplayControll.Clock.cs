@@ -8,6 +8,9 @@ public sealed partial class UIGameplayControll
     /// <summary>The battle clock, its camera sections and its spawning.</summary>
     public BattleClock Clock { get; }
 
+    /// <inheritdoc cref="BattleClock.SongSeconds"/>
+    public float SongClock => Clock.SongSeconds;
+
     public Queue<float> dataTime { get => Clock.BoyTimes; set => Clock.BoyTimes = value; }
 
     public Queue<float> dataTimeOpponent { get => Clock.OpponentTimes; set => Clock.OpponentTimes = value; }
