@@ -104,7 +104,7 @@ public class BattleFramesTests
 
         public float SongLength => 1f;
 
-        public string Outcome => MicDuel.Game.Battle.BattleOutcome.Running;
+        public MicDuel.Game.Battle.BattleOutcome Outcome => MicDuel.Game.Battle.BattleOutcome.Running;
 
         public bool IsSettled => false;
     }

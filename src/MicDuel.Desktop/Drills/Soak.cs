@@ -72,7 +72,7 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
     }
 
     // Until the battle has begun and then settled; random presses while it runs, unless auto-play plays it.
-    private string Play(UIGameplayControll battle, int number)
+    private BattleOutcome Play(UIGameplayControll battle, int number)
     {
         var view = game.Scene.Services.Get<IBattleView>();
         Wait(() => view.IsPlaying, $"battle {number} never began");
@@ -109,17 +109,17 @@ internal sealed class Soak(DrillGame game, IRandomSource random, TextWriter outp
         }
 
         ReleaseAll();
-        var fault = view.Outcome is not (BattleOutcome.Won or BattleOutcome.Lost) ? $"outcome '{view.Outcome}'" : GameInvariants.Broken(game.Preferences);
+        var fault = view.Outcome is not (BattleOutcome.Won or BattleOutcome.Lost) ? $"outcome '{view.Outcome.ToText()}'" : GameInvariants.Broken(game.Preferences);
         if (fault is not null)
         {
             throw new DrillFault($"battle {number} ({view.SongName}): {fault}");
         }
 
-        output.WriteLine($"battle {number}: {view.SongName} {Difficulty.NameOf(UIControll.Ins!.BattleDifficulty)} {(battle.isAutoPlay ? "auto-play" : "random")} {view.Outcome}, score {battle.score}, coins {SaveKeys.Coins.Get(game.Preferences)}");
+        output.WriteLine($"battle {number}: {view.SongName} {Difficulty.NameOf(UIControll.Ins!.BattleDifficulty)} {(battle.isAutoPlay ? "auto-play" : "random")} {view.Outcome.ToText()}, score {battle.score}, coins {SaveKeys.Coins.Get(game.Preferences)}");
         return view.Outcome;
     }
 
-    private void GoOn(UIGameplayControll battle, UIControll screens, string outcome)
+    private void GoOn(UIGameplayControll battle, UIControll screens, BattleOutcome outcome)
     {
         var view = game.Scene.Services.Get<IBattleView>();
         if (outcome == BattleOutcome.Lost)

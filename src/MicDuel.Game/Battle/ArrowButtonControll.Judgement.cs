@@ -28,23 +28,15 @@ public sealed partial class ArrowButtonControll
 
             Log.Info("miss clickkkk");
             Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
-            battle.Talking("bad");
             AudioGamePlay.Ins?.PlayAudioSFX("missnote");
             Log.Info("Miss click");
-            battle.PlusScore(-10);
-            battle.PlusMisses(1);
-            battle.HitErrors.AddMiss(battle.PressClock);
-            battle.PlusSlider(-battle.unitSlide);
-            AudioManager.Ins?.Vibrate();
+            battle.Apply(Judgement.MissClick(battle.PressClock));
             return;
         }
 
-        battle.Talking("sick");
-        UnmuteVocals();
-        battle.PlusScore(10);
-        battle.PlusSlider(battle.unitSlide);
         var arrow = queueArrowBoy.Dequeue();
-        battle.HitErrors.AddHit(battle.PressClock, arrow.NoteSeconds);
+        battle.Apply(Judgement.Hit(battle.PressClock, arrow.NoteSeconds));
+        UnmuteVocals();
         arrowBoyMove = arrow;
         arrow.IsPress = true;
         par?.Play();
@@ -185,10 +177,7 @@ public sealed partial class ArrowButtonControll
         isPressing = false;
         holdEnd.SceneObject.Parent?.SetActive(false);
         holdEnd.Enabled = false;
-        battle.PlusScore(10);
-        battle.HitErrors.AddHold();
-        battle.PlusSlider(battle.unitSlide);
-        battle.Talking("good");
+        battle.Apply(Judgement.HoldDone(battle.PressClock));
         SceneObject.GetComponent<Animator>()?.Play("Normal");
         OnPointerUp(null);
         Play(CharacterType.boy, AnimationKeys.IDLE, true);
@@ -199,11 +188,6 @@ public sealed partial class ArrowButtonControll
         var battle = Battle;
         Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
         Log.Info("Miss note");
-        battle.Talking("shit");
-        battle.PlusScore(-10);
-        battle.PlusMisses(1);
-        battle.HitErrors.AddMiss(battle.PressClock);
-        battle.PlusSlider(-battle.unitSlide);
-        AudioManager.Ins?.Vibrate();
+        battle.Apply(Judgement.Miss(battle.PressClock));
     }
 }

@@ -1,9 +1,9 @@
 namespace MicDuel.Game.Battle;
 
-/// <summary>How a battle stands, as the headless summary reports it.</summary>
-public static class BattleOutcome
+/// <summary>How a battle stands: running until the win sequence starts or the continue offer opens.</summary>
+public enum BattleOutcome
 {
-    public const string Running = "running";
-    public const string Won = "won";
-    public const string Lost = "lost";
+    Running,
+    Won,
+    Lost,
 }

@@ -35,7 +35,7 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("mixed", screens?.isMixChar);
         summary.Set("opponentTurns", screens is { isMixChar: true } ? battle?.OpponentTurns : null);
         summary.Set("difficulty", screens is null ? null : Difficulty.NameOf(screens.BattleDifficulty));
-        summary.Set("outcome", battle?.Outcome);
+        summary.Set("outcome", battle?.Outcome.ToText());
         summary.Set("score", battle?.score);
         summary.Set("misses", battle?.misses);
         summary.Set("accuracy", battle is null ? null : Math.Round((double)battle.accuracy, 2));

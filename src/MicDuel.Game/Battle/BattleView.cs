@@ -34,7 +34,7 @@ public sealed class BattleView : Component, IBattleView
         }
     }
 
-    public string Outcome => Battle?.Outcome ?? BattleOutcome.Running;
+    public BattleOutcome Outcome => Battle?.Outcome ?? BattleOutcome.Running;
 
     public bool IsSettled => Battle is { } battle && Outcome switch
     {

@@ -27,8 +27,8 @@ public interface IBattleView
     /// <summary>Seconds from the song's start to the end of its last arrow's note, holds included.</summary>
     float SongLength { get; }
 
-    /// <summary>"running", "won" or "lost" (see <see cref="BattleOutcome"/>).</summary>
-    string Outcome { get; }
+    /// <summary>Whether the battle runs, is won or is lost.</summary>
+    BattleOutcome Outcome { get; }
 
     /// <summary>
     /// The battle has ended and its ending has come to rest: after a win, once every arrow has left

@@ -1,127 +1,70 @@
-using System.Globalization;
-using MicDuel.Game.Saving;
-using MicDuel.Platform.Tweens;
+using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-// Score, misses, accuracy and the health bar, as the lane buttons report judged notes.
+// Judged notes booked: score, misses and accuracy, the health bar and the pop-ups, forwarded to them.
 public sealed partial class UIGameplayControll
 {
-    private const float BarSeconds = 0.5f;
+    /// <summary>The boy's score, misses and accuracy with their lines.</summary>
+    public ScoreBoard Board { get; } = new();
 
-    // Room for either line with any int score and misses, or any double accuracy.
-    private const int LineLength = 64;
+    public Text? textScoreAndMisses { get => Board.ScoreLine; set => Board.ScoreLine = value; }
 
-    // One tween, restarted for every change, drives the bar from where it is to the new target.
-    private Tween? barTween;
-    private float barFrom;
-    private float barTo;
-    private float barProgress;
+    public Text? textAccuracy { get => Board.AccuracyLine; set => Board.AccuracyLine = value; }
+
+    public int score { get => Board.Score; set => Board.Score = value; }
+
+    public int misses { get => Board.Misses; set => Board.Misses = value; }
+
+    public float accuracy { get => Board.Accuracy; set => Board.Accuracy = value; }
+
+    public int sumNote { get => Board.SpawnedNotes; set => Board.SpawnedNotes = value; }
 
     /// <summary>The boy's hits since his last miss; a little extra of ours, shown under the score line.</summary>
-    public int Combo { get; private set; }
+    public int Combo => Board.Combo;
 
-    public void PlusScore(int s)
+    /// <summary>
+    /// Books one judged press or note: its word, its points, a miss, its timing and the bar's step,
+    /// with a shake for a miss.
+    /// </summary>
+    public void Apply(in Judgement judgement)
     {
-        score = Saturating.Add(score, s);
-        Combo = s > 0 ? Combo + 1 : Combo;
-        ShowScoreLine();
-    }
-
-    public void PlusMisses(int m)
-    {
-        misses = Saturating.Add(misses, m);
-        Combo = 0;
-        ShowScoreLine();
-    }
-
-    public void CalculateAccuracy()
-    {
-        if (misses >= sumNote)
+        Talking(judgement.Word);
+        PlusScore(judgement.ScoreChange);
+        if (judgement.IsMiss)
         {
-            SetAccuracyLine(0d);
-            return;
+            PlusMisses(1);
         }
 
-        accuracy = 100f - ((float)misses / sumNote * 100f);
-        SetAccuracyLine(Math.Round((double)accuracy, 1, MidpointRounding.ToEven));
+        switch (judgement.Kind)
+        {
+            case JudgementKind.Hit:
+                HitErrors.AddHit(judgement.PressSeconds, judgement.ErrorMs);
+                break;
+            case JudgementKind.HoldDone:
+                HitErrors.AddHold();
+                break;
+            default:
+                HitErrors.AddMiss(judgement.PressSeconds);
+                break;
+        }
+
+        PlusSlider(judgement.IsMiss ? -unitSlide : unitSlide);
+        if (judgement.IsMiss)
+        {
+            AudioManager.Ins?.Vibrate();
+        }
     }
+
+    public void PlusScore(int s) => Board.AddScore(s);
+
+    public void PlusMisses(int m) => Board.AddMisses(m);
+
+    public void CalculateAccuracy() => Board.CalculateAccuracy();
 
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
-    public void PlusSlider(float sl)
-    {
-        var bar = slider!;
-        SetIcon(iconBoy, spriteBoy[sl > 0f ? 0 : 1]);
-        SetIcon(iconOpponent, spriteOpponent[sl > 0f ? 1 : 0]);
-        var target = bar.value - sl;
-        if (target >= bar.maxValue)
-        {
-            target = bar.maxValue;
-            GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
-            if (timer > 4f)
-            {
-                RecoverGame();
-            }
-        }
+    public void PlusSlider(float sl) => Health.Move(sl);
 
-        if (target <= bar.minValue)
-        {
-            target = bar.minValue;
-        }
-
-        // The new change starts from wherever the previous one has got to.
-        barFrom = bar.value;
-        barTo = target;
-        barProgress = 0f;
-        barTween ??= Scene.Tweens.To(() => barProgress, MoveBar, 1f, BarSeconds, bar.SceneObject);
-        barTween.Restart();
-    }
-
-    private void MoveBar(float progress)
-    {
-        barProgress = progress;
-        slider!.value = barFrom + ((barTo - barFrom) * progress);
-    }
-
-    private void SetBarAtOnce(float value)
-    {
-        // Made here, stopped, so that the battle's first judged note does not allocate it.
-        barTween ??= Scene.Tweens.To(() => barProgress, MoveBar, 1f, BarSeconds, slider!.SceneObject);
-        barTween.Kill();
-        slider!.value = value;
-    }
-
-    // Both lines change on every judged note, so they are formatted into a stack buffer and copied
-    // into the label rather than built as new strings; plain TryFormat calls, since a generic
-    // interpolation handler boxes the numbers until the JIT has optimised it.
-    private void ShowScoreLine()
-    {
-        if (textScoreAndMisses is not null)
-        {
-            Span<char> line = stackalloc char[LineLength];
-            var written = Append(line, 0, "Score : ");
-            score.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
-            written = Append(line, written + digits, " | Misses : ");
-            misses.TryFormat(line[written..], out digits, default, CultureInfo.InvariantCulture);
-            textScoreAndMisses.SetChars(line[..(written + digits)]);
-        }
-    }
-
-    private void SetAccuracyLine(double shown)
-    {
-        if (textAccuracy is not null)
-        {
-            Span<char> line = stackalloc char[LineLength];
-            var written = Append(line, 0, "Accuracy: ");
-            shown.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
-            written = Append(line, written + digits, "%");
-            textAccuracy.SetChars(line[..written]);
-        }
-    }
-
-    private static int Append(Span<char> line, int at, string part)
-    {
-        part.CopyTo(line[at..]);
-        return at + part.Length;
-    }
+    /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
+    public void Talking(string? word) => words.Show(word);
 }

@@ -1,44 +1,22 @@
 using MicDuel.Game.Battle.Timing;
-using MicDuel.Game.Saving;
-using MicDuel.Platform.Preferences;
 
 namespace MicDuel.Game.Battle;
 
-// The battle's timing: the player's offsets and the meter switch, read at the start and at every resume, and the hit errors.
+// The battle's timing, forwarded to it.
 public sealed partial class UIGameplayControll
 {
-    /// <summary>Every judged press of this battle, kept for the meter, the results graph and the summary.</summary>
-    public HitErrorLog HitErrors { get; } = new();
+    /// <summary>The offsets, the meter switch and the hit errors of this battle.</summary>
+    public BattleTiming Timing { get; }
 
-    /// <summary>The offsets this battle plays with.</summary>
-    public TimingOffsets Offsets { get; private set; }
+    /// <inheritdoc cref="BattleTiming.HitErrors"/>
+    public HitErrorLog HitErrors => Timing.HitErrors;
 
-    // The clock stops at the win while the last arrows go on to their buttons; their presses are
-    // timed on from it by the steps since.
-    private float sinceWinSeconds;
+    /// <inheritdoc cref="BattleTiming.Offsets"/>
+    public TimingOffsets Offsets => Timing.Offsets;
 
-    /// <summary>The song time a press is timed at: the battle clock, and after the win that clock run on.</summary>
-    public float PressClock => Outcome == BattleOutcome.Won ? timer + sinceWinSeconds + (Time.FixedStepAlpha * Time.FixedDeltaTime) : SongClock;
+    /// <inheritdoc cref="BattleTiming.PressClock"/>
+    public float PressClock => Timing.PressClock;
 
-    /// <summary>Whether the hit-error meter shows in this battle.</summary>
-    public bool ShowsHitErrorMeter { get; private set; }
-
-    private void RunOnAfterWin()
-    {
-        if (Outcome == BattleOutcome.Won)
-        {
-            sinceWinSeconds += Time.FixedDeltaTime;
-        }
-    }
-
-    private void ApplyTimingSettings()
-    {
-        var store = Scene.Services.Get<PreferencesStore>();
-        Offsets = TimingOffsets.Read(store);
-        ShowsHitErrorMeter = SaveKeys.HitErrorMeter.Get(store) != 0;
-        if (AudioGameplayControll.Ins is { } audio)
-        {
-            audio.AudioOffset = Offsets.AudioSeconds;
-        }
-    }
+    /// <inheritdoc cref="BattleTiming.ShowsHitErrorMeter"/>
+    public bool ShowsHitErrorMeter => Timing.ShowsHitErrorMeter;
 }

@@ -6,49 +6,27 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Battle;
 
 /// <summary>
-/// Runs one battle: the set-up operations the loading sequence calls, the battle clock and note
-/// scheduling on the fixed step, score, accuracy and health, and the battle's interruptions and ends.
+/// Runs one battle. It holds the scene's references and hands every job to a collaborator made
+/// with it: the set-up, the clock and spawning, the score board, the health bar, the pop-ups, the
+/// flow of pause and loss, the win and the results panel, the timing and the mixed turns. The
+/// operations and fields other components use stay here, forwarding to those collaborators.
 /// </summary>
 public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
 {
     public bool isAutoPlay;
-    public Queue<float> dataTime = new();
-    public Queue<float> dataTimeOpponent = new();
     [Wired]
     public ArrowButtonControll[] BtnArrow = [];
     [Wired]
     public SceneObject[] topArrow = [];
-    public SongData2 mySong2 = new();
-    public SongObject songobj = new();
-    public Queue<Section> section = new();
-    public List<bool> chorusSections = [];
-    public Queue<Notes> dataSong2 = new();
-    public Queue<Notes> dataSongOpponent2 = new();
-    public float sectionTime;
-    public float sectionTimer;
     public SceneObject? GameplayPopup;
     public SpriteRenderer? BGSpiteRenderer;
-    public bool isMoveCam;
-    public float timerCam;
-    public float timeSpawn;
-    public float timeSpawnOpponent;
-    public float timer = -2f;
-    public bool isPlayGame;
-    public bool isSA;
-    public bool isSAO;
-    public Text? textScoreAndMisses;
     public Text? nameRapperAndSong;
-    public Text? textAccuracy;
     [Wired]
     public Slider? slider;
     public Image? iconOpponent;
     public Image? iconBoy;
     public Sprite?[] spriteBoy = new Sprite?[2];
     public Sprite?[] spriteOpponent = new Sprite?[2];
-    public int score;
-    public int misses;
-    public float accuracy;
-    public int sumNote;
     public SceneObject? LoadingUI;
     public SceneObject? PauseUI;
     public SceneObject? RecoverUI;
@@ -59,18 +37,9 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public Transform? talkPos;
     public Text? scoreWin;
     public Text? cointWin;
-    public int coint;
     public SceneObject? x2Btn;
     public int accuracyOpponent;
     public float unitSlide;
-    public bool showAds;
-    public int numLevelPlay;
-    public List<string> listCharName = [];
-    public List<Sprite?> listSpriteOpponent = [];
-    public List<Sprite?> listSpriteOpponentAttacked = [];
-    public List<Sprite?> listBGSprites = [];
-    public int stageIndex;
-    public bool turnPlayer;
     public SceneObject[] checkMixCharObj = [];
     public SceneObject? nextBtn;
     public SceneObject? homeBtn;
@@ -83,11 +52,25 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public InGameSongData? songInGamePlayCurrent;
     public ResumeCountdown? resumeCountdown;
 
-    /// <summary>
-    /// The battle clock at this frame, between fixed steps included: the position in the song, in
-    /// seconds, that the sound should be at.
-    /// </summary>
-    public float SongClock => isPlayGame ? timer + (Time.FixedStepAlpha * Time.FixedDeltaTime) : timer;
+    // Made with the controller, so that nothing of a battle allocates them later.
+    private readonly JudgementWords words;
+
+    public UIGameplayControll()
+    {
+        Health = new HealthBar(this);
+        words = new JudgementWords(this);
+        Turns = new MixedTurns(this);
+        Clock = new BattleClock(this);
+        Flow = new BattleFlow(this);
+        Timing = new BattleTiming(this);
+        Win = new WinSequence(this);
+        Results = new ResultsPanel(this);
+        Setup = new BattleSetup(this);
+        MixedSetup = new MixedSetup(this);
+    }
+
+    /// <summary>The health bar and the head icons beside it.</summary>
+    public HealthBar Health { get; }
 
     protected override void OnEnable()
     {

@@ -90,7 +90,7 @@ public class HeadlessRunnerTests
 
         public float SongLength => 10f;
 
-        public string Outcome => IsSettled ? BattleOutcome.Won : BattleOutcome.Running;
+        public BattleOutcome Outcome => IsSettled ? BattleOutcome.Won : BattleOutcome.Running;
 
         public bool IsSettled => Time.Time >= SettleAt;
     }

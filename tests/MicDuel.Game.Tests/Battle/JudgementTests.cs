@@ -94,6 +94,29 @@ public sealed class JudgementTests
         Assert.False(game.Battle.camController!.virtualCamera!.IsShaking);
     }
 
+    // A miss-click at 1 s, a tap hit at 2 s, a hold held from 3 s to its end, and a tap left to pass at 5 s.
+    [Fact]
+    public void Each_kind_of_judgement_is_booked_once_into_the_score_and_the_timing_record()
+    {
+        using var game = Game(Boy((2000f, 0, 0f), (3000f, 1, 500f), (5000f, 3, 0f), (9000f, 2, 0f)));
+        game.StartBattle();
+
+        PressAt(game, 2, 1f);
+        game.Release(2);
+        PressAt(game, 0, 2f);
+        game.Release(0);
+        PressAt(game, 1, 3f);
+        game.RunTo(5.5f);
+
+        Assert.Equal(10 + 10 + 10 - 10 - 10, game.Battle.score);
+        Assert.Equal(2, game.Battle.misses);
+        Assert.Equal(2, game.Battle.HitErrors.HitCount);
+        Assert.Equal(1, game.Battle.HitErrors.HoldsCompleted);
+        Assert.Equal(2, game.Battle.HitErrors.MissCount);
+        Assert.Equal(1f, game.Battle.HitErrors.MissTime(0), 1);
+        Assert.Equal(5.1f, game.Battle.HitErrors.MissTime(1), 0);
+    }
+
     [Theory]
     [InlineData(null, 20, 0, "good")]
     [InlineData(2.2f, 10, 0, "sick")]

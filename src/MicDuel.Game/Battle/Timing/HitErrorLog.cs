@@ -41,7 +41,8 @@ public sealed class HitErrorLog
         HoldsCompleted = 0;
     }
 
-    public void AddHit(float songSeconds, float noteSeconds)
+    /// <summary>Keeps a hit at <paramref name="songSeconds"/> that was <paramref name="errorMs"/> off its note.</summary>
+    public void AddHit(float songSeconds, float errorMs)
     {
         if (HitCount == hitTimes.Length)
         {
@@ -49,7 +50,7 @@ public sealed class HitErrorLog
         }
 
         hitTimes[HitCount] = songSeconds;
-        hitErrors[HitCount] = (songSeconds - noteSeconds) * 1000f;
+        hitErrors[HitCount] = errorMs;
         HitCount++;
     }
 

@@ -3,13 +3,15 @@ using MicDuel.Platform.Graphics;
 
 namespace MicDuel.Game.Battle;
 
-// The judgement pop-ups.
-public sealed partial class UIGameplayControll
+/// <summary>The judgement pop-ups: a pooled word at the battle's talk position, one showing at a time.</summary>
+public sealed class JudgementWords(UIGameplayControll battle)
 {
-    /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
-    public void Talking(string? word)
+    private SpriteRenderer? shownPopup;
+
+    /// <summary>Shows a pop-up with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
+    public void Show(string? word)
     {
-        var anchor = talkPos?.Position ?? Vector3.Zero;
+        var anchor = battle.talkPos?.Position ?? Vector3.Zero;
         if (ObjectPooler.Instance?.SpawnFromPool("talk", anchor, Quaternion.Identity) is not { } popup)
         {
             return;
@@ -31,7 +33,7 @@ public sealed partial class UIGameplayControll
 
         if (index >= 0)
         {
-            picture.sprite = talkSprite[index];
+            picture.sprite = battle.talkSprite[index];
         }
 
         // Quick hits would stack their words into a smear: the earlier one, still on its way out, goes clear.
@@ -43,6 +45,4 @@ public sealed partial class UIGameplayControll
         picture.color = Color.White;
         shownPopup = picture;
     }
-
-    private SpriteRenderer? shownPopup;
 }

@@ -5,15 +5,21 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Battle;
 
-// Pausing and resuming, leaving for the menus, the loss with its continue and retry, and the replay.
-public sealed partial class UIGameplayControll
+/// <summary>
+/// The battle's interruptions and its loss: pausing and resuming, leaving for the menus, the loss
+/// with its continue and retry, the replay, and how the battle stands.
+/// </summary>
+public sealed class BattleFlow(UIGameplayControll battle)
 {
     // Named when the battle starts, so that its last frame allocates nothing.
     private string passedEvent = "";
     private string failedEvent = "";
 
-    /// <summary>"running", then "won" once the win sequence starts or "lost" once the continue offer opens; a continue makes it "running" again.</summary>
-    public string Outcome { get; private set; } = BattleOutcome.Running;
+    /// <summary>Running, then won once the win sequence starts or lost once the continue offer opens; a continue makes it running again.</summary>
+    public BattleOutcome Outcome { get; set; }
+
+    /// <summary>The pass event of the battle being played.</summary>
+    public string PassedEvent => passedEvent;
 
     /// <summary>
     /// Whether a lane press counts now: while the battle runs (its count-in too, where a press has
@@ -22,112 +28,88 @@ public sealed partial class UIGameplayControll
     /// say it: it stops at the win, and a resume from outside may restart it under a panel.
     /// </summary>
     public bool AcceptsLaneInput =>
-        (Outcome == BattleOutcome.Won || (isPlayGame && Outcome == BattleOutcome.Running))
-        && !IsShown(PauseUI) && !IsShown(RecoverUI) && !IsShown(RetryUI) && !IsShown(WinUI) && !IsShown(LoadingUI);
+        (Outcome == BattleOutcome.Won || (battle.isPlayGame && Outcome == BattleOutcome.Running))
+        && !IsShown(battle.PauseUI) && !IsShown(battle.RecoverUI) && !IsShown(battle.RetryUI) && !IsShown(battle.WinUI) && !IsShown(battle.LoadingUI);
 
     /// <summary>The battle's ending has reached a panel that waits for the player: the results, the continue offer or the retry panel.</summary>
-    public bool ShowsEndingPanel => IsShown(WinUI) || IsShown(RecoverUI) || IsShown(RetryUI);
+    public bool ShowsEndingPanel => IsShown(battle.WinUI) || IsShown(battle.RecoverUI) || IsShown(battle.RetryUI);
 
-    /// <summary>Pauses a running battle, only once the battle clock is past 4 s.</summary>
-    public void PauseGame()
+    private static UIControll Screens => UIControll.Ins!;
+
+    /// <summary>Names the battle's pass and fail events after the song being started.</summary>
+    public void NameEvents(string song)
     {
-        if (timer > 4f && isPlayGame && AcceptsLaneInput)
-        {
-            Pause();
-        }
+        passedEvent = "level_passed_" + song;
+        failedEvent = "level_failed_" + song;
     }
 
     public void Pause()
     {
         AudioGameplayControll.Ins?.PauseAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
+        battle.Clock.SetRunning(false);
         ObjectPooler.Instance?.PauseVelocityArrow();
-        foreach (var button in BtnArrow)
+        foreach (var button in battle.BtnArrow)
         {
             button.ResetBtnArrow();
         }
 
         AudioManager.Ins?.PlayAudio("click");
-        PauseUI?.SetActive(true);
-    }
-
-    /// <summary>The pause panel's Resume: at once, or after the count when the player asked for one.</summary>
-    public void ResumeGame()
-    {
-        if (resumeCountdown is { Wanted: true } count)
-        {
-            count.Begin();
-        }
-        else
-        {
-            Resume();
-        }
+        battle.PauseUI?.SetActive(true);
     }
 
     public void Resume()
     {
         AudioManager.Ins?.PlayAudio("click");
-        PauseUI?.SetActive(false);
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
-        ApplyTimingSettings();
+        battle.PauseUI?.SetActive(false);
+        battle.Clock.SetRunning(true);
+        battle.Timing.Apply();
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
     }
 
     /// <summary>Leaves the battle for the screen of its mode, after the "pause_home" interstitial.</summary>
-    public void ExitGame()
+    public void Exit()
     {
         AudioManager.Ins?.PlayAudio("click");
         AdRequests.Interstitial("pause_home", LeaveBattle);
     }
 
-    /// <summary>
-    /// The battle is lost: it stops where it is, the fail event is sent and, after the "losegame"
-    /// interstitial, the continue offer opens. A battle already stopped (paused, lost or won) is not lost again.
-    /// </summary>
-    public void RecoverGame()
+    /// <summary>The battle is lost, unless it is already stopped (paused, lost or won).</summary>
+    public void Lose()
     {
-        if (!isPlayGame)
+        if (!battle.isPlayGame)
         {
             return;
         }
 
         AudioGameplayControll.Ins?.PauseAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
+        battle.Clock.SetRunning(false);
         ObjectPooler.Instance?.PauseVelocityArrow();
         AdRequests.Interstitial("losegame", OpenContinueOffer);
-        SendEvent(failedEvent);
+        battle.SendEvent(failedEvent);
     }
 
     /// <summary>The continue was granted: the battle goes on from where it was lost, with the health bar at half.</summary>
-    public void RecoveredGame()
+    public void Continue()
     {
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.opponent, AnimationKeys.IDLE, true);
         GameAnimationController.Ins?.SetCharacterAnim(CharacterType.boy, AnimationKeys.IDLE, true);
-        SetBarAtOnce(slider!.maxValue / 2f);
-        Log.Info("slider value " + slider.value);
-        isPlayGame = true;
-        isSA = true;
-        isSAO = true;
+        battle.Health.SetHalf();
+        Log.Info("slider value " + battle.slider!.value);
+        battle.Clock.SetRunning(true);
         ResumeTracks();
         ObjectPooler.Instance?.ContinueVelocityArrow();
-        RecoverUI?.SetActive(false);
+        battle.RecoverUI?.SetActive(false);
         Outcome = BattleOutcome.Running;
         Log.Info("Retry");
     }
 
     /// <summary>The continue was declined or ran out: the retry panel, with the game-over music.</summary>
-    public void RetryGame()
+    public void Retry()
     {
         AudioManager.Ins?.PlayAudio("click");
-        RecoverUI?.SetActive(false);
-        RetryUI?.SetActive(true);
+        battle.RecoverUI?.SetActive(false);
+        battle.RetryUI?.SetActive(true);
         AudioManager.Ins?.PlayBGM("gameover");
         AudioGameplayControll.Ins?.StopAudioGame();
     }
@@ -140,25 +122,24 @@ public sealed partial class UIGameplayControll
         Restart();
     }
 
+    /// <summary>The gameplay screen shown again runs the loading sequence and the set-up for the song chosen now.</summary>
+    public void Restart()
+    {
+        battle.SceneObject.SetActive(false);
+        Screens.ActiveGamePlayUI();
+    }
+
     private void OpenContinueOffer()
     {
         Outcome = BattleOutcome.Lost;
-        RecoverUI?.SetActive(true);
+        battle.RecoverUI?.SetActive(true);
     }
 
     private void LeaveBattle()
     {
         ObjectPooler.Instance?.ContinueVelocityArrow();
         AudioGameplayControll.Ins?.StopAudioGame();
-        isPlayGame = false;
-        isSA = false;
-        isSAO = false;
-        isMoveCam = false;
-        dataTime.Clear();
-        dataTimeOpponent.Clear();
-        timeSpawn = 0f;
-        timeSpawnOpponent = 0f;
-        timer = -2f;
+        battle.Clock.Clear();
         var screens = Screens;
         if (screens.isMixChar)
         {
@@ -181,25 +162,11 @@ public sealed partial class UIGameplayControll
     // Until the tracks have started, a resume leaves them to the count-in.
     private void ResumeTracks()
     {
-        if (tracksStarted)
+        if (battle.TracksStarted)
         {
-            AudioGameplayControll.Ins?.ResumeAudioGame(SongClock);
+            AudioGameplayControll.Ins?.ResumeAudioGame(battle.SongClock);
         }
     }
 
-    // The gameplay screen shown again runs the loading sequence and the set-up for the song chosen now.
-    private void Restart()
-    {
-        SceneObject.SetActive(false);
-        Screens.ActiveGamePlayUI();
-    }
-
     private static bool IsShown(SceneObject? panel) => panel is { ActiveSelf: true };
-
-    private void NameOutcomeEvents()
-    {
-        var song = EventSongName(Screens.currentSongIndex);
-        passedEvent = "level_passed_" + song;
-        failedEvent = "level_failed_" + song;
-    }
 }

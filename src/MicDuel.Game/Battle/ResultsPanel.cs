@@ -2,48 +2,78 @@ using System.Globalization;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-// The results panel: its counting score and coins, the double reward, and the ways on.
-public sealed partial class UIGameplayControll
+/// <summary>The results panel of a won battle: its counting score and coins, the double reward, and the ways on.</summary>
+public sealed class ResultsPanel(UIGameplayControll battle)
 {
     private const float CountSeconds = 2f;
 
     private Tween? scoreCount;
     private Tween? coinCount;
 
+    /// <summary>An interstitial may follow the panel: not once the player has watched a rewarded advertisement for this battle.</summary>
+    public bool ShowsAds { get; set; }
+
+    private static UIControll Screens => UIControll.Ins!;
+
+    private static LoadListSong Catalogue => LoadListSong.Ins!;
+
+    private PreferencesStore Store => battle.Scene.Services.Get<PreferencesStore>();
+
+    // Odd wins and mixed-character battles show an interstitial on the way on; the others offer the mix list.
+    private bool AdTurn => battle.numLevelPlay % 2 == 1 || Screens.isMixChar;
+
+    /// <summary>Opens the panel: the Free-mode buttons, or the mixed-character claim buttons.</summary>
+    public void Show(bool freeMode)
+    {
+        AudioManager.Ins?.PlayBGM("menu");
+        battle.WinUI?.SetActive(true);
+        scoreCount = CountUp(scoreCount, battle.scoreWin, "Score: ", battle.score);
+        coinCount = CountUp(coinCount, battle.cointWin, "+", battle.coint);
+        battle.nextBtn?.SetActive(freeMode);
+        battle.homeBtn?.SetActive(freeMode);
+
+        // A win that paid nothing has nothing to double.
+        battle.x2Btn?.SetActive(freeMode && battle.coint > 0);
+        battle.claimBtn?.SetActive(!freeMode);
+        battle.claimx2Btn?.SetActive(!freeMode && battle.coint > 0);
+    }
+
     /// <summary>Doubles a Free-mode win's coins for a rewarded advertisement.</summary>
-    public void X2Btn() => AdRequests.Rewarded("x2Btn", paid =>
+    public void DoubleFree() => AdRequests.Rewarded("x2Btn", paid =>
     {
         if (paid)
         {
             PayAgain();
-            x2Btn?.SetActive(false);
-            showAds = false;
+            battle.x2Btn?.SetActive(false);
+            ShowsAds = false;
         }
     });
 
     /// <summary>Doubles a mixed-character win's coins for a rewarded advertisement.</summary>
-    public void ClaimX2Btn() => AdRequests.Rewarded("claimX2Btn", paid =>
+    public void DoubleMixed() => AdRequests.Rewarded("claimX2Btn", paid =>
     {
         if (paid)
         {
             AudioManager.Ins?.PlayAudio("confirm");
             PayAgain();
-            claimx2Btn?.SetActive(false);
+            battle.claimx2Btn?.SetActive(false);
         }
     });
 
-    public void ClaimBtn()
+    public static void Claim()
     {
         AudioManager.Ins?.PlayAudio("confirm");
         Screens.ActiveMixModeUI();
     }
 
-    public void HomeBtn()
+    public void Home()
     {
         AudioManager.Ins?.PlayAudio("confirm");
         if (AdTurn)
@@ -56,13 +86,13 @@ public sealed partial class UIGameplayControll
         }
     }
 
-    public void NextBtn()
+    public void Next()
     {
         if (!AdTurn)
         {
             OfferMixMode(NextSong);
         }
-        else if (showAds)
+        else if (ShowsAds)
         {
             AdRequests.Interstitial("nextbtn", NextSong);
         }
@@ -72,29 +102,11 @@ public sealed partial class UIGameplayControll
         }
     }
 
-    // Odd wins and mixed-character battles show an interstitial on the way on; the others offer the mix list.
-    private bool AdTurn => numLevelPlay % 2 == 1 || Screens.isMixChar;
-
-    private void ShowResults(bool freeMode)
-    {
-        AudioManager.Ins?.PlayBGM("menu");
-        WinUI?.SetActive(true);
-        scoreCount = CountUp(scoreCount, scoreWin, "Score: ", score);
-        coinCount = CountUp(coinCount, cointWin, "+", coint);
-        nextBtn?.SetActive(freeMode);
-        homeBtn?.SetActive(freeMode);
-
-        // A win that paid nothing has nothing to double.
-        x2Btn?.SetActive(freeMode && coint > 0);
-        claimBtn?.SetActive(!freeMode);
-        claimx2Btn?.SetActive(!freeMode && coint > 0);
-    }
-
     private void PayAgain()
     {
-        AddCoins(coint);
-        coint *= 2;
-        coinCount = CountUp(coinCount, cointWin, "+", coint);
+        CoinPurse.Add(Store, battle.coint);
+        battle.coint *= 2;
+        coinCount = CountUp(coinCount, battle.cointWin, "+", battle.coint);
     }
 
     // Writes prefix + 0 and counts up to the target, rounding down; a count under way is replaced.
@@ -113,7 +125,7 @@ public sealed partial class UIGameplayControll
         }
 
         var shown = 0f;
-        return Scene.Tweens.To(
+        return battle.Scene.Tweens.To(
             () => shown,
             value =>
             {
@@ -127,7 +139,7 @@ public sealed partial class UIGameplayControll
 
     private void OfferMixMode(Action then)
     {
-        if (MixPopup is { } popup)
+        if (battle.MixPopup is { } popup)
         {
             popup.TurnOnMixMode(then);
         }
@@ -144,7 +156,7 @@ public sealed partial class UIGameplayControll
         AudioManager.Ins?.PlayAudio("confirm");
         var screens = Screens;
         screens.isStoryMode = false;
-        screens.freeDiff = Song.Difficulty.Normal;
+        screens.freeDiff = Difficulty.Normal;
         screens.currentSongIndex = (screens.currentSongIndex + 1) % Math.Max(Catalogue.listSongName.Count, 1);
         var next = screens.currentSongIndex < Catalogue.listSongUI.Count ? Catalogue.listSongUI[screens.currentSongIndex] : null;
         if (next is null || SaveKeys.StatusSongOf.Text(next.nameSong).Get(Store) != "bought")
@@ -153,7 +165,7 @@ public sealed partial class UIGameplayControll
             return;
         }
 
-        Restart();
+        battle.Flow.Restart();
         UIControll.MuteMusic();
     }
 }

@@ -1,0 +1,60 @@
+using MicDuel.Game.Battle.Timing;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.Preferences;
+
+namespace MicDuel.Game.Battle;
+
+/// <summary>
+/// The battle's timing: the player's offsets and the meter switch, read at the start and at every
+/// resume, the record of hit errors, and the song time a press is timed at.
+/// </summary>
+public sealed class BattleTiming(UIGameplayControll battle)
+{
+    // The clock stops at the win while the last arrows go on to their buttons; their presses are
+    // timed on from it by the steps since.
+    private float sinceWinSeconds;
+
+    /// <summary>Every judged press of this battle, kept for the meter, the results graph and the summary.</summary>
+    public HitErrorLog HitErrors { get; } = new();
+
+    /// <summary>The offsets this battle plays with.</summary>
+    public TimingOffsets Offsets { get; private set; }
+
+    /// <summary>Whether the hit-error meter shows in this battle.</summary>
+    public bool ShowsHitErrorMeter { get; private set; }
+
+    /// <summary>The song time a press is timed at: the battle clock, and after the win that clock run on.</summary>
+    public float PressClock =>
+        battle.Outcome == BattleOutcome.Won
+            ? battle.timer + sinceWinSeconds + (battle.Time.FixedStepAlpha * battle.Time.FixedDeltaTime)
+            : battle.SongClock;
+
+    /// <summary>A new battle of <paramref name="notes"/> player notes, with the settings read afresh.</summary>
+    public void Reset(int notes)
+    {
+        HitErrors.Reset(notes);
+        sinceWinSeconds = 0f;
+        Apply();
+    }
+
+    /// <summary>Reads the offsets and the meter switch, and gives the audio offset to the battle's audio.</summary>
+    public void Apply()
+    {
+        var store = battle.Scene.Services.Get<PreferencesStore>();
+        Offsets = TimingOffsets.Read(store);
+        ShowsHitErrorMeter = SaveKeys.HitErrorMeter.Get(store) != 0;
+        if (AudioGameplayControll.Ins is { } audio)
+        {
+            audio.AudioOffset = Offsets.AudioSeconds;
+        }
+    }
+
+    /// <summary>A fixed step while the clock stands: after the win it runs on for the last presses.</summary>
+    public void StepStopped(float step)
+    {
+        if (battle.Outcome == BattleOutcome.Won)
+        {
+            sinceWinSeconds += step;
+        }
+    }
+}

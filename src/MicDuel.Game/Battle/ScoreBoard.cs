@@ -1,0 +1,106 @@
+using System.Globalization;
+using MicDuel.Game.Saving;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Battle;
+
+/// <summary>The boy's score, misses, combo and accuracy, and the two overlay lines that show them.</summary>
+public sealed class ScoreBoard
+{
+    // Room for either line with any int score and misses, or any double accuracy.
+    private const int LineLength = 64;
+
+    /// <summary>The score and misses line.</summary>
+    public Text? ScoreLine { get; set; }
+
+    /// <summary>The accuracy line.</summary>
+    public Text? AccuracyLine { get; set; }
+
+    public int Score { get; set; }
+
+    public int Misses { get; set; }
+
+    /// <summary>Boy accuracy in percent; kept as it was while the misses reach the spawned count.</summary>
+    public float Accuracy { get; set; }
+
+    /// <summary>Boy arrows spawned so far, judged or still on their way.</summary>
+    public int SpawnedNotes { get; set; }
+
+    /// <summary>The boy's hits since his last miss.</summary>
+    public int Combo { get; private set; }
+
+    /// <summary>Everything back to 0 for a new battle, with the score line and the opening accuracy line.</summary>
+    public void Reset()
+    {
+        Score = 0;
+        Misses = 0;
+        Combo = 0;
+        SpawnedNotes = 0;
+        Accuracy = 0f;
+        ShowScoreLine();
+        if (AccuracyLine is not null)
+        {
+            AccuracyLine.text = "Accuracy : " + Accuracy.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    public void AddScore(int points)
+    {
+        Score = Saturating.Add(Score, points);
+        Combo = points > 0 ? Combo + 1 : Combo;
+        ShowScoreLine();
+    }
+
+    public void AddMisses(int count)
+    {
+        Misses = Saturating.Add(Misses, count);
+        Combo = 0;
+        ShowScoreLine();
+    }
+
+    public void CalculateAccuracy()
+    {
+        if (Misses >= SpawnedNotes)
+        {
+            SetAccuracyLine(0d);
+            return;
+        }
+
+        Accuracy = 100f - ((float)Misses / SpawnedNotes * 100f);
+        SetAccuracyLine(Math.Round((double)Accuracy, 1, MidpointRounding.ToEven));
+    }
+
+    // Both lines change on every judged note, so they are formatted into a stack buffer and copied
+    // into the label rather than built as new strings; plain TryFormat calls, since a generic
+    // interpolation handler boxes the numbers until the JIT has optimised it.
+    private void ShowScoreLine()
+    {
+        if (ScoreLine is not null)
+        {
+            Span<char> line = stackalloc char[LineLength];
+            var written = Append(line, 0, "Score : ");
+            Score.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, " | Misses : ");
+            Misses.TryFormat(line[written..], out digits, default, CultureInfo.InvariantCulture);
+            ScoreLine.SetChars(line[..(written + digits)]);
+        }
+    }
+
+    private void SetAccuracyLine(double shown)
+    {
+        if (AccuracyLine is not null)
+        {
+            Span<char> line = stackalloc char[LineLength];
+            var written = Append(line, 0, "Accuracy: ");
+            shown.TryFormat(line[written..], out var digits, default, CultureInfo.InvariantCulture);
+            written = Append(line, written + digits, "%");
+            AccuracyLine.SetChars(line[..written]);
+        }
+    }
+
+    private static int Append(Span<char> line, int at, string part)
+    {
+        part.CopyTo(line[at..]);
+        return at + part.Length;
+    }
+}
