@@ -13,7 +13,7 @@ namespace MicDuel.Game.Stage;
 /// Assembles the game's scene: every object with its components, fields and layout, so that the
 /// desktop only renders it and a test can drive it frame by frame without a window.
 /// </summary>
-public static partial class GameStage
+public static class GameStage
 {
     /// <summary>Builds the game into <paramref name="scene"/>, registers the services with it and checks its wiring (see <see cref="SceneWiring"/>).</summary>
     public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
@@ -53,18 +53,18 @@ public static partial class GameStage
             songData.AddComponent<ReadSongData>();
             songData.AddComponent<DataManager>();
 
-            var audio = BuildAudio(scene);
-            var home = BuildHome(scene, services.Version);
-            var story = BuildStoryMode(scene);
-            var free = BuildFreeMode(scene);
-            var mix = BuildMixMode(scene);
-            BuildSongPreview(audio, free, mix);
-            var lose = BuildLose(scene);
-            var setting = BuildSetting(scene);
-            var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
-            var calibration = BuildTiming(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
-            var notices = BuildNotices(scene, services);
-            BuildAds(scene, services, catalogue);
+            var audio = AudioBuilder.Build(scene);
+            var home = HomeScreenBuilder.Build(scene, services.Version);
+            var story = StoryModeBuilder.Build(scene);
+            var free = FreeModeBuilder.Build(scene);
+            var mix = MixModeBuilder.Build(scene);
+            SongPreviewBuilder.Build(audio, free, mix);
+            var lose = LoseScreenBuilder.Build(scene);
+            var setting = SettingPanelBuilder.Build(scene);
+            var gameplay = GameplayScreenBuilder.Build(scene, launch.Autoplay || launch.Player is not null, launch.Player);
+            var calibration = TimingPageBuilder.Build(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
+            var notices = NoticesBuilder.Build(scene, services);
+            AdsBuilder.Build(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
@@ -83,7 +83,7 @@ public static partial class GameStage
                 c.difficulty = launch.Difficulty;
                 c.importPath = launch.Import;
             });
-            scene.Services.Set<IFileDropTarget>(BuildImport(scene));
+            scene.Services.Set<IFileDropTarget>(ImportPanelBuilder.Build(scene));
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));

@@ -72,6 +72,15 @@ internal static class StageParts
     public static SceneObject PanelScreen(Scene scene, string name, string title, Vector2 size, Action onClose) =>
         Hidden(UiKit.PanelScreen(scene, name, title, size, onClose).SceneObject);
 
+    /// <summary>The black panel a screen fades through, inactive; while it catches, it takes the pointer and the keys.</summary>
+    public static SceneObject Cover(SceneObject screen)
+    {
+        var cover = Panel(screen, "BlackPanel", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, Color.Clear).SceneObject;
+        cover.AddComponent<UIScreen>();
+        cover.SetActive(false);
+        return cover;
+    }
+
     public static Sprite SpriteOf(string path, int width = 256, int height = 256) => new(path, width, height);
 
     private static SceneObject Hidden(SceneObject screen)

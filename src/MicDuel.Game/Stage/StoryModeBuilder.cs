@@ -6,26 +6,28 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The story mode screen: the song's scene behind, its opponent on the left, title, opponent,
-// high score, difficulty and Play (or the lock) on the right, arrows at the sides to the songs
-// before and after, and the black panel of its fades.
-public static partial class GameStage
+/// <summary>
+/// The story mode screen: the song's scene behind, its opponent on the left, title, opponent,
+/// high score, difficulty and Play (or the lock) on the right, arrows at the sides to the songs
+/// before and after, and the black panel of its fades.
+/// </summary>
+internal static class StoryModeBuilder
 {
     private static readonly Vector2 StoryArrowSize = new(96f, 120f);
     private static readonly Vector2 PlaySize = new(300f, 110f);
     private static readonly Vector2 StoryBackSize = new(200f, 56f);
     private const float StoryColumnX = 250f;
 
-    private static SceneObject BuildStoryMode(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         var root = new SceneObject(scene, "StoryModeUI");
         var story = root.AddComponent<UIStoryModeControll>();
-        StageParts.Panel(root, "Background", CanvasCentre, CanvasSize, UiLook.Backdrop);
-        story.rapperBg = StageParts.Panel(root, "SongBackground", CanvasCentre, CanvasSize, Color.White);
-        story.rapperImage = StageParts.Panel(root, "Portrait", Centre(-260f, 20f), new Vector2(400f, 500f), Color.White);
+        StageParts.Panel(root, "Background", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Backdrop);
+        story.rapperBg = StageParts.Panel(root, "SongBackground", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, Color.White);
+        story.rapperImage = StageParts.Panel(root, "Portrait", MenuLayout.Centre(-260f, 20f), new Vector2(400f, 500f), Color.White);
         StageParts.Title(root, "Title", CanvasLayout.Point(Anchor.Top, new Vector2(0f, 56f)), "Story Mode");
 
-        var column = StageParts.Child(root, "Details", new Vector3(Centre(StoryColumnX, 0f), 0f));
+        var column = StageParts.Child(root, "Details", new Vector3(MenuLayout.Centre(StoryColumnX, 0f), 0f));
         StageParts.FramedPanel(column, "Card", new Vector2(0f, 10f), new Vector2(480f, 470f));
         story.nameSong = StageParts.Label(column, "SongName", new Vector2(0f, -170f), new Vector2(460f, 70f), "", 56f);
         story.nameRapper = StageParts.Label(column, "Opponent", new Vector2(0f, -112f), new Vector2(460f, 40f), "", 32f);
@@ -53,7 +55,7 @@ public static partial class GameStage
         story.btnStoryR = next.SceneObject;
         story.NextButton = next;
         StageParts.TextButton(root, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, StoryBackSize, new Vector2(24f, -24f)), StoryBackSize, "Back", story.Back);
-        story.blackPanel = BuildCover(root);
+        story.blackPanel = StageParts.Cover(root);
         UiKit.Screen(root, story.Back, playButton);
         root.SetActive(false);
         return root;

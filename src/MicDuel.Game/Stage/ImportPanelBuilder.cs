@@ -5,13 +5,13 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The import panel over every screen: a message, a progress bar and Cancel (Close once done).
-public static partial class GameStage
+/// <summary>The import panel over every screen: a message, a progress bar and Cancel (Close once done).</summary>
+internal static class ImportPanelBuilder
 {
     private static readonly Vector2 ImportPanelSize = new(760f, 400f);
     private static readonly Vector2 ImportBarSize = new(600f, 28f);
 
-    private static UIImportControll BuildImport(Scene scene)
+    public static UIImportControll Build(Scene scene)
     {
         UIImportControll? importer = null;
         var root = StageParts.PanelScreen(scene, "ImportUI", "Import a song", ImportPanelSize, () => importer!.CloseOrCancel());

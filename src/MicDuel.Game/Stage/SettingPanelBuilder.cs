@@ -1,0 +1,61 @@
+using System.Numerics;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+/// <summary>
+/// The settings panel over the home screen: one row per switch, its name on the left and its state
+/// on a button on the right, and at its foot the buttons of its own pages beside Close; Close (and
+/// Esc) go home.
+/// </summary>
+internal static class SettingPanelBuilder
+{
+    private static readonly Vector2 PageButtonSize = new(170f, 56f);
+
+    public static SceneObject Build(Scene scene)
+    {
+        UISettingControll? setting = null;
+        var root = StageParts.PanelScreen(scene, "SettingUI", "Settings", MenuLayout.SettingPanelSize, () => setting!.XBtn());
+        setting = root.AddComponent<UISettingControll>();
+        var panel = root.Children.Single(c => c.Name == "Panel");
+        var look = panel.GetComponent<Image>()!;
+        look.sprite = StageParts.SpriteOf("sprites/ui/settings-panel", 640, 560);
+        look.color = Color.White;
+        look.outlineWidth = 0f;
+
+        setting.BGM = Switch(panel, 0, "Music", setting.ChangeStatusBGM);
+        setting.SE = Switch(panel, 1, "Sound effects", setting.ChangeStatusSE);
+        setting.VIB = Switch(panel, 2, "Vibration", setting.ChangeStatusVIB);
+        setting.OPPN = Switch(panel, 3, "Opponent's arrows", setting.ChangeStatusOPPN);
+        setting.reduceFlashing = Switch(panel, 4, "Reduce flashing", setting.ChangeStatusReduceFlashing);
+        PageButtons(scene, panel);
+        root.GetComponent<UIScreen>()!.firstFocus = setting.BGM.SceneObject.Parent!.GetComponent<Button>();
+        return root;
+    }
+
+    private static Text Switch(SceneObject panel, int row, string name, Action flip)
+    {
+        var y = MenuLayout.FirstSwitchY + (row * MenuLayout.SwitchRowHeight);
+        StageParts.Label(panel, name + "Name", new Vector2(-90f, y), new Vector2(360f, 44f), name, 28f, TextAlignment.Left);
+        var button = StageParts.TextButton(panel, name + "Switch", new Vector2(190f, y), MenuLayout.SwitchSize, "", flip);
+        return button.SceneObject.GetComponentInChildren<Text>()!;
+    }
+
+    private static void PageButtons(Scene scene, SceneObject settingPanel)
+    {
+        var controls = ControlsPageBuilder.Build(scene);
+        var y = (MenuLayout.SettingPanelSize.Y / 2f) - 50f;
+        var soundDisplay = SoundDisplayPageBuilder.Build(scene);
+        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-195f, y), PageButtonSize, "Controls", () => Open(controls));
+        UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(195f, y), PageButtonSize, "Sound, screen", () => Open(soundDisplay));
+    }
+
+    private static void Open(SceneObject page)
+    {
+        Battle.AudioManager.Ins?.PlayAudio("click");
+        page.SetActive(true);
+    }
+}
