@@ -93,14 +93,7 @@ internal static class BattlePanelsBuilder
         battle.WinUI = panel.Parent;
     }
 
-    // An inactive full-canvas root under the gameplay screen, dimmed, with a framed panel and its
-    // title, lifted from the centre by lift pixels; returns the panel.
-    private static SceneObject BattlePanel(SceneObject screen, string name, string title, float lift = 0f)
-    {
-        var root = StageParts.Child(screen, name, active: false);
-        UiKit.Fill(root, "Dim", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Dim);
-        var panel = StageParts.FramedPanel(root, "Panel", MenuLayout.CanvasCentre - new Vector2(0f, lift), MenuLayout.BattlePanelSize).SceneObject;
-        StageParts.Title(panel, "Title", new Vector2(0f, -150f), title);
-        return panel;
-    }
+    // An inactive root under the gameplay screen with its dimmed panel; returns the panel.
+    private static SceneObject BattlePanel(SceneObject screen, string name, string title, float lift = 0f) =>
+        StageParts.DimmedPanel(StageParts.Child(screen, name, active: false), MenuLayout.BattlePanelSize, title, lift);
 }

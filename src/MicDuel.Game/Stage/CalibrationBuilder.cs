@@ -14,7 +14,7 @@ internal static class CalibrationBuilder
     {
         UICalibrationControll? calibration = null;
         var root = StageParts.PanelScreen(scene, "CalibrationUI", "Calibration", panelSize, () => calibration!.Close());
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         StageParts.Label(panel, "Help", new Vector2(0f, -190f), new Vector2(780f, 30f), "Press any lane key on every click, at least 16 times. Esc leaves without a change.", 20f);
         var mark = StageParts.Panel(panel, "Beat", new Vector2(0f, -110f), new Vector2(90f, 90f), UiLook.ButtonFill, StageParts.SpriteOf("circle", 64, 64));
         var status = StageParts.Label(panel, "Status", new Vector2(0f, -20f), new Vector2(780f, 36f), "", 26f);

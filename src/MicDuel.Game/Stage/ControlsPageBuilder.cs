@@ -26,7 +26,7 @@ internal static class ControlsPageBuilder
         UIControlsControll? controls = null;
         var root = StageParts.PanelScreen(scene, "ControlsUI", "Controls", ControlsPanelSize, () => controls!.Close());
         controls = root.AddComponent<UIControlsControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         for (var column = 0; column < ControlColumnNames.Length; column++)
         {
             StageParts.Label(panel, "Column" + column, new Vector2(FirstSlotX + (column * SlotColumnWidth), FirstControlRowY - 44f), ControlSlotSize, ControlColumnNames[column], 20f);

@@ -26,8 +26,8 @@ internal static class GameplayScreenBuilder
         HitErrorMeterBuilder.Build(overlay);
         var resumeButton = BattlePanelsBuilder.Build(screen, battle);
         LoadingScreenBuilder.Build(screen, battle);
-        battle.RatePopup = RatePromptBuilder.Build(screen);
-        battle.MixPopup = MixPopupBuilder.Build(screen);
+        battle.RatePopup = BattlePromptsBuilder.Rate(screen);
+        battle.MixPopup = BattlePromptsBuilder.MixMode(screen);
         screen.SetActive(false);
         return new GameplayParts(screen, buttons, pauseButton, resumeButton, camera);
     }

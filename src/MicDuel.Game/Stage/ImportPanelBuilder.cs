@@ -15,7 +15,7 @@ internal static class ImportPanelBuilder
     {
         UIImportControll? importer = null;
         var root = StageParts.PanelScreen(scene, "ImportUI", "Import a song", ImportPanelSize, () => importer!.CloseOrCancel());
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         var message = StageParts.Label(panel, "Message", new Vector2(0f, -30f), new Vector2(680f, 150f), "", 24f);
         var bar = StageParts.Panel(panel, "ProgressBar", new Vector2(0f, 75f), ImportBarSize, UiLook.RowFill);
         var fill = StageParts.Panel(bar.SceneObject, "Fill", Vector2.Zero, new Vector2(0f, ImportBarSize.Y), UiLook.Accent);

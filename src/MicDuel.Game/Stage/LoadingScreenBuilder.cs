@@ -17,7 +17,7 @@ internal static class LoadingScreenBuilder
         StageParts.Label(loading, "Title", MenuLayout.Centre(0f, -60f), new Vector2(800f, 80f), "MicDuel", 72f);
         var bar = StageParts.Child(loading, "LoadingBar", new Vector3(MenuLayout.Centre(0f, 60f), 0f)).AddComponent<Slider>(s => s.size = new Vector2(500f, 16f));
         var failure = StageParts.Label(loading, "Failure", MenuLayout.Centre(0f, 120f), new Vector2(900f, 40f), "", 28f);
-        var back = StageParts.TextButton(loading, "BackButton", MenuLayout.Centre(0f, 200f), new Vector2(200f, 56f), "Back", HomeScreenBuilder.BackHome);
+        var back = StageParts.TextButton(loading, "BackButton", MenuLayout.Centre(0f, 200f), MenuLayout.BackButtonSize, "Back", HomeScreenBuilder.BackHome);
         UiKit.Screen(loading, () => back.Submit(), back);
         loading.AddComponent<UILoadingControll>(l =>
         {

@@ -12,26 +12,23 @@ internal static class MenuLayout
     /// <summary>Size of the screens' full-canvas panels.</summary>
     public static readonly Vector2 CanvasSize = DesignCanvas.Size;
 
+    /// <summary>Where a whole-canvas screen's title stands.</summary>
+    public static readonly Vector2 TitleCentre = CanvasLayout.Point(Anchor.Top, new Vector2(0f, 56f));
+
+    /// <summary>A screen's Back and the loading cover's.</summary>
+    public static readonly Vector2 BackButtonSize = new(200f, 56f);
+
     /// <summary>The settings panel, whose foot holds the buttons of its pages.</summary>
     public static readonly Vector2 SettingPanelSize = new(640f, 560f);
 
     /// <summary>A switch's button on the settings panel and its pages.</summary>
     public static readonly Vector2 SwitchSize = new(150f, 44f);
 
-    /// <summary>Panel height of the settings' first row.</summary>
-    public const float FirstSwitchY = -103f;
-
-    /// <summary>Between the settings' rows.</summary>
-    public const float SwitchRowHeight = 56f;
-
     /// <summary>The framed panel of the battle's pause, continue, retry and results.</summary>
     public static readonly Vector2 BattlePanelSize = new(620f, 420f);
 
     /// <summary>A button on the battle's panels and the timing pages.</summary>
     public static readonly Vector2 BattleButtonSize = new(240f, 60f);
-
-    /// <summary>A button of the prompts over a won battle (rating, mix mode).</summary>
-    public static readonly Vector2 PromptButtonSize = new(200f, 60f);
 
     /// <summary>The results and retry panels move up by this much for the battle's graph beneath them.</summary>
     public const float GraphLift = 140f;

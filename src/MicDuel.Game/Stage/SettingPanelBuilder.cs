@@ -14,13 +14,15 @@ namespace MicDuel.Game.Stage;
 internal static class SettingPanelBuilder
 {
     private static readonly Vector2 PageButtonSize = new(170f, 56f);
+    private const float FirstRowY = -103f;
+    private const float RowHeight = 56f;
 
     public static SceneObject Build(Scene scene)
     {
         UISettingControll? setting = null;
         var root = StageParts.PanelScreen(scene, "SettingUI", "Settings", MenuLayout.SettingPanelSize, () => setting!.XBtn());
         setting = root.AddComponent<UISettingControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         var look = panel.GetComponent<Image>()!;
         look.sprite = StageParts.SpriteOf("sprites/ui/settings-panel", 640, 560);
         look.color = Color.White;
@@ -36,13 +38,16 @@ internal static class SettingPanelBuilder
         return root;
     }
 
-    private static Text Switch(SceneObject panel, int row, string name, Action flip)
+    /// <summary>A row of the settings panel: its <paramref name="name"/> on the left, a button on the right.</summary>
+    public static Button Row(SceneObject panel, int row, string name, string buttonName, string buttonLabel, Action onClick)
     {
-        var y = MenuLayout.FirstSwitchY + (row * MenuLayout.SwitchRowHeight);
+        var y = FirstRowY + (row * RowHeight);
         StageParts.Label(panel, name + "Name", new Vector2(-90f, y), new Vector2(360f, 44f), name, 28f, TextAlignment.Left);
-        var button = StageParts.TextButton(panel, name + "Switch", new Vector2(190f, y), MenuLayout.SwitchSize, "", flip);
-        return button.SceneObject.GetComponentInChildren<Text>()!;
+        return StageParts.TextButton(panel, buttonName, new Vector2(190f, y), MenuLayout.SwitchSize, buttonLabel, onClick);
     }
+
+    private static Text Switch(SceneObject panel, int row, string name, Action flip) =>
+        Row(panel, row, name, name + "Switch", "", flip).SceneObject.GetComponentInChildren<Text>()!;
 
     private static void PageButtons(Scene scene, SceneObject settingPanel)
     {

@@ -10,7 +10,6 @@ internal static class SongListParts
 {
     private static readonly Vector2 ListSize = new(1080f, 520f);
     private static readonly Vector2 ListCentre = CanvasLayout.Point(Anchor.Center, new Vector2(0f, 20f));
-    private static readonly Vector2 ListBackSize = new(200f, 56f);
     private static readonly Vector2 RowArrowSize = new(48f, 48f);
 
     /// <summary>The fill of a row's Play.</summary>
@@ -21,14 +20,14 @@ internal static class SongListParts
     {
         var root = new SceneObject(scene, name);
         StageParts.Panel(root, "Background", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Backdrop);
-        StageParts.Title(root, "Title", CanvasLayout.Point(Anchor.Top, new Vector2(0f, 56f)), title);
+        StageParts.Title(root, "Title", MenuLayout.TitleCentre, title);
         return (root, StageParts.ScrollList(root, "List", ListCentre, ListSize));
     }
 
     /// <summary>Back in the bottom-left corner, then the black panel of the fades over everything, and Esc as Back.</summary>
     public static SceneObject FinishListScreen(SceneObject root, Action back)
     {
-        StageParts.TextButton(root, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, ListBackSize, new Vector2(24f, -24f)), ListBackSize, "Back", back);
+        StageParts.BackButton(root, back);
         var cover = StageParts.Cover(root);
         UiKit.Screen(root, back, firstFocus: null);
         root.SetActive(false);

@@ -20,7 +20,7 @@ internal static class SoundDisplayPageBuilder
         UISoundDisplayControll? page = null;
         var root = StageParts.PanelScreen(scene, "SoundDisplayUI", "Sound and display", SoundDisplayPanelSize, () => page!.Close());
         page = root.AddComponent<UISoundDisplayControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         var sliders = new List<Slider>();
         var figures = new List<Text>();
         for (var row = 0; row < VolumeNames.Length; row++)

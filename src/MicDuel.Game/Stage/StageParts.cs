@@ -72,6 +72,22 @@ internal static class StageParts
     public static SceneObject PanelScreen(Scene scene, string name, string title, Vector2 size, Action onClose) =>
         Hidden(UiKit.PanelScreen(scene, name, title, size, onClose).SceneObject);
 
+    /// <summary>The framed panel of a panel screen or of a battle's panel, found under its root.</summary>
+    public static SceneObject PanelOf(SceneObject root) => root.Children.Single(c => c.Name == "Panel");
+
+    /// <summary>Under <paramref name="root"/>, a dimmed canvas and a framed panel of <paramref name="size"/> with <paramref name="title"/> at its head, lifted from the centre by <paramref name="lift"/> pixels; returns the panel.</summary>
+    public static SceneObject DimmedPanel(SceneObject root, Vector2 size, string title, float lift = 0f)
+    {
+        UiKit.Fill(root, "Dim", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Dim);
+        var panel = FramedPanel(root, "Panel", MenuLayout.CanvasCentre - new Vector2(0f, lift), size).SceneObject;
+        Title(panel, "Title", new Vector2(0f, (-size.Y / 2f) + 60f), title);
+        return panel;
+    }
+
+    /// <summary>A screen's Back in the bottom-left corner.</summary>
+    public static Button BackButton(SceneObject screen, Action back) =>
+        TextButton(screen, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, MenuLayout.BackButtonSize, new Vector2(24f, -24f)), MenuLayout.BackButtonSize, "Back", back);
+
     /// <summary>The black panel a screen fades through, inactive; while it catches, it takes the pointer and the keys.</summary>
     public static SceneObject Cover(SceneObject screen)
     {

@@ -15,7 +15,6 @@ internal static class StoryModeBuilder
 {
     private static readonly Vector2 StoryArrowSize = new(96f, 120f);
     private static readonly Vector2 PlaySize = new(300f, 110f);
-    private static readonly Vector2 StoryBackSize = new(200f, 56f);
     private const float StoryColumnX = 250f;
 
     public static SceneObject Build(Scene scene)
@@ -25,7 +24,7 @@ internal static class StoryModeBuilder
         StageParts.Panel(root, "Background", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Backdrop);
         story.rapperBg = StageParts.Panel(root, "SongBackground", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, Color.White);
         story.rapperImage = StageParts.Panel(root, "Portrait", MenuLayout.Centre(-260f, 20f), new Vector2(400f, 500f), Color.White);
-        StageParts.Title(root, "Title", CanvasLayout.Point(Anchor.Top, new Vector2(0f, 56f)), "Story Mode");
+        StageParts.Title(root, "Title", MenuLayout.TitleCentre, "Story Mode");
 
         var column = StageParts.Child(root, "Details", new Vector3(MenuLayout.Centre(StoryColumnX, 0f), 0f));
         StageParts.FramedPanel(column, "Card", new Vector2(0f, 10f), new Vector2(480f, 470f));
@@ -54,7 +53,7 @@ internal static class StoryModeBuilder
         var next = StoryArrow(root, "NextSong", Anchor.Right, new Vector2(-24f, 0f), "right", story.ButtonStoryR);
         story.btnStoryR = next.SceneObject;
         story.NextButton = next;
-        StageParts.TextButton(root, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, StoryBackSize, new Vector2(24f, -24f)), StoryBackSize, "Back", story.Back);
+        StageParts.BackButton(root, story.Back);
         story.blackPanel = StageParts.Cover(root);
         UiKit.Screen(root, story.Back, playButton);
         root.SetActive(false);

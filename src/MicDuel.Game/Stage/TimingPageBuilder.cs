@@ -25,7 +25,7 @@ internal static class TimingPageBuilder
         UITimingControll? timing = null;
         var root = StageParts.PanelScreen(scene, "TimingUI", "Timing", TimingPanelSize, () => timing!.Close());
         timing = root.AddComponent<UITimingControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         StageParts.Label(panel, "Help", new Vector2(0f, -170f), new Vector2(780f, 70f), TimingHelp, 20f);
         timing.audioOffset = OffsetRow(panel, -90f, "Audio offset", timing.StepAudio, timing.PickAudio);
         timing.visualOffset = OffsetRow(panel, -20f, "Visual offset", timing.StepVisual, timing.PickVisual);
@@ -39,11 +39,9 @@ internal static class TimingPageBuilder
 
         var open = () => root.SetActive(true);
         // A row of the settings under the switches: the panel's foot holds the other pages' buttons.
-        var settingPanel = setting.Children.Single(c => c.Name == "Panel");
-        var rowY = MenuLayout.FirstSwitchY + (TimingSettingRow * MenuLayout.SwitchRowHeight);
-        StageParts.Label(settingPanel, "TimingName", new Vector2(-90f, rowY), new Vector2(360f, 44f), "Timing", 28f, TextAlignment.Left);
-        StageParts.TextButton(settingPanel, "TimingButton", new Vector2(190f, rowY), MenuLayout.SwitchSize, "Open", open);
-        StageParts.TextButton(battle.PauseUI!.Children.Single(c => c.Name == "Panel"), "TimingButton", new Vector2(0f, 170f), MenuLayout.BattleButtonSize, "Timing", open);
+        var settingPanel = StageParts.PanelOf(setting);
+        SettingPanelBuilder.Row(settingPanel, TimingSettingRow, "Timing", "TimingButton", "Open", open);
+        StageParts.TextButton(StageParts.PanelOf(battle.PauseUI!), "TimingButton", new Vector2(0f, 170f), MenuLayout.BattleButtonSize, "Timing", open);
         var calibration = CalibrationBuilder.Build(scene, timing, TimingPanelSize);
         timing.calibration = calibration.SceneObject;
         return calibration;
