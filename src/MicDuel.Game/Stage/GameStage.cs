@@ -1,6 +1,4 @@
-using MicDuel.Game.Ads;
 using MicDuel.Game.Battle;
-using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
@@ -19,40 +17,12 @@ public static class GameStage
     public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
     {
         launch ??= new GameLaunch();
-        scene.Services.Set(services.Assets);
-        scene.Services.Set(services.Preferences);
-        scene.Services.Set(services.Random);
-        scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
-        scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs, services.Files) : null;
-        var audioCache = services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null;
-        var userTracks = new UserTrackLoader(audioCache is null ? null : UserTrackCache.Open(audioCache, UserSongCacheLimit.ReadBytes(services.Preferences), services.Clock ?? TimeProvider.System))
-        {
-            RunInBackground = services.RunInBackground ?? Task.Run,
-        };
-        scene.Services.Set(AssetLoaders.Register(services.Assets, audioCache, userSongs, userTracks));
-        if (userSongs is not null)
-        {
-            scene.Services.Set(userTracks);
-            userSongs.SettleUnfinishedImports();
-            scene.Services.Set(userSongs);
-            scene.Services.Set(new SongImporter(services.Assets, userSongs));
-        }
-
-        services.Preferences.AttachTo(scene);
+        SceneServicesBuilder.Register(scene, services);
 
         var catalogue = SongCatalogue.Load(services.Assets);
         using (scene.BeginBuild())
         {
-            var songData = new SceneObject(scene, "SongData");
-            songData.AddComponent<LoadListSong>(c =>
-            {
-                c.listSongName = [.. catalogue.SongNames];
-                c.listSongMixModeName = [.. catalogue.MixSongNames];
-            });
-            songData.AddComponent<ReadSongData>();
-            songData.AddComponent<DataManager>();
-
+            SongDataBuilder.Build(scene, catalogue);
             var audio = AudioBuilder.Build(scene);
             var home = HomeScreenBuilder.Build(scene, services.Version);
             var story = StoryModeBuilder.Build(scene);

@@ -18,10 +18,7 @@ internal static class MenuLayout
     /// <summary>A screen's Back and the loading cover's.</summary>
     public static readonly Vector2 BackButtonSize = new(200f, 56f);
 
-    /// <summary>The settings panel, whose foot holds the buttons of its pages.</summary>
-    public static readonly Vector2 SettingPanelSize = new(640f, 560f);
-
-    /// <summary>A switch's button on the settings panel and its pages.</summary>
+    /// <summary>A switch's button on the settings panel and the sound and display page.</summary>
     public static readonly Vector2 SwitchSize = new(150f, 44f);
 
     /// <summary>The framed panel of the battle's pause, continue, retry and results.</summary>

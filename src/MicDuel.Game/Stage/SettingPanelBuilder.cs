@@ -13,6 +13,7 @@ namespace MicDuel.Game.Stage;
 /// </summary>
 internal static class SettingPanelBuilder
 {
+    private static readonly Vector2 PanelSize = new(640f, 560f);
     private static readonly Vector2 PageButtonSize = new(170f, 56f);
     private const float FirstRowY = -103f;
     private const float RowHeight = 56f;
@@ -20,7 +21,7 @@ internal static class SettingPanelBuilder
     public static SceneObject Build(Scene scene)
     {
         UISettingControll? setting = null;
-        var root = StageParts.PanelScreen(scene, "SettingUI", "Settings", MenuLayout.SettingPanelSize, () => setting!.XBtn());
+        var root = StageParts.PanelScreen(scene, "SettingUI", "Settings", PanelSize, () => setting!.XBtn());
         setting = root.AddComponent<UISettingControll>();
         var panel = StageParts.PanelOf(root);
         var look = panel.GetComponent<Image>()!;
@@ -52,7 +53,7 @@ internal static class SettingPanelBuilder
     private static void PageButtons(Scene scene, SceneObject settingPanel)
     {
         var controls = ControlsPageBuilder.Build(scene);
-        var y = (MenuLayout.SettingPanelSize.Y / 2f) - 50f;
+        var y = (PanelSize.Y / 2f) - 50f;
         var soundDisplay = SoundDisplayPageBuilder.Build(scene);
         UiKit.Button(settingPanel, "ControlsButton", new Vector2(-195f, y), PageButtonSize, "Controls", () => Open(controls));
         UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(195f, y), PageButtonSize, "Sound, screen", () => Open(soundDisplay));

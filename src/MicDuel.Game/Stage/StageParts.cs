@@ -8,14 +8,6 @@ namespace MicDuel.Game.Stage;
 /// <summary>Small builders for the stage's objects; canvas positions are canvas pixels, world ones world units.</summary>
 internal static class StageParts
 {
-    public static readonly Color[] LaneColors =
-    [
-        new(0.910f, 0.314f, 0.541f, 1f),
-        new(0.180f, 0.769f, 0.714f, 1f),
-        new(0.957f, 0.725f, 0.259f, 1f),
-        new(0.482f, 0.424f, 0.965f, 1f),
-    ];
-
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition = default, bool active = true)
     {
         var child = new SceneObject(name, parent);
