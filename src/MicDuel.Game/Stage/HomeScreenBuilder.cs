@@ -52,11 +52,6 @@ internal static class HomeScreenBuilder
 
     private static Sprite LabelSprite(string name, string tone, int width, int height) => StageParts.SpriteOf($"sprites/labels/{name}-{tone}", width, height);
 
-    private static Image ModeButton(SceneObject home, string name, float x, string label, Action onClick)
-    {
-        var image = StageParts.Panel(home, name, MenuLayout.Centre(x, 60f), ModeLabelSize, Color.White, LabelSprite(label, "white", 420, 120));
-        image.raycastTarget = true;
-        image.SceneObject.AddComponent<Button>().onClick.AddListener(onClick);
-        return image;
-    }
+    private static Image ModeButton(SceneObject home, string name, float x, string label, Action onClick) =>
+        StageParts.PictureButton(home, name, MenuLayout.Centre(x, 60f), ModeLabelSize, LabelSprite(label, "white", 420, 120), onClick);
 }

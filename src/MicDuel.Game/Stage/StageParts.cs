@@ -42,6 +42,15 @@ internal static class StageParts
 
     private const float StageTextEdgeWidth = 2f;
 
+    /// <summary>A picture that is a button: <paramref name="onClick"/> runs when it is clicked or pressed by the focus.</summary>
+    public static Image PictureButton(SceneObject parent, string name, Vector2 centre, Vector2 size, Sprite sprite, Action onClick)
+    {
+        var image = Panel(parent, name, centre, size, Color.White, sprite);
+        image.raycastTarget = true;
+        image.SceneObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return image;
+    }
+
     /// <summary>A clickable box with a label on it.</summary>
     public static Button TextButton(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action onClick) =>
         UiKit.Button(parent, name, centre, size, label, onClick);

@@ -35,10 +35,8 @@ internal static class StoryModeBuilder
         story.picker = UiKit.Picker(column, "Difficulty", new Vector2(0f, 10f), 340f, story.difString, story.difficult);
         story.difText = story.picker.valueLabel;
 
-        var play = StageParts.Panel(column, "Play", new Vector2(0f, 140f), PlaySize, Color.White, StageParts.SpriteOf("sprites/labels/play-white", 300, 110));
-        play.raycastTarget = true;
-        var playButton = play.SceneObject.AddComponent<Button>();
-        playButton.onClick.AddListener(story.Play);
+        var play = StageParts.PictureButton(column, "Play", new Vector2(0f, 140f), PlaySize, StageParts.SpriteOf("sprites/labels/play-white", 300, 110), story.Play);
+        var playButton = play.SceneObject.GetComponent<Button>();
         story.startObj = play.SceneObject;
         story.imageText = [play];
         story.spriteTextBlack = [StageParts.SpriteOf("sprites/labels/play-black", 300, 110)];
@@ -62,10 +60,7 @@ internal static class StoryModeBuilder
 
     private static Button StoryArrow(SceneObject root, string name, Anchor side, Vector2 offset, string way, Action onClick)
     {
-        var image = StageParts.Panel(root, name, CanvasLayout.Place(side, StoryArrowSize, offset), StoryArrowSize, Color.White, StageParts.SpriteOf($"sprites/ui/arrow-{way}", 96, 120));
-        image.raycastTarget = true;
-        var button = image.SceneObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        return button;
+        var image = StageParts.PictureButton(root, name, CanvasLayout.Place(side, StoryArrowSize, offset), StoryArrowSize, StageParts.SpriteOf($"sprites/ui/arrow-{way}", 96, 120), onClick);
+        return image.SceneObject.GetComponent<Button>()!;
     }
 }
