@@ -14,7 +14,7 @@ internal static class BattlePools
 {
     private const int ArrowPoolSize = 128;
 
-    /// <summary>Pop-ups on the stage at once at most.</summary>
+    /// <summary>How many judgement pop-ups the pool makes ahead.</summary>
     public const int PopupPoolSize = 8;
 
     public static void Build(SceneObject highway)

@@ -13,6 +13,7 @@ namespace MicDuel.Game.Stage;
 /// </summary>
 internal static class BattleStageBuilder
 {
+    /// <summary>Builds the stage under <paramref name="screen"/>; returns the battle camera.</summary>
     public static VirtualCamera Build(SceneObject screen, UIGameplayControll battle, GameAnimationController characters, CamController cameraControl)
     {
         var stage = StageParts.Child(screen, "GamePlayParent", active: false);
