@@ -1,6 +1,4 @@
-using MicDuel.Game.Ads;
 using MicDuel.Game.Battle;
-using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
@@ -13,58 +11,30 @@ namespace MicDuel.Game.Stage;
 /// Assembles the game's scene: every object with its components, fields and layout, so that the
 /// desktop only renders it and a test can drive it frame by frame without a window.
 /// </summary>
-public static partial class GameStage
+public static class GameStage
 {
     /// <summary>Builds the game into <paramref name="scene"/>, registers the services with it and checks its wiring (see <see cref="SceneWiring"/>).</summary>
     public static void Build(Scene scene, GameServices services, GameLaunch? launch = null)
     {
         launch ??= new GameLaunch();
-        scene.Services.Set(services.Assets);
-        scene.Services.Set(services.Preferences);
-        scene.Services.Set(services.Random);
-        scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
-        scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs, services.Files) : null;
-        var audioCache = services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null;
-        var userTracks = new UserTrackLoader(audioCache is null ? null : UserTrackCache.Open(audioCache, UserSongCacheLimit.ReadBytes(services.Preferences), services.Clock ?? TimeProvider.System))
-        {
-            RunInBackground = services.RunInBackground ?? Task.Run,
-        };
-        scene.Services.Set(AssetLoaders.Register(services.Assets, audioCache, userSongs, userTracks));
-        if (userSongs is not null)
-        {
-            scene.Services.Set(userTracks);
-            userSongs.SettleUnfinishedImports();
-            scene.Services.Set(userSongs);
-            scene.Services.Set(new SongImporter(services.Assets, userSongs));
-        }
-
-        services.Preferences.AttachTo(scene);
+        SceneServicesBuilder.Register(scene, services);
 
         var catalogue = SongCatalogue.Load(services.Assets);
         using (scene.BeginBuild())
         {
-            var songData = new SceneObject(scene, "SongData");
-            songData.AddComponent<LoadListSong>(c =>
-            {
-                c.listSongName = [.. catalogue.SongNames];
-                c.listSongMixModeName = [.. catalogue.MixSongNames];
-            });
-            songData.AddComponent<ReadSongData>();
-            songData.AddComponent<DataManager>();
-
-            var audio = BuildAudio(scene);
-            var home = BuildHome(scene, services.Version);
-            var story = BuildStoryMode(scene);
-            var free = BuildFreeMode(scene);
-            var mix = BuildMixMode(scene);
-            BuildSongPreview(audio, free, mix);
-            var lose = BuildLose(scene);
-            var setting = BuildSetting(scene);
-            var gameplay = BuildGameplay(scene, launch.Autoplay || launch.Player is not null, launch.Player);
-            var calibration = BuildTiming(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
-            var notices = BuildNotices(scene, services);
-            BuildAds(scene, services, catalogue);
+            SongDataBuilder.Build(scene, catalogue);
+            var audio = AudioBuilder.Build(scene);
+            var home = HomeScreenBuilder.Build(scene, services.Version);
+            var story = StoryModeBuilder.Build(scene);
+            var free = FreeModeBuilder.Build(scene);
+            var mix = MixModeBuilder.Build(scene);
+            SongPreviewBuilder.Build(audio, free, mix);
+            var lose = LoseScreenBuilder.Build(scene);
+            var setting = SettingPanelBuilder.Build(scene);
+            var gameplay = GameplayScreenBuilder.Build(scene, launch.Autoplay || launch.Player is not null, launch.Player);
+            var calibration = TimingPageBuilder.Build(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
+            var notices = NoticesBuilder.Build(scene, services);
+            AdsBuilder.Build(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");
             ui.AddComponent<UIControll>(c =>
             {
@@ -83,7 +53,7 @@ public static partial class GameStage
                 c.difficulty = launch.Difficulty;
                 c.importPath = launch.Import;
             });
-            scene.Services.Set<IFileDropTarget>(BuildImport(scene));
+            scene.Services.Set<IFileDropTarget>(ImportPanelBuilder.Build(scene));
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));

@@ -8,14 +8,6 @@ namespace MicDuel.Game.Stage;
 /// <summary>Small builders for the stage's objects; canvas positions are canvas pixels, world ones world units.</summary>
 internal static class StageParts
 {
-    public static readonly Color[] LaneColors =
-    [
-        new(0.910f, 0.314f, 0.541f, 1f),
-        new(0.180f, 0.769f, 0.714f, 1f),
-        new(0.957f, 0.725f, 0.259f, 1f),
-        new(0.482f, 0.424f, 0.965f, 1f),
-    ];
-
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition = default, bool active = true)
     {
         var child = new SceneObject(name, parent);
@@ -50,6 +42,15 @@ internal static class StageParts
 
     private const float StageTextEdgeWidth = 2f;
 
+    /// <summary>A picture that is a button: <paramref name="onClick"/> runs when it is clicked or pressed by the focus.</summary>
+    public static Image PictureButton(SceneObject parent, string name, Vector2 centre, Vector2 size, Sprite sprite, Action onClick)
+    {
+        var image = Panel(parent, name, centre, size, Color.White, sprite);
+        image.raycastTarget = true;
+        image.SceneObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return image;
+    }
+
     /// <summary>A clickable box with a label on it.</summary>
     public static Button TextButton(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action onClick) =>
         UiKit.Button(parent, name, centre, size, label, onClick);
@@ -71,6 +72,31 @@ internal static class StageParts
     /// <summary>A panel over the screen beneath, inactive, with its title and a Close that runs <paramref name="onClose"/> (as Esc does).</summary>
     public static SceneObject PanelScreen(Scene scene, string name, string title, Vector2 size, Action onClose) =>
         Hidden(UiKit.PanelScreen(scene, name, title, size, onClose).SceneObject);
+
+    /// <summary>The framed panel of a panel screen or of a battle's panel, found under its root.</summary>
+    public static SceneObject PanelOf(SceneObject root) => root.Children.Single(c => c.Name == "Panel");
+
+    /// <summary>Under <paramref name="root"/>, a dimmed canvas and a framed panel of <paramref name="size"/> with <paramref name="title"/> at its head, lifted from the centre by <paramref name="lift"/> pixels; returns the panel.</summary>
+    public static SceneObject DimmedPanel(SceneObject root, Vector2 size, string title, float lift = 0f)
+    {
+        UiKit.Fill(root, "Dim", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Dim);
+        var panel = FramedPanel(root, "Panel", MenuLayout.CanvasCentre - new Vector2(0f, lift), size).SceneObject;
+        Title(panel, "Title", new Vector2(0f, (-size.Y / 2f) + 60f), title);
+        return panel;
+    }
+
+    /// <summary>A screen's Back in the bottom-left corner.</summary>
+    public static Button BackButton(SceneObject screen, Action back) =>
+        TextButton(screen, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, MenuLayout.BackButtonSize, new Vector2(24f, -24f)), MenuLayout.BackButtonSize, "Back", back);
+
+    /// <summary>The black panel a screen fades through, inactive; while it catches, it takes the pointer and the keys.</summary>
+    public static SceneObject Cover(SceneObject screen)
+    {
+        var cover = Panel(screen, "BlackPanel", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, Color.Clear).SceneObject;
+        cover.AddComponent<UIScreen>();
+        cover.SetActive(false);
+        return cover;
+    }
 
     public static Sprite SpriteOf(string path, int width = 256, int height = 256) => new(path, width, height);
 

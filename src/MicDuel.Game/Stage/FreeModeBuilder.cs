@@ -6,9 +6,11 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The free mode list: the coin balance in the top-right corner, and a row per song with its
-// portrait, title, singer, "new" mark, high score, difficulty, and Play, Try, Buy or Out of coins.
-public static partial class GameStage
+/// <summary>
+/// The free mode list: the coin balance in the top-right corner, and a row per song with its
+/// portrait, title, singer, "new" mark, high score, difficulty, and Play, Try, Buy or Out of coins.
+/// </summary>
+internal static class FreeModeBuilder
 {
     private const float FreeRowHeight = 120f;
     private static readonly Vector2 FreeRowSize = new(1040f, 112f);
@@ -17,14 +19,13 @@ public static partial class GameStage
     private static readonly Color TryFill = new(0.18f, 0.45f, 0.62f, 1f);
     private static readonly Color BuyFill = new(0.62f, 0.45f, 0.1f, 1f);
     private static readonly Color OutOfCoinsFill = new(0.3f, 0.27f, 0.36f, 1f);
-    private static readonly Color PlayFill = new(0.12f, 0.55f, 0.42f, 1f);
 
     /// <summary>A portrait is shown at its own size under this scale.</summary>
     private const float PortraitScale = 0.2f;
 
-    private static SceneObject BuildFreeMode(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
-        var (root, list) = ListScreen(scene, "FreeModeUI", "Free Play");
+        var (root, list) = SongListParts.ListScreen(scene, "FreeModeUI", "Free Play");
         var free = root.AddComponent<UIFreeModeControll>(f => f.rowHeight = FreeRowHeight);
         var coins = StageParts.FramedPanel(root, "Coins", CanvasLayout.Place(Anchor.TopRight, CoinPanelSize, new Vector2(-24f, 26f)), CoinPanelSize).SceneObject;
         StageParts.Panel(coins, "CoinSign", new Vector2(-72f, 0f), new Vector2(44f, 44f), Color.White, StageParts.SpriteOf("sprites/ui/coin", 64, 64));
@@ -32,7 +33,7 @@ public static partial class GameStage
         free.cointText.color = UiLook.FocusRing;
         free.songListParent = list.content;
         free.songItemTemplate = FreeRowTemplate(root);
-        free.blackPanel = FinishListScreen(root, free.Back);
+        free.blackPanel = SongListParts.FinishListScreen(root, free.Back);
         return root;
     }
 
@@ -47,16 +48,16 @@ public static partial class GameStage
         portrait.Transform.LocalScale = new Vector3(PortraitScale, PortraitScale, 1f);
         item.rapperImage = StageParts.Panel(portrait, "Picture", Vector2.Zero, new Vector2(400f, 500f), Color.White);
 
-        item.nameSong = RowLabel(template, "Title", new Vector2(-250f, -20f), new Vector2(300f, 44f), 34f);
-        item.nameRapper = RowLabel(template, "Singer", new Vector2(-250f, 24f), new Vector2(300f, 32f), 24f, UiLook.Accent);
+        item.nameSong = SongListParts.RowLabel(template, "Title", new Vector2(-250f, -20f), new Vector2(300f, 44f), 34f);
+        item.nameRapper = SongListParts.RowLabel(template, "Singer", new Vector2(-250f, 24f), new Vector2(300f, 32f), 24f, UiLook.Accent);
         item.newTag = StageParts.Panel(template, "New", new Vector2(-480f, -34f), new Vector2(76f, 35f), Color.White, StageParts.SpriteOf("sprites/ui/new-tag", 112, 52)).SceneObject;
         StageParts.Label(template, "HighScoreCaption", new Vector2(-50f, -18f), new Vector2(140f, 26f), "Hi-Score", 20f).color = UiLook.Accent;
         item.highScore = StageParts.Label(template, "HighScore", new Vector2(-50f, 14f), new Vector2(140f, 34f), "", 28f);
 
-        RowArrow(template, "Easier", new Vector2(60f, 0f), "<", item.ButtonL);
+        SongListParts.RowArrow(template, "Easier", new Vector2(60f, 0f), "<", item.ButtonL);
         item.difText = StageParts.Label(template, "Difficulty", new Vector2(140f, 0f), new Vector2(110f, 40f), item.difString[item.difficult], 26f);
         item.difText.color = UiLook.Accent;
-        RowArrow(template, "Harder", new Vector2(220f, 0f), ">", item.ButtonR);
+        SongListParts.RowArrow(template, "Harder", new Vector2(220f, 0f), ">", item.ButtonR);
 
         item.tryBtn = StageParts.TextButton(template, "Try", new Vector2(336f, 0f), RowButtonSize, "Try (ad)", item.TryButton).SceneObject;
         item.tryBtn.GetComponent<Image>()!.color = TryFill;
@@ -64,7 +65,7 @@ public static partial class GameStage
         (item.buyBtn, item.priceText) = PriceButton(template, "Buy", BuyFill, item.BuyButton);
         (item.outOfCointBtn, item.priceOutText) = PriceButton(template, "OutOfCoins", OutOfCoinsFill, item.OutOfCointButton);
         item.playBtn = StageParts.TextButton(template, "Play", new Vector2(397f, 0f), new Vector2(238f, 56f), "Play", item.PlayButton).SceneObject;
-        item.playBtn.GetComponent<Image>()!.color = PlayFill;
+        item.playBtn.GetComponent<Image>()!.color = SongListParts.PlayFill;
         template.SetActive(false);
         return template;
     }

@@ -6,8 +6,8 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The sound and display page, opened from the settings: a row per setting, its name on the left.
-public static partial class GameStage
+/// <summary>The sound and display page, opened from the settings: a row per setting, its name on the left.</summary>
+internal static class SoundDisplayPageBuilder
 {
     private static readonly string[] VolumeNames = ["Master volume", "Music volume", "Effects volume"];
     private static readonly Vector2 SoundDisplayPanelSize = new(760f, 600f);
@@ -15,12 +15,12 @@ public static partial class GameStage
     private const float FirstComfortRowY = -120f;
     private const float ComfortRowHeight = 62f;
 
-    private static SceneObject BuildSoundDisplay(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         UISoundDisplayControll? page = null;
         var root = StageParts.PanelScreen(scene, "SoundDisplayUI", "Sound and display", SoundDisplayPanelSize, () => page!.Close());
         page = root.AddComponent<UISoundDisplayControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         var sliders = new List<Slider>();
         var figures = new List<Text>();
         for (var row = 0; row < VolumeNames.Length; row++)
@@ -40,7 +40,7 @@ public static partial class GameStage
         }
 
         var switchY = ComfortRowName(panel, VolumeNames.Length, "Resume countdown");
-        var countSwitch = StageParts.TextButton(panel, "ResumeCountdownSwitch", new Vector2(190f, switchY), SwitchSize, "", page.FlipResumeCountdown);
+        var countSwitch = StageParts.TextButton(panel, "ResumeCountdownSwitch", new Vector2(190f, switchY), MenuLayout.SwitchSize, "", page.FlipResumeCountdown);
         page.resumeCountdown = countSwitch.SceneObject.GetComponentInChildren<Text>()!;
         var paletteY = ComfortRowName(panel, VolumeNames.Length + 1, "Lane colours");
         page.lanePalette = StageParts.Picker(panel, "LanePalettePicker", new Vector2(130f, paletteY), 300f, LanePaletteLook.Names, 0, page.LanePaletteChanged);

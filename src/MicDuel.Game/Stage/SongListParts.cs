@@ -5,42 +5,44 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// What the two song lists share: the screen around the list and the row parts.
-public static partial class GameStage
+/// <summary>What the two song lists share: the screen around the list and the row parts.</summary>
+internal static class SongListParts
 {
     private static readonly Vector2 ListSize = new(1080f, 520f);
     private static readonly Vector2 ListCentre = CanvasLayout.Point(Anchor.Center, new Vector2(0f, 20f));
-    private static readonly Vector2 ListBackSize = new(200f, 56f);
     private static readonly Vector2 RowArrowSize = new(48f, 48f);
 
+    /// <summary>The fill of a row's Play.</summary>
+    public static readonly Color PlayFill = new(0.12f, 0.55f, 0.42f, 1f);
+
     /// <summary>A list screen's root with its backdrop, title and the list; the rows hang under the list's content.</summary>
-    private static (SceneObject Root, ScrollList List) ListScreen(Scene scene, string name, string title)
+    public static (SceneObject Root, ScrollList List) ListScreen(Scene scene, string name, string title)
     {
         var root = new SceneObject(scene, name);
-        StageParts.Panel(root, "Background", CanvasCentre, CanvasSize, UiLook.Backdrop);
-        StageParts.Title(root, "Title", CanvasLayout.Point(Anchor.Top, new Vector2(0f, 56f)), title);
+        StageParts.Panel(root, "Background", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Backdrop);
+        StageParts.Title(root, "Title", MenuLayout.TitleCentre, title);
         return (root, StageParts.ScrollList(root, "List", ListCentre, ListSize));
     }
 
     /// <summary>Back in the bottom-left corner, then the black panel of the fades over everything, and Esc as Back.</summary>
-    private static SceneObject FinishListScreen(SceneObject root, Action back)
+    public static SceneObject FinishListScreen(SceneObject root, Action back)
     {
-        StageParts.TextButton(root, "BackButton", CanvasLayout.Place(Anchor.BottomLeft, ListBackSize, new Vector2(24f, -24f)), ListBackSize, "Back", back);
-        var cover = BuildCover(root);
+        StageParts.BackButton(root, back);
+        var cover = StageParts.Cover(root);
         UiKit.Screen(root, back, firstFocus: null);
         root.SetActive(false);
         return cover;
     }
 
     /// <summary>A small "&lt;" or "&gt;" of a row's difficulty picker.</summary>
-    private static Button RowArrow(SceneObject row, string name, Vector2 centre, string label, Action? onClick = null)
+    public static Button RowArrow(SceneObject row, string name, Vector2 centre, string label, Action? onClick = null)
     {
         var arrow = UiKit.Button(row, name, centre, RowArrowSize, label, onClick);
         arrow.SceneObject.GetComponentInChildren<Text>()!.color = UiLook.Accent;
         return arrow;
     }
 
-    private static Text RowLabel(SceneObject row, string name, Vector2 centre, Vector2 size, float fontSize, Color? color = null)
+    public static Text RowLabel(SceneObject row, string name, Vector2 centre, Vector2 size, float fontSize, Color? color = null)
     {
         var label = StageParts.Label(row, name, centre, size, "", fontSize, TextAlignment.Left);
         label.color = color ?? UiLook.LabelColor;

@@ -6,10 +6,10 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The notice strip, over every screen.
-public static partial class GameStage
+/// <summary>The notice strip over every screen, which tells of progress that cannot be saved.</summary>
+internal static class NoticesBuilder
 {
-    private static NoticeBanner BuildNotices(Scene scene, GameServices services)
+    public static NoticeBanner Build(Scene scene, GameServices services)
     {
         var holder = new SceneObject(scene, "Notices");
         holder.Transform.LocalPosition = new Vector3(640f, 40f, 0f);

@@ -8,10 +8,10 @@ using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
 
-// The advertisement services and the two components that use them.
-public static partial class GameStage
+/// <summary>The advertisement services, set on the scene, and the components that use them.</summary>
+internal static class AdsBuilder
 {
-    private static void BuildAds(Scene scene, GameServices services, SongCatalogue catalogue)
+    public static void Build(Scene scene, GameServices services, SongCatalogue catalogue)
     {
         var offline = new OfflineAdSdk();
         if (services.HouseAds is { } houseSettings)

@@ -5,27 +5,28 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The controls page, opened from the settings: a row per lane and for pause, a column per key and
-// per gamepad button, the last message, and Reset beside Close.
-public static partial class GameStage
+/// <summary>
+/// The controls page, opened from the settings: a row per lane and for pause, a column per key and
+/// per gamepad button, the last message, and Reset beside Close.
+/// </summary>
+internal static class ControlsPageBuilder
 {
     private static readonly string[] ControlRowNames = ["Left lane", "Down lane", "Up lane", "Right lane", "Pause"];
     private static readonly string[] ControlColumnNames = ["Key", "Other key", "Pad", "Other pad"];
     private static readonly Vector2 ControlsPanelSize = new(900f, 600f);
     private static readonly Vector2 ControlSlotSize = new(150f, 44f);
     private static readonly Vector2 ResetButtonSize = new(250f, 56f);
-    private static readonly Vector2 SettingPageButtonSize = new(170f, 56f);
     private const float FirstControlRowY = -130f;
     private const float ControlRowHeight = 56f;
     private const float FirstSlotX = -150f;
     private const float SlotColumnWidth = 160f;
 
-    private static SceneObject BuildControls(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         UIControlsControll? controls = null;
         var root = StageParts.PanelScreen(scene, "ControlsUI", "Controls", ControlsPanelSize, () => controls!.Close());
         controls = root.AddComponent<UIControlsControll>();
-        var panel = root.Children.Single(c => c.Name == "Panel");
+        var panel = StageParts.PanelOf(root);
         for (var column = 0; column < ControlColumnNames.Length; column++)
         {
             StageParts.Label(panel, "Column" + column, new Vector2(FirstSlotX + (column * SlotColumnWidth), FirstControlRowY - 44f), ControlSlotSize, ControlColumnNames[column], 20f);
@@ -52,21 +53,5 @@ public static partial class GameStage
         UiKit.Button(panel, "ResetButton", new Vector2(-280f, (ControlsPanelSize.Y / 2f) - 50f), ResetButtonSize, "Reset to defaults", controls.ResetToDefaults);
         root.GetComponent<UIScreen>()!.firstFocus = first;
         return root;
-    }
-
-    // Buttons at the foot of the settings panel, beside Close, that open the pages of their own.
-    private static void SettingPageButtons(Scene scene, SceneObject settingPanel)
-    {
-        var controls = BuildControls(scene);
-        var y = (SettingPanelSize.Y / 2f) - 50f;
-        var soundDisplay = BuildSoundDisplay(scene);
-        UiKit.Button(settingPanel, "ControlsButton", new Vector2(-195f, y), SettingPageButtonSize, "Controls", () => Open(controls));
-        UiKit.Button(settingPanel, "SoundDisplayButton", new Vector2(195f, y), SettingPageButtonSize, "Sound, screen", () => Open(soundDisplay));
-    }
-
-    private static void Open(SceneObject page)
-    {
-        Battle.AudioManager.Ins?.PlayAudio("click");
-        page.SetActive(true);
     }
 }

@@ -9,15 +9,16 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
 
-// The note highway: lanes with their spawn points, lane buttons with judgement zones and auto-play
-// triggers, the wall, and the pools.
-public static partial class GameStage
+/// <summary>
+/// The note highway: lanes with their spawn points, lane buttons with judgement zones and auto-play
+/// triggers, the turn detectors, the wall, and the pools.
+/// </summary>
+internal static class HighwayBuilder
 {
-    private const int ArrowPoolSize = 128;
-    private static readonly string GamePalette = LanePaletteLook.FolderOf(0);
-    private const int PopupPoolSize = 8;
+    /// <summary>The lane palette the battle is built with, until the player's own is applied over it.</summary>
+    public static readonly string GamePalette = LanePaletteLook.FolderOf(0);
 
-    private static ArrowButtonControll[] BuildHighway(SceneObject overlay, UIGameplayControll battle, ScriptedPlayer? player)
+    public static ArrowButtonControll[] Build(SceneObject overlay, UIGameplayControll battle, ScriptedPlayer? player)
     {
         // Darkens the lanes only above the singers' heads (the picture fades out), so that no one is cut by it.
         StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), Color.White, StageParts.SpriteOf("sprites/lanes/backdrop", 64, 256));
@@ -44,12 +45,7 @@ public static partial class GameStage
         wall.Tag = Constants.WallArrowTag;
         wall.AddComponent<BoxCollider2D>(c => c.size = new Vector2(20f, 1f));
 
-        var pool = StageParts.Child(highway, "Pool");
-        pool.AddComponent<ObjectPooler>(p => p.pools =
-        [
-            new ObjectPooler.Pool { tag = "arrow", template = ArrowTemplate, size = ArrowPoolSize },
-            new ObjectPooler.Pool { tag = "talk", template = PopupTemplate, size = PopupPoolSize },
-        ]);
+        BattlePools.Build(highway);
 
         battle.BtnArrow = buttons;
         battle.topArrow = spawnPoints;
@@ -68,7 +64,6 @@ public static partial class GameStage
 
     private static ArrowButtonControll BuildLaneButton(SceneObject highway, SceneObject overlay, int lane, UIGameplayControll battle, ScriptedPlayer? player)
     {
-        var name = Lanes.Names[lane];
         var holder = StageParts.Child(highway, "ArrowButton" + lane, new Vector3(StageLayout.LaneX(lane), 0f, 0f));
         var picture = holder.AddComponent<SpriteRenderer>(r => r.drawSize = new Vector2(StageLayout.HeadSize, StageLayout.HeadSize));
         holder.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth, StageLayout.ZoneHeight));
@@ -103,59 +98,5 @@ public static partial class GameStage
         });
         battle.autoObjects.Add(auto);
         return button;
-    }
-
-    private static SceneObject ArrowTemplate(SceneObject pool)
-    {
-        const float k = StageLayout.ArrowScale;
-        var root = StageParts.Child(pool, "Arrow");
-        root.Transform.LocalScale = new Vector3(k, k, 1f);
-        var head = StageParts.Child(root, "Head");
-        head.Transform.LocalScale = new Vector3(1f / k, 1f / k, 1f);
-        var headPicture = head.AddComponent<SpriteRenderer>(r =>
-        {
-            r.drawSize = new Vector2(StageLayout.HeadSize, StageLayout.HeadSize);
-            r.sortingOrder = 2;
-        });
-        var line = StageParts.Child(root, "Line");
-        line.Transform.LocalScale = new Vector3(StageLayout.LineWidth / 0.5f / k, 0.685f / 0.01f, 1f);
-        var linePicture = line.AddComponent<SpriteRenderer>(r => r.sortingOrder = 1);
-        var holdEnd = StageParts.Child(root, "HoldEnd");
-        var holdCollider = holdEnd.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HoldEndHeight / k));
-        holdEnd.AddComponent<HoldEndWallContact>();
-        var mask = StageParts.Child(root, "Mask");
-        var label = StageParts.Child(root, "Time", active: false).AddComponent<Text>();
-        var headCollider = root.AddComponent<BoxCollider2D>(c => c.size = new Vector2(StageLayout.ColliderWidth / k, StageLayout.HeadColliderHeight / k));
-        root.AddComponent<FixedStepInterpolation>();
-        root.AddComponent<GameplayArrowControll>(a =>
-        {
-            for (var lane = 0; lane < Lanes.Count; lane++)
-            {
-                a.imageArrow[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "player-");
-                a.line[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "player-hold-");
-                a.imageArrowOpponent[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "opponent-");
-                a.lineOpponent[lane] = LanePaletteLook.ArrowSprite(GamePalette, lane, "opponent-hold-");
-            }
-
-            a.arrowImage = headPicture;
-            a.lineImage = linePicture;
-            a.maskParent = mask.Transform;
-            a.lineCollider = holdCollider;
-            a.arrowCollider = headCollider;
-            a.timeArrow = label;
-        });
-        return root;
-    }
-
-    private static SceneObject PopupTemplate(SceneObject pool)
-    {
-        var root = StageParts.Child(pool, "Popup");
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.drawSize = new Vector2(2.4f, 1f);
-            r.sortingOrder = 40;
-        });
-        root.AddComponent<GameplayTextControll>();
-        return root;
     }
 }

@@ -1,0 +1,33 @@
+using System.Numerics;
+using MicDuel.Game.Battle.Timing;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+/// <summary>The battle's hit-timing graph, beneath the results and retry panels, which <see cref="MenuLayout.GraphLift"/> lifts for it.</summary>
+internal static class HitErrorGraphBuilder
+{
+    private static readonly Vector2 GraphPanelSize = new(980f, 230f);
+    private static readonly Vector2 PlotSize = new(600f, 160f);
+
+    public static void Build(SceneObject panelRoot)
+    {
+        var frame = StageParts.FramedPanel(panelRoot, "GraphPanel", MenuLayout.CanvasCentre + new Vector2(0f, (MenuLayout.BattlePanelSize.Y / 2f) - MenuLayout.GraphLift + 12f + (GraphPanelSize.Y / 2f)), GraphPanelSize).SceneObject;
+        var plotCentre = new Vector2(-110f, 12f);
+        StageParts.Label(frame, "GraphTitle", new Vector2(-110f, -96f), new Vector2(600f, 26f), "Hit timing over the song", 20f);
+        var plot = StageParts.Child(frame, "Plot", new Vector3(plotCentre, 0f));
+        StageParts.Panel(plot, "PlotBack", Vector2.Zero, PlotSize, new Color(0f, 0f, 0f, 0.45f));
+        StageParts.Panel(plot, "Zero", Vector2.Zero, new Vector2(PlotSize.X, 2f), new Color(1f, 1f, 1f, 0.7f));
+        StageParts.Label(frame, "LateSide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, -PlotSize.Y / 4f), new Vector2(70f, 24f), "late", 20f).color = HitErrorMeter.Late;
+        StageParts.Label(frame, "EarlySide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, PlotSize.Y / 4f), new Vector2(70f, 24f), "early", 20f).color = HitErrorMeter.Early;
+        var figures = StageParts.Label(frame, "Figures", new Vector2(340f, 8f), new Vector2(260f, 200f), "", 22f, TextAlignment.Left);
+        frame.AddComponent<HitErrorGraph>(g =>
+        {
+            g.plot = plot;
+            g.figures = figures;
+            g.plotSize = PlotSize;
+        });
+    }
+}

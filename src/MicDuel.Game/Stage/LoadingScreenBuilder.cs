@@ -1,0 +1,30 @@
+using System.Numerics;
+using MicDuel.Game.Battle;
+using MicDuel.Game.Screens;
+using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
+
+namespace MicDuel.Game.Stage;
+
+/// <summary>The cover over the gameplay screen while a battle loads: the title, the bar, and a failure with its way back.</summary>
+internal static class LoadingScreenBuilder
+{
+    public static void Build(SceneObject screen, UIGameplayControll battle)
+    {
+        var loading = StageParts.Child(screen, "LoadingUI");
+        StageParts.Panel(loading, "Cover", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, new Color(0.09f, 0.08f, 0.14f, 1f));
+        StageParts.Label(loading, "Title", MenuLayout.Centre(0f, -60f), new Vector2(800f, 80f), "MicDuel", 72f);
+        var bar = StageParts.Child(loading, "LoadingBar", new Vector3(MenuLayout.Centre(0f, 60f), 0f)).AddComponent<Slider>(s => s.size = new Vector2(500f, 16f));
+        var failure = StageParts.Label(loading, "Failure", MenuLayout.Centre(0f, 120f), new Vector2(900f, 40f), "", 28f);
+        var back = StageParts.TextButton(loading, "BackButton", MenuLayout.Centre(0f, 200f), MenuLayout.BackButtonSize, "Back", HomeScreenBuilder.BackHome);
+        UiKit.Screen(loading, () => back.Submit(), back);
+        loading.AddComponent<UILoadingControll>(l =>
+        {
+            l.slider = bar;
+            l.failureText = failure;
+            l.backButton = back;
+        });
+        battle.LoadingUI = loading;
+    }
+}
