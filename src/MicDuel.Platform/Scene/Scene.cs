@@ -119,9 +119,9 @@ public sealed class Scene
     /// </summary>
     public BuildScope BeginBuild()
     {
-        var previous = Enter();
+        var entered = Enter();
         Lifecycle.BeginBuild();
-        return new BuildScope(this, previous);
+        return new BuildScope(this, entered);
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
