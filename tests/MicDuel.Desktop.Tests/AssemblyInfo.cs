@@ -1,2 +1,2 @@
-// Real-window tests open one window at a time, and scenes replace the static singleton instances.
+// Real-window and audio tests open one window and one device at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

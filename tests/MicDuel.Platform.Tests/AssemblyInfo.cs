@@ -1,2 +1,3 @@
-// Scenes replace the static singleton instances, so tests that build scenes run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each scene keeps its own one-instance components and each test its own log capture, so test
+// classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

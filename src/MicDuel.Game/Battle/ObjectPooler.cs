@@ -9,7 +9,8 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class ObjectPooler : Component
 {
-    public static ObjectPooler? Instance { get; private set; }
+    /// <summary>The pooler of the game instance at hand (see <see cref="Scene.Current"/>).</summary>
+    public static ObjectPooler? Instance => Scene.Current?.Instances.Get<ObjectPooler>();
 
     public List<SceneObject> listP = [];
     public List<SceneObject> listT = [];
@@ -56,7 +57,7 @@ public sealed class ObjectPooler : Component
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Scene.Instances.Set(this);
 
     protected override void OnEnable()
     {
@@ -117,13 +118,7 @@ public sealed class ObjectPooler : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Scene.Instances.Remove(this);
 
     /// <summary>One pool: its key, the template that makes a copy under a given parent, and how many copies.</summary>
     public sealed class Pool

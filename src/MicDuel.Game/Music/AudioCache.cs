@@ -19,6 +19,9 @@ public sealed class AudioCache(string directory)
     // Part of every hash: files of an older sample format are rendered again and replaced.
     private const string SampleFormat = "pcm16";
 
+    // Numbers the writes of this process, so that two caches on one folder never share a temporary file.
+    private static int writeCount;
+
     // A full disk or a read-only folder fails every write alike: it is told once.
     private bool writeFailureTold;
 
@@ -27,15 +30,22 @@ public sealed class AudioCache(string directory)
     /// <summary>Writes a file; replaced in tests by one that fails as a full disk does.</summary>
     internal Action<string, byte[]> WriteFile { get; init; } = File.WriteAllBytes;
 
-    /// <summary>The cache in <paramref name="directory"/>, rid of the temporary files of a run that stopped while writing.</summary>
+    /// <summary>
+    /// The cache in <paramref name="directory"/>, rid of the temporary files of a run that stopped
+    /// while writing; those of this process are another cache's writes under way.
+    /// </summary>
     public static AudioCache Open(string directory)
     {
         var cache = new AudioCache(directory);
+        var ours = $".{Environment.ProcessId}-";
         try
         {
             foreach (var leftover in System.IO.Directory.EnumerateFiles(directory, "*" + TemporarySuffix))
             {
-                File.Delete(leftover);
+                if (!leftover.Contains(ours, StringComparison.Ordinal))
+                {
+                    File.Delete(leftover);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,7 +103,7 @@ public sealed class AudioCache(string directory)
     /// <summary>Writes <paramref name="clip"/> to <paramref name="file"/> of this cache whole or not at all; false when it could not.</summary>
     public bool WriteFileOf(string file, AudioClip clip)
     {
-        var temporary = file + TemporarySuffix;
+        var temporary = $"{file}.{Environment.ProcessId}-{Interlocked.Increment(ref writeCount)}{TemporarySuffix}";
         try
         {
             System.IO.Directory.CreateDirectory(Directory);

@@ -1,8 +1,9 @@
 namespace MicDuel.Platform.Logging;
 
 /// <summary>
-/// Receives every line given to <see cref="Log"/> while output is enabled. Called on the thread that
-/// logs; a sink shared between threads guards itself.
+/// Receives the lines given to <see cref="Log"/> while output is enabled: every line for a sink of
+/// the process, those of its flow of control for an attached one. Called on the thread that logs;
+/// a sink shared between threads guards itself.
 /// </summary>
 public interface ILogSink
 {

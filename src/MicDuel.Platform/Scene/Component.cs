@@ -52,7 +52,11 @@ public abstract class Component
     /// Starts a timed sequence owned by this component and runs it up to its first wait. Returns
     /// null, and starts nothing, while the object is inactive. Deactivating the object stops it.
     /// </summary>
-    public Coroutine? StartCoroutine(IEnumerator routine) => Scene.Coroutines.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine)
+    {
+        using var scope = Scene.Enter();
+        return Scene.Coroutines.Start(this, routine);
+    }
 
     public void StopCoroutine(Coroutine? coroutine) => Scene.Coroutines.Stop(coroutine);
 

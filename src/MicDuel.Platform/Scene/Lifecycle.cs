@@ -2,6 +2,8 @@ namespace MicDuel.Platform.Scene;
 
 /// <summary>
 /// Calls the component hooks in their order and keeps the lists of components that take updates.
+/// Hooks called from outside a frame (a test or the host adding, activating or destroying) run with
+/// their own scene as <see cref="Scene.Current"/>.
 /// </summary>
 internal sealed class Lifecycle(Scene scene)
 {
@@ -40,6 +42,7 @@ internal sealed class Lifecycle(Scene scene)
 
     public void Created(Component component)
     {
+        using var scope = scene.Enter();
         component.OnCreated();
         if (buildDepth > 0)
         {
@@ -51,10 +54,15 @@ internal sealed class Lifecycle(Scene scene)
         EnableIfLive(component);
     }
 
-    public void Activated(Component component) => EnableIfLive(component);
+    public void Activated(Component component)
+    {
+        using var scope = scene.Enter();
+        EnableIfLive(component);
+    }
 
     public void Deactivated(Component component)
     {
+        using var scope = scene.Enter();
         scene.Coroutines.StopAll(component);
         if (component.State.IsLive)
         {
@@ -64,6 +72,7 @@ internal sealed class Lifecycle(Scene scene)
 
     public void EnabledChanged(Component component)
     {
+        using var scope = scene.Enter();
         if (component.Enabled)
         {
             EnableIfLive(component);
@@ -76,6 +85,7 @@ internal sealed class Lifecycle(Scene scene)
 
     public void Destroyed(Component component)
     {
+        using var scope = scene.Enter();
         var state = component.State;
         if (state.IsDestroyed)
         {

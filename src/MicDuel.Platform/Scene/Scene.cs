@@ -23,9 +23,18 @@ public sealed class Scene
     // binary rounding.
     private const double StepTolerance = 1e-9;
 
+    // The game instance that Ins reads outside any scene's frame: the last one to register an
+    // instance in this flow of control (a test, the host), so that tests on other threads keep their own.
+    private static readonly AsyncLocal<Scene?> Ambient = new();
+
+    // The scene whose build, frame or hook runs on this thread now.
+    [ThreadStatic]
+    private static Scene? active;
+
     private readonly List<SceneObject> roots = [];
     private readonly SceneFreeze freeze;
     private double accumulator;
+    private Scene? overlay;
 
     public Scene(float fixedDeltaTime = DefaultFixedDeltaTime)
     {
@@ -36,7 +45,15 @@ public sealed class Scene
         Focus = new FocusNavigator();
         Audio = new AudioSystem(Time);
         freeze = new SceneFreeze(this);
+        Instances = new InstanceRegistry(this);
     }
+
+    /// <summary>
+    /// The scene of the game instance at hand: the one whose build, frame or hook runs on this
+    /// thread, else the last one in this flow of control to register a one-instance component (so
+    /// not a helper scene such as a banner's). Work on other threads must not rely on it.
+    /// </summary>
+    public static Scene? Current => active ?? Ambient.Value;
 
     public FrameTime Time { get; }
 
@@ -53,6 +70,9 @@ public sealed class Scene
 
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The one-instance components of this game instance; kept through <see cref="Clear"/>.</summary>
+    public InstanceRegistry Instances { get; private set; }
+
     /// <summary>Pause and resume of the whole application, raised by the host.</summary>
     public ApplicationFocus Application { get; } = new();
 
@@ -66,7 +86,19 @@ public sealed class Scene
     /// active it takes the frames and the input, and this scene stands still: no time, fixed steps,
     /// sequences or tweens, its playing sources paused, and the application paused around it.
     /// </summary>
-    public Scene? Overlay { get; set; }
+    public Scene? Overlay
+    {
+        get => overlay;
+        set
+        {
+            overlay = value;
+            if (value is not null)
+            {
+                // The overlay's ads and debugger are part of this game instance.
+                value.Instances = Instances;
+            }
+        }
+    }
 
     /// <summary>True while the overlay shows and this scene stands still under it.</summary>
     public bool IsFrozen => freeze.IsFrozen;
@@ -87,13 +119,15 @@ public sealed class Scene
     /// </summary>
     public BuildScope BeginBuild()
     {
+        var entered = Enter();
         Lifecycle.BeginBuild();
-        return new BuildScope(this);
+        return new BuildScope(this, entered);
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
     public void Tick(float deltaSeconds)
     {
+        using var scope = Enter();
         if (freeze.Follow(Overlay?.HasActiveRoot() == true))
         {
             Overlay!.Tick(deltaSeconds);
@@ -135,6 +169,7 @@ public sealed class Scene
     /// <summary>Destroys every root object that is not kept on scene loads.</summary>
     public void Clear()
     {
+        using var scope = Enter();
         foreach (var root in roots.ToArray())
         {
             if (!root.KeepOnSceneLoad)
@@ -145,6 +180,22 @@ public sealed class Scene
     }
 
     internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    internal static void MakeAmbient(Scene scene)
+    {
+        if (!ReferenceEquals(Ambient.Value, scene))
+        {
+            Ambient.Value = scene;
+        }
+    }
+
+    /// <summary>Makes this the <see cref="Current"/> scene of the thread until the returned scope ends.</summary>
+    internal ActiveScope Enter()
+    {
+        var previous = active;
+        active = this;
+        return new ActiveScope(previous);
+    }
 
     private bool HasActiveRoot()
     {
@@ -162,8 +213,27 @@ public sealed class Scene
     internal int RootIndex(SceneObject root) => roots.IndexOf(root);
 
     /// <summary>Ends a build opened by <see cref="BeginBuild"/>.</summary>
-    public readonly struct BuildScope(Scene scene) : IDisposable
+    public readonly struct BuildScope : IDisposable
     {
-        public void Dispose() => scene.Lifecycle.EndBuild();
+        private readonly Scene scene;
+        private readonly ActiveScope entered;
+
+        internal BuildScope(Scene scene, ActiveScope entered)
+        {
+            this.scene = scene;
+            this.entered = entered;
+        }
+
+        public void Dispose()
+        {
+            scene.Lifecycle.EndBuild();
+            entered.Dispose();
+        }
+    }
+
+    /// <summary>Gives the thread its earlier current scene back.</summary>
+    internal readonly struct ActiveScope(Scene? previous) : IDisposable
+    {
+        public void Dispose() => active = previous;
     }
 }

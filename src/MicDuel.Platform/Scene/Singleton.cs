@@ -1,9 +1,9 @@
 namespace MicDuel.Platform.Scene;
 
 /// <summary>
-/// Base of the one-instance components. A new instance stores itself in <see cref="Ins"/> as it is
-/// created, replacing any earlier one (nothing is destroyed); destroying the stored instance clears
-/// it.
+/// Base of the one-instance components. A new instance stores itself in its scene's
+/// <see cref="Scene.Instances"/> as it is created, replacing any earlier one (nothing is
+/// destroyed); destroying the stored instance clears it.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
@@ -11,22 +11,17 @@ public abstract class Singleton<T> : Component
     /// <summary>When on, the component's object survives <see cref="Scene.Clear"/>.</summary>
     public bool needDontDestroy;
 
-    public static T? Ins { get; private set; }
+    /// <summary>The instance of the game instance at hand (see <see cref="Scene.Current"/>); null when there is none.</summary>
+    public static T? Ins => Scene.Current?.Instances.Get<T>();
 
     internal override void OnCreated()
     {
-        Ins = (T)this;
+        Scene.Instances.Set((T)this);
         if (needDontDestroy)
         {
             SceneObject.KeepOnSceneLoad = true;
         }
     }
 
-    internal override void OnDestroyed()
-    {
-        if (ReferenceEquals(Ins, this))
-        {
-            Ins = null;
-        }
-    }
+    internal override void OnDestroyed() => Scene.Instances.Remove((T)this);
 }

@@ -2,10 +2,12 @@ using System.Numerics;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.Tests.Support;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
 
+[Collection(AllocationCounting.Name)]
 public sealed class WholeBattleTests
 {
     // Taps and holds in every lane for both singers, a chord and notes close together, at a fast

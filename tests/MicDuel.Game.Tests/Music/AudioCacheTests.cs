@@ -83,4 +83,26 @@ public sealed class AudioCacheTests : IDisposable
         Assert.Equal([kept], Directory.GetFiles(Folder));
         Assert.NotNull(cache.TryRead(Address, "abc", "clip"));
     }
+
+    [Fact]
+    public void Opening_the_cache_while_another_cache_of_the_game_writes_to_it_leaves_that_write_whole()
+    {
+        var log = new RecordingLogSink();
+        var writer = new AudioCache(Folder)
+        {
+            WriteFile = (path, bytes) =>
+            {
+                File.WriteAllBytes(path, bytes);
+                AudioCache.Open(Folder);
+            },
+        };
+
+        using (Log.Attach(log))
+        {
+            writer.Write(Address, "abc", Clip);
+        }
+
+        Assert.Empty(log.Entries);
+        Assert.Equal([writer.FileOf(Address, "abc")], Directory.GetFiles(Folder));
+    }
 }

@@ -7,11 +7,13 @@ using MicDuel.Game.Tests.Support;
 using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
+using MicDuel.Platform.Tests.Support;
 using MicDuel.Platform.UI;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.UserSongs;
 
+[Collection(AllocationCounting.Name)]
 public sealed class UserSongListTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("micduel-songs-").FullName;

@@ -66,4 +66,52 @@ public sealed class LogTests
         Assert.Equal(["both"], scoped.Messages(LogLevel.Info));
         Assert.Equal(["both"], added.Messages(LogLevel.Info));
     }
+
+    [Fact]
+    public async Task A_capture_takes_the_lines_of_its_own_flow_and_the_work_it_starts_and_no_other()
+    {
+        using var bothAttached = new Barrier(2);
+        async Task<RecordingLogSink> Capture(string name)
+        {
+            var sink = new RecordingLogSink();
+            using (Log.Attach(sink))
+            {
+                bothAttached.SignalAndWait();
+                Log.Info(name);
+                await Task.Run(() => Log.Info(name + " in the background"));
+                bothAttached.SignalAndWait();
+            }
+
+            return sink;
+        }
+
+        var sinks = await Task.WhenAll(Task.Run(() => Capture("first")), Task.Run(() => Capture("second")));
+
+        Assert.Equal(["first", "first in the background"], sinks[0].Messages(LogLevel.Info));
+        Assert.Equal(["second", "second in the background"], sinks[1].Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public async Task Disabling_in_one_flow_leaves_another_flow_logging()
+    {
+        using var silenced = new ManualResetEventSlim();
+        using var logged = new ManualResetEventSlim();
+        var quiet = Task.Run(() =>
+        {
+            Log.Enabled = false;
+            silenced.Set();
+            logged.Wait();
+        });
+        silenced.Wait();
+        var sink = new RecordingLogSink();
+        using (Log.Attach(sink))
+        {
+            Log.Info("still on");
+        }
+
+        logged.Set();
+        await quiet;
+
+        Assert.Equal(["still on"], sink.Messages(LogLevel.Info));
+    }
 }

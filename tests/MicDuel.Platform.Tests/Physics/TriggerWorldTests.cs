@@ -1,10 +1,12 @@
 using System.Numerics;
 using MicDuel.Platform.Physics;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Tests.Support;
 using SceneWorld = MicDuel.Platform.Scene.Scene;
 
 namespace MicDuel.Platform.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class TriggerWorldTests
 {
     private const float Step = SceneWorld.DefaultFixedDeltaTime;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.Tests.Support;
 using SceneWorld = MicDuel.Platform.Scene.Scene;
 using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Platform.Tests.Tweens;
 
+[Collection(AllocationCounting.Name)]
 public sealed class TweenTests
 {
     private readonly SceneWorld scene = new();

@@ -52,7 +52,8 @@ public sealed partial class AdManager : Component
 
     private bool owner;
 
-    public static AdManager? Ins { get; private set; }
+    /// <summary>The manager of the game instance at hand (see <see cref="Scene.Current"/>).</summary>
+    public static AdManager? Ins => Scene.Current?.Instances.Get<AdManager>();
 
     /// <summary>Set by a caller just before it sends the player out of the game, so that the return shows no app-open ad.</summary>
     public bool IsAdsLeaveApp
@@ -119,14 +120,14 @@ public sealed partial class AdManager : Component
 
     protected override void Awake()
     {
-        // One per scene: a later one in the same scene removes itself.
-        if (Ins is { } other && other != this && other.Scene == Scene && !other.SceneObject.IsDestroyed)
+        // One per game instance: a later one removes itself.
+        if (Scene.Instances.Get<AdManager>() is { } other && other != this && !other.SceneObject.IsDestroyed)
         {
             Root(SceneObject).Destroy();
             return;
         }
 
-        Ins = this;
+        Scene.Instances.Set(this);
         owner = true;
         curSetting = StaticClass.IsAndroid ? androidSetting : iosSetting;
         Scene.Application.Resumed += OnApplicationResumed;
@@ -147,10 +148,7 @@ public sealed partial class AdManager : Component
         }
 
         Scene.Application.Resumed -= OnApplicationResumed;
-        if (Ins == this)
-        {
-            Ins = null;
-        }
+        Scene.Instances.Remove(this);
     }
 
     private static SceneObject Root(SceneObject item) => item.Parent is { } parent ? Root(parent) : item;

@@ -70,7 +70,8 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     private string? bannerLastError;
     private bool missingRemoteConfigLogged;
 
-    public static MediationAdController? Ins { get; private set; }
+    /// <summary>The controller of the game instance at hand (see <see cref="Scene.Current"/>).</summary>
+    public static MediationAdController? Ins => Scene.Current?.Instances.Get<MediationAdController>();
 
     /// <summary>The game clock: seconds of game time since the start, as at the start of this frame.</summary>
     private float GameClock => (float)Time.Time;
@@ -161,7 +162,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
 
     protected override void Awake()
     {
-        Ins = this;
+        Scene.Instances.Set(this);
         Scene.Services.Replace<IMediationDebugInfo>(this);
         Scene.Application.Resumed += OnApplicationResumed;
     }
@@ -175,10 +176,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     protected override void OnDestroy()
     {
         Scene.Application.Resumed -= OnApplicationResumed;
-        if (Ins == this)
-        {
-            Ins = null;
-        }
+        Scene.Instances.Remove(this);
     }
 
     private static float BackOffSeconds(int attempt) => MathF.Pow(2, Math.Min(6, attempt));
@@ -253,7 +251,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
 
     private float CappingTime(bool logMissing)
     {
-        if (RemoteConfigManager.Ins is { } remote && remote.Scene == Scene)
+        if (Scene.Instances.Get<RemoteConfigManager>() is { } remote)
         {
             return remote.fullCappingTime;
         }

@@ -29,7 +29,8 @@ public sealed class RemoteConfigManager : Component
 
     private readonly Dictionary<string, object> defaults = [];
 
-    public static RemoteConfigManager? Ins { get; private set; }
+    /// <summary>The manager of the game instance at hand (see <see cref="Scene.Current"/>).</summary>
+    public static RemoteConfigManager? Ins => Scene.Current?.Instances.Get<RemoteConfigManager>();
 
     /// <summary>Whether the fetch of this run brought values from the server; false until it finished.</summary>
     public bool IsFetchSucceeded { get; private set; }
@@ -41,32 +42,26 @@ public sealed class RemoteConfigManager : Component
 
     protected override void Awake()
     {
-        // A manager of another scene that still stands is the run's one; on a new scene the old one is gone.
-        if (Ins is { } other && other != this && other.Scene == Scene && !other.SceneObject.IsDestroyed)
+        // A manager made earlier in this game instance that still stands is the run's one.
+        if (Scene.Instances.Get<RemoteConfigManager>() is { } other && other != this && !other.SceneObject.IsDestroyed)
         {
             Root(SceneObject).Destroy();
             return;
         }
 
-        Ins = this;
+        Scene.Instances.Set(this);
         Root(SceneObject).KeepOnSceneLoad = true;
     }
 
     protected override void Start()
     {
-        if (Ins == this)
+        if (Scene.Instances.Get<RemoteConfigManager>() == this)
         {
             StartCoroutine(FetchOnce());
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this)
-        {
-            Ins = null;
-        }
-    }
+    protected override void OnDestroy() => Scene.Instances.Remove(this);
 
     private static SceneObject Root(SceneObject sceneObject)
     {
