@@ -44,7 +44,7 @@ public sealed partial class UIGameplayControll
     /// <summary>Loads mixed-character song <paramref name="i"/> and reads its chart for the Mix difficulty, leaving <see cref="songInGamePlayMixCharCurrent"/> as it was.</summary>
     public bool GetDataSongMixCharStep1(int i)
     {
-        Catalogue.LoadSongInGamePlay(i);
+        Catalogue.LoadSongInGamePlay(i, Screens.isMixChar);
         if (Catalogue.SongInGamePlayMixCharCurrent is { } record && Difficulty.IsValid(Screens.MixDiff))
         {
             ReadSongData.Ins!.ReadDataNew(record.ChartFor(Screens.MixDiff));

@@ -1,5 +1,4 @@
 using MicDuel.Game.Ads.Mediation;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
@@ -136,7 +135,7 @@ public sealed partial class UIGameplayControll
     public void Replay()
     {
         AudioManager.Ins?.PlayAudio("click");
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
         Restart();
     }
 
@@ -173,7 +172,7 @@ public sealed partial class UIGameplayControll
             screens.ActiveFreeModeUI();
         }
 
-        UIControll.UnmuteMusic();
+        AudioManager.Ins?.UnmuteMusic();
         AudioManager.Ins?.PlayAudio("gameoverend");
         AudioManager.Ins?.PlayBGM("menu");
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Tweens;
 using MicDuel.Platform.UI;
 
@@ -137,7 +136,7 @@ public sealed partial class UIGameplayControll
         }
     }
 
-    private static void GoHome() => Screens.ActiveHomeUI();
+    private void GoHome() => Screens.ActiveHomeUI();
 
     private void NextSong()
     {
@@ -154,6 +153,6 @@ public sealed partial class UIGameplayControll
         }
 
         Restart();
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MicDuel.Game.Ads;
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
@@ -41,7 +40,7 @@ public sealed partial class UIGameplayControll
     /// <summary>Song time of the boy's first note, in seconds.</summary>
     public float FirstBoyNoteSeconds { get; private set; }
 
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => Scene.Services.Get<IScreenSwitcher>();
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
 
@@ -63,7 +62,7 @@ public sealed partial class UIGameplayControll
     /// <summary>Loads song <paramref name="i"/>'s battle record and reads its chart for the mode's difficulty.</summary>
     public bool GetDataSong(int i)
     {
-        Catalogue.LoadSongInGamePlay(i);
+        Catalogue.LoadSongInGamePlay(i, Screens.isMixChar);
         var name = SongAssetName(i);
         if (Screens.isMixChar)
         {
@@ -82,7 +81,7 @@ public sealed partial class UIGameplayControll
     }
 
     // Why the record at path cannot be played, or null once its chart for the battle's difficulty is read.
-    private static string? ReadChart(string name, string path, string? recordFault, Func<int, TextAsset?> chartFor, Func<ReadSongData, string?> musicShortfall)
+    private string? ReadChart(string name, string path, string? recordFault, Func<int, TextAsset?> chartFor, Func<ReadSongData, string?> musicShortfall)
     {
         if (recordFault is not null)
         {
@@ -197,7 +196,7 @@ public sealed partial class UIGameplayControll
     public bool StartPlayGame(int i)
     {
         BeginBattle(i);
-        UILoadingControll.Ins?.SceneObject.SetActive(false);
+        Screens.HideLoadingUI();
         SendEvent("level_start_" + EventSongName(Screens.currentSongIndex));
         return true;
     }
@@ -295,14 +294,14 @@ public sealed partial class UIGameplayControll
         icon.SetNativeSize();
     }
 
-    private static string SongAssetName(int i)
+    private string SongAssetName(int i)
     {
         var names = Screens.isMixChar ? Catalogue.listSongMixModeName : Catalogue.listSongName;
         return i >= 0 && i < names.Count ? names[i] : "";
     }
 
     // Event names keep to letters, digits and '_': "best-friend" is best_friend, a player's "user/mine" user_mine.
-    private static string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
+    private string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
 
     private void SendEvent(string name)
     {

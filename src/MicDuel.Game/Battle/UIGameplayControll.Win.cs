@@ -1,7 +1,6 @@
 using System.Collections;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
@@ -160,7 +159,7 @@ public sealed partial class UIGameplayControll
 
     private void AddCoins(int coins) => SaveKeys.Coins.Set(Store, Saturating.Add(SaveKeys.Coins.Get(Store), coins));
 
-    private static string? DisplayName(int i)
+    private string? DisplayName(int i)
     {
         var records = Screens.isMixChar ? Catalogue.listSongMixModeUI : Catalogue.listSongUI;
         if (i >= 0 && i < records.Count && records[i] is { } record)

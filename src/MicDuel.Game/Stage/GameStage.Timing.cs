@@ -1,6 +1,5 @@
 using System.Numerics;
 using MicDuel.Game.Battle;
-using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Screens;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Graphics;

@@ -4,6 +4,7 @@ using MicDuel.Game.Host;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
+using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 
@@ -36,6 +37,7 @@ public static partial class GameStage
             scene.Services.Set(userTracks);
             userSongs.SettleUnfinishedImports();
             scene.Services.Set(userSongs);
+            scene.Services.Set<IPlayerSongList>(userSongs);
             scene.Services.Set(new SongImporter(services.Assets, userSongs));
         }
 
