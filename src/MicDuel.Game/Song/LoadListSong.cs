@@ -1,5 +1,4 @@
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens.Lists;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
@@ -121,7 +120,7 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         {
             if (record is { priceSong: 0 })
             {
-                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, CoinPurchase.Bought);
+                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, "bought");
             }
         }
 
