@@ -88,6 +88,7 @@ internal sealed class NamespaceGraph
         TypeReference type => [type],
         MethodReference method => SignatureTypes(method).Append(method.DeclaringType),
         FieldReference field => [field.DeclaringType, field.FieldType],
+        CallSite site => site.Parameters.Select(p => p.ParameterType).Append(site.ReturnType),
         _ => [],
     };
 
@@ -113,6 +114,10 @@ internal sealed class NamespaceGraph
         {
             case GenericInstanceType generic:
                 foreach (var inner in generic.GenericArguments.Prepend(generic.ElementType).SelectMany(Unwrap))
+                    yield return inner;
+                break;
+            case FunctionPointerType pointer:
+                foreach (var inner in pointer.Parameters.Select(p => p.ParameterType).Prepend(pointer.ReturnType).SelectMany(Unwrap))
                     yield return inner;
                 break;
             case TypeSpecification specification:
