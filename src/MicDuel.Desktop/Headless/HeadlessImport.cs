@@ -1,5 +1,5 @@
 using System.Text.Json;
-using MicDuel.Game.UserSongs;
+using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Desktop.Headless;

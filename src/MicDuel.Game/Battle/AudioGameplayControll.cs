@@ -1,4 +1,3 @@
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Scene;
 
@@ -24,9 +23,10 @@ public sealed class AudioGameplayControll : Singleton<AudioGameplayControll>
     public void PlayAudioGame(int i, float songSeconds = 0f)
     {
         var catalogue = LoadListSong.Ins!;
-        catalogue.LoadSongInGamePlay(i);
+        var mixChar = Scene.Services.TryGet<IScreenSwitcher>() is { isMixChar: true };
+        catalogue.LoadSongInGamePlay(i, mixChar);
         var audio = AudioGamePlay.Ins!;
-        if (UIControll.Ins is { isMixChar: true })
+        if (mixChar)
         {
             audio.ChangeAudioClip(catalogue.SongInGamePlayMixCharCurrent?.beat, catalogue.SongInGamePlayMixCharCurrent?.lyric);
         }

@@ -20,6 +20,23 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
+    /// <summary>Mutes the menu music, so that only a battle's own tracks play.</summary>
+    public void MuteMusic()
+    {
+        if (audioSource[0] is { } music)
+        {
+            music.mute = true;
+        }
+    }
+
+    public void UnmuteMusic()
+    {
+        if (audioSource[0] is { } music)
+        {
+            music.mute = false;
+        }
+    }
+
     public void PlayBGM(string? name)
     {
         var music = audioSource[0]!;

@@ -1,5 +1,4 @@
 using MicDuel.Game.Ads.Mediation;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
@@ -34,7 +33,7 @@ public sealed class BattleFlow(UIGameplayControll battle)
     /// <summary>The battle's ending has reached a panel that waits for the player: the results, the continue offer or the retry panel.</summary>
     public bool ShowsEndingPanel => IsShown(battle.WinUI) || IsShown(battle.RecoverUI) || IsShown(battle.RetryUI);
 
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => battle.Screens;
 
     /// <summary>Names the battle's pass and fail events after the song being started.</summary>
     public void NameEvents(string song)
@@ -118,7 +117,7 @@ public sealed class BattleFlow(UIGameplayControll battle)
     public void Replay()
     {
         AudioManager.Ins?.PlayAudio("click");
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
         Restart();
     }
 
@@ -154,7 +153,7 @@ public sealed class BattleFlow(UIGameplayControll battle)
             screens.ActiveFreeModeUI();
         }
 
-        UIControll.UnmuteMusic();
+        AudioManager.Ins?.UnmuteMusic();
         AudioManager.Ins?.PlayAudio("gameoverend");
         AudioManager.Ins?.PlayBGM("menu");
     }

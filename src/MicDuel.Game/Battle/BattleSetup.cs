@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
@@ -35,7 +34,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
     /// <summary>Song time of the boy's first note, in seconds.</summary>
     public float FirstBoyNoteSeconds { get; private set; }
 
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => battle.Screens;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
 
@@ -57,7 +56,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
     /// <summary>Loads song <paramref name="i"/>'s battle record and reads its chart for the mode's difficulty.</summary>
     public bool GetDataSong(int i)
     {
-        Catalogue.LoadSongInGamePlay(i);
+        Catalogue.LoadSongInGamePlay(i, Screens.isMixChar);
         var name = SongAssetName(i);
         if (Screens.isMixChar)
         {
@@ -76,7 +75,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
     }
 
     // Why the record at path cannot be played, or null once its chart for the battle's difficulty is read.
-    private static string? ReadChart(string name, string path, string? recordFault, Func<int, TextAsset?> chartFor, Func<ReadSongData, string?> musicShortfall)
+    private string? ReadChart(string name, string path, string? recordFault, Func<int, TextAsset?> chartFor, Func<ReadSongData, string?> musicShortfall)
     {
         if (recordFault is not null)
         {
@@ -175,7 +174,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
     public bool StartPlayGame(int i)
     {
         BeginBattle(i);
-        UILoadingControll.Ins?.SceneObject.SetActive(false);
+        Screens.HideLoadingUI();
         battle.SendEvent("level_start_" + EventSongName(Screens.currentSongIndex));
         return true;
     }
@@ -250,7 +249,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
         return true;
     }
 
-    private static string SongAssetName(int i)
+    private string SongAssetName(int i)
     {
         var names = Screens.isMixChar ? Catalogue.listSongMixModeName : Catalogue.listSongName;
         return i >= 0 && i < names.Count ? names[i] : "";
@@ -258,7 +257,7 @@ public sealed class BattleSetup(UIGameplayControll battle)
 
     // Event names keep to letters, digits and '_': "best-friend" is best_friend, a player's "user/mine" user_mine.
     /// <summary>Song <paramref name="i"/>'s asset name as an analytics event names it.</summary>
-    public static string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
+    public string EventSongName(int i) => SongAssetName(i).Replace('-', '_').Replace('/', '_');
 
     private void CountBoyNotes()
     {

@@ -1,4 +1,3 @@
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.App;
 using MicDuel.Platform.Scene;
@@ -28,7 +27,7 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
     public void AddTo(RunSummary summary)
     {
         var battle = UIGameplayControll.Ins;
-        var screens = UIControll.Ins;
+        var screens = Scene.Services.TryGet<IScreenSwitcher>();
         var names = screens is { isMixChar: true } ? LoadListSong.Ins?.listSongMixModeName : LoadListSong.Ins?.listSongName;
         var index = screens?.currentSongIndex ?? -1;
         summary.Set("song", names is not null && index >= 0 && index < names.Count ? names[index] : null);

@@ -18,6 +18,9 @@ namespace MicDuel.Game.Battle;
 /// </summary>
 public sealed class GameplayArrowControll : Component, IPoolerObject
 {
+    /// <summary>Highway units an arrow moves per second for each unit of the chart's speed.</summary>
+    public const float UnitsPerSecond = 10f;
+
     [Wired]
     public Sprite[] imageArrow = new Sprite[Lanes.Count];
     [Wired]
@@ -33,7 +36,7 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     [Wired]
     public Transform? maskParent;
     public int h;
-    public float speed = 10f;
+    public float speed = UnitsPerSecond;
     public float lineHeightRatio = 0.01f;
     public float deltaLineColliderPos = 0.685f;
     [Wired]

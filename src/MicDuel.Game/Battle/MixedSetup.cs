@@ -1,4 +1,3 @@
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Logging;
 
@@ -7,14 +6,14 @@ namespace MicDuel.Game.Battle;
 /// <summary>The set-up of a mixed-character battle: its record's turn lists, tuning and placing, and its one-call forms.</summary>
 public sealed class MixedSetup(UIGameplayControll battle)
 {
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => battle.Screens;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
 
     /// <summary>Loads mixed-character song <paramref name="i"/> and reads its chart for the Mix difficulty, leaving the battle's current record as it was.</summary>
-    public static void LoadChart(int i)
+    public void LoadChart(int i)
     {
-        Catalogue.LoadSongInGamePlay(i);
+        Catalogue.LoadSongInGamePlay(i, Screens.isMixChar);
         if (Catalogue.SongInGamePlayMixCharCurrent is { } record && Difficulty.IsValid(Screens.MixDiff))
         {
             ReadSongData.Ins!.ReadDataNew(record.ChartFor(Screens.MixDiff));

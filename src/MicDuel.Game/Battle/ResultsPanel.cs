@@ -1,7 +1,6 @@
 using System.Globalization;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Tweens;
@@ -20,7 +19,7 @@ public sealed class ResultsPanel(UIGameplayControll battle)
     /// <summary>An interstitial may follow the panel: not once the player has watched a rewarded advertisement for this battle.</summary>
     public bool ShowsAds { get; set; }
 
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => battle.Screens;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
 
@@ -67,7 +66,7 @@ public sealed class ResultsPanel(UIGameplayControll battle)
         }
     });
 
-    public static void Claim()
+    public void Claim()
     {
         AudioManager.Ins?.PlayAudio("confirm");
         Screens.ActiveMixModeUI();
@@ -149,7 +148,7 @@ public sealed class ResultsPanel(UIGameplayControll battle)
         }
     }
 
-    private static void GoHome() => Screens.ActiveHomeUI();
+    private void GoHome() => Screens.ActiveHomeUI();
 
     private void NextSong()
     {
@@ -166,6 +165,6 @@ public sealed class ResultsPanel(UIGameplayControll battle)
         }
 
         battle.Flow.Restart();
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
     }
 }

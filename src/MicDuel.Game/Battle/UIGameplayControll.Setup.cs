@@ -9,6 +9,9 @@ public sealed partial class UIGameplayControll
     /// <summary>The battle's set-up and what the chart being played counts.</summary>
     public BattleSetup Setup { get; }
 
+    /// <summary>The menus that handed the battle its song, mode and difficulty, and that it goes back to.</summary>
+    internal IScreenSwitcher Screens => Scene.Services.Get<IScreenSwitcher>();
+
     /// <inheritdoc cref="BattleSetup.TracksStarted"/>
     public bool TracksStarted => Setup.TracksStarted;
 

@@ -1,5 +1,3 @@
-using MicDuel.Game.Screens;
-
 namespace MicDuel.Game.Battle;
 
 // The win and its rewards, and the results panel's operations, forwarded to them.
@@ -32,7 +30,7 @@ public sealed partial class UIGameplayControll
     /// <summary>Doubles a mixed-character win's coins for a rewarded advertisement.</summary>
     public void ClaimX2Btn() => Results.DoubleMixed();
 
-    public void ClaimBtn() => ResultsPanel.Claim();
+    public void ClaimBtn() => Results.Claim();
 
     public void HomeBtn() => Results.Home();
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
@@ -30,7 +29,7 @@ public sealed class WinSequence(UIGameplayControll battle)
     /// <summary>Wins since the game started, 0 to 4 and round again.</summary>
     public int Wins { get; set; }
 
-    private static UIControll Screens => UIControll.Ins!;
+    private IScreenSwitcher Screens => battle.Screens;
 
     private static LoadListSong Catalogue => LoadListSong.Ins!;
 
@@ -165,7 +164,7 @@ public sealed class WinSequence(UIGameplayControll battle)
         AudioManager.Ins?.PlayAudio("confirm");
     }
 
-    private static string? DisplayName(int i)
+    private string? DisplayName(int i)
     {
         var records = Screens.isMixChar ? Catalogue.listSongMixModeUI : Catalogue.listSongUI;
         if (i >= 0 && i < records.Count && records[i] is { } record)

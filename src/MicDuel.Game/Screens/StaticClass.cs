@@ -27,7 +27,7 @@ public static class StaticClass
     private const float TabletAspectBelow = 1.775f;
 
     /// <summary>The desktop build is neither phone platform; the ad manager then takes its other settings record.</summary>
-    public static bool IsAndroid => false;
+    public static bool IsAndroid => OperatingSystem.IsAndroid();
 
     public static bool IsIOS => false;
 
@@ -52,22 +52,8 @@ public static class StaticClass
         }
     }
 
-    /// <summary>
-    /// Opens the application's store page through the system shell, and remembers that the player
-    /// went there only when the shell reports the page opened.
-    /// </summary>
-    public static void RateApp(ServiceRegistry services)
-    {
-        var shell = services.Get<ISystemShell>();
-        var address = StorePage.Address(shell);
-        if (!shell.Open(address))
-        {
-            Log.Warning($"The store page {address} could not be opened; the rating prompt stays on offer.");
-            return;
-        }
-
-        SaveKeys.IsRate.Set(services.Get<PreferencesStore>(), 1);
-    }
+    /// <summary>Opens the application's store page, and remembers that the player went there when it opened.</summary>
+    public static void RateApp(ServiceRegistry services) => StorePage.OpenToRate(services);
 
     /// <summary>
     /// Shares the game: a desktop has no share sheet, so the store page address goes to the

@@ -11,7 +11,7 @@ namespace MicDuel.Game.Screens;
 /// objects it switches. On its first frame it shows the home screen, or on the very first launch
 /// opens the tutorial battle at once.
 /// </summary>
-public sealed class UIControll : Singleton<UIControll>
+public sealed class UIControll : Singleton<UIControll>, IScreenSwitcher
 {
     /// <summary>Index of the song to play, into the ordinary or the mixed-character list.</summary>
     public int currentSongIndex;
@@ -50,6 +50,18 @@ public sealed class UIControll : Singleton<UIControll>
     /// <summary>The difficulty of the battle the menus hand over, for its mode.</summary>
     public int BattleDifficulty => Difficulty.OfBattle(isMixChar, isStoryMode, curDiff, freeDiff, MixDiff);
 
+    int IScreenSwitcher.currentSongIndex { get => currentSongIndex; set => currentSongIndex = value; }
+
+    int IScreenSwitcher.curDiff { get => curDiff; set => curDiff = value; }
+
+    int IScreenSwitcher.freeDiff { get => freeDiff; set => freeDiff = value; }
+
+    int IScreenSwitcher.MixDiff => MixDiff;
+
+    bool IScreenSwitcher.isStoryMode { get => isStoryMode; set => isStoryMode = value; }
+
+    bool IScreenSwitcher.isMixChar => isMixChar;
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     public void ActiveHomeUI()
@@ -87,6 +99,8 @@ public sealed class UIControll : Singleton<UIControll>
         MixModeUI?.SetActive(false);
     }
 
+    public void HideLoadingUI() => UILoadingControll.Ins?.SceneObject.SetActive(false);
+
     public void ActiveSelectSongUI() => GamePlayUI?.SetActive(false);
 
     public void ActiveSettingUI() => SettingUI?.SetActive(true);
@@ -117,11 +131,13 @@ public sealed class UIControll : Singleton<UIControll>
         isStoryMode = false;
         isMixChar = mixChar;
         currentSongIndex = songIndex;
-        MuteMusic();
+        AudioManager.Ins?.MuteMusic();
         HomeUI?.SetActive(false);
         GamePlayUI?.SetActive(false);
         ActiveGamePlayUI();
     }
+
+    protected override void Awake() => Scene.Services.Replace<IScreenSwitcher>(this);
 
     protected override void Start()
     {
@@ -145,7 +161,7 @@ public sealed class UIControll : Singleton<UIControll>
         freeDiff = Difficulty.Normal;
         currentSongIndex = 0;
         GamePlayUI?.SetActive(true);
-        MuteMusic();
+        AudioManager.Ins?.MuteMusic();
     }
 
     // Every menu screen has the menu music: a list reached from a battle starts it again, one
@@ -155,23 +171,6 @@ public sealed class UIControll : Singleton<UIControll>
         if (AudioManager.Ins is { } audio && audio.audioSource[0] is { } music && (music.mute || !music.isPlaying))
         {
             audio.PlayBGM("menu");
-        }
-    }
-
-    /// <summary>Mutes the menu music, so that only a battle's own tracks play.</summary>
-    public static void MuteMusic()
-    {
-        if (AudioManager.Ins?.audioSource[0] is { } music)
-        {
-            music.mute = true;
-        }
-    }
-
-    public static void UnmuteMusic()
-    {
-        if (AudioManager.Ins?.audioSource[0] is { } music)
-        {
-            music.mute = false;
         }
     }
 }

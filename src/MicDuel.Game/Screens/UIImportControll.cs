@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Game.UserSongs.Import;
@@ -153,11 +152,8 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
             UserSongRecords.Forget(Scene.Services.Get<AssetStore>(), library, result.SongName!);
         }
 
+        // A Free list showing hears of it from the catalogue.
         LoadListSong.Ins?.RefreshUserSongs();
-        if (UIFreeModeControll.Ins is { SceneObject.ActiveInHierarchy: true } free)
-        {
-            free.UpdateListSong();
-        }
     }
 
     private void Show(string text, float progress)

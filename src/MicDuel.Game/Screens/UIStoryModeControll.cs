@@ -167,7 +167,7 @@ public sealed class UIStoryModeControll : Component
             // What the picker shows is what is played, even after a win put the story difficulty back to normal.
             screens.curDiff = difficult;
             screens.ActiveGamePlayUI();
-            UIControll.MuteMusic();
+            AudioManager.Ins?.MuteMusic();
         });
     }
 

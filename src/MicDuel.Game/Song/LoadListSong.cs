@@ -1,7 +1,4 @@
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
-using MicDuel.Game.Screens.Lists;
-using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
@@ -39,19 +36,23 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     private string? recordPath;
     private string? mixRecordPath;
 
+    /// <summary>Raised when <see cref="RefreshUserSongs"/> has listed the player's songs afresh.</summary>
+    public event Action? UserSongsRefreshed;
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     private AssetStore Assets => Scene.Services.Get<AssetStore>();
 
     /// <summary>
-    /// Loads the battle record of song <paramref name="i"/> of the list the current mode uses. The
+    /// Loads the battle record of song <paramref name="i"/> of the mixed-character list when
+    /// <paramref name="mixChar"/>, else of the ordinary one. The
     /// record it replaces is dropped from the asset store with its tracks, so that only the song
     /// being played holds its music in memory. The record of the other mode stays in its field, but
     /// it is dropped from the store too and lets its tracks go: loading it again makes it afresh.
     /// </summary>
-    public void LoadSongInGamePlay(int i)
+    public void LoadSongInGamePlay(int i, bool mixChar = false)
     {
-        if (UIControll.Ins is { isMixChar: true })
+        if (mixChar)
         {
             var name = listSongMixModeName[i];
             var previousMix = (mixRecordPath, SongInGamePlayMixCharCurrent);
@@ -100,7 +101,7 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     /// </summary>
     public void RefreshUserSongs()
     {
-        if (Scene.Services.TryGet<UserSongLibrary>() is not { } library)
+        if (Scene.Services.TryGet<IPlayerSongList>() is not { } library)
         {
             return;
         }
@@ -119,9 +120,11 @@ public sealed class LoadListSong : Singleton<LoadListSong>
         {
             if (record is { priceSong: 0 })
             {
-                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, CoinPurchase.Bought);
+                SaveKeys.StatusSongOf.Text(record.nameSong).Set(Store, "bought");
             }
         }
+
+        UserSongsRefreshed?.Invoke();
     }
 
     protected override void Start()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MicDuel.Game.Screens;
+using MicDuel.Game.Battle;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 

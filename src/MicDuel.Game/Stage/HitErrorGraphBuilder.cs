@@ -1,5 +1,5 @@
 using System.Numerics;
-using MicDuel.Game.Battle.Timing;
+using MicDuel.Game.Battle;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;

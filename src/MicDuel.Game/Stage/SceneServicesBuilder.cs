@@ -1,6 +1,8 @@
 using MicDuel.Game.Ads;
 using MicDuel.Game.Host;
+using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
+using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
@@ -31,6 +33,7 @@ internal static class SceneServicesBuilder
             scene.Services.Set(userTracks);
             userSongs.SettleUnfinishedImports();
             scene.Services.Set(userSongs);
+            scene.Services.Set<IPlayerSongList>(userSongs);
             scene.Services.Set(new SongImporter(services.Assets, userSongs));
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Game.Battle;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Stage;
@@ -24,15 +25,11 @@ public static class StageLayout
     /// <summary>Scale of a lane's spawn parent: 1300 local units are 10 highway units.</summary>
     public const float SpawnScale = 10f / 1300f;
 
-    /// <summary>Height of an arrow head's collider, in highway units.</summary>
-    public const float HeadColliderHeight = 1f;
+    /// <summary>Height of an arrow head's collider, in highway units: the hit window's.</summary>
+    public const float HeadColliderHeight = HitWindow.HeadColliderHeight;
 
-    /// <summary>
-    /// Height of a lane button's judgement zone, in highway units. A head overlaps the zone while
-    /// its middle is within (zone + head) / 2 = 2.4 units of the button's: ±120 ms at speed 2, the
-    /// middle of the shipped normal charts' speeds.
-    /// </summary>
-    public const float ZoneHeight = 3.8f;
+    /// <summary>Height of a lane button's judgement zone, in highway units: the hit window's.</summary>
+    public const float ZoneHeight = HitWindow.ZoneHeight;
 
     /// <summary>Height of the auto-play trigger: an arrow meets it only within 0.55 units of the middle, well inside the zone, and cannot step over it at speed 2.7 (0.54 units a step).</summary>
     public const float AutoPlayHeight = 0.1f;
@@ -84,7 +81,4 @@ public static class StageLayout
 
     /// <summary>Canvas position of lane <paramref name="lane"/>'s button.</summary>
     public static Vector2 ButtonCanvas(int lane) => new(DesignCanvas.Centre.X + ((lane - 1.5f) * LaneSpacingPixels), ButtonCanvasY);
-
-    /// <summary>How early or late a press still hits at chart speed <paramref name="speed"/>, in seconds.</summary>
-    public static float HitWindowSeconds(float speed) => (ZoneHeight + HeadColliderHeight) / 2f / (speed * 10f);
 }

@@ -11,6 +11,9 @@ public sealed record SongFolderLayout(IReadOnlyList<int> Difficulties, string Be
 {
     public const string ManifestFile = "song.json";
 
+    /// <summary>The name of every import's staging folder in the songs folder begins with this; the library ignores them.</summary>
+    public const string StagingPrefix = ".import-";
+
     /// <summary>The chart files by difficulty index.</summary>
     public static readonly IReadOnlyList<string> ChartFiles = ["easy.json", "normal.json", "hard.json"];
 

@@ -1,5 +1,4 @@
 using MicDuel.Game.Song;
-using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Files;
 using MicDuel.Platform.Logging;
 
@@ -10,7 +9,7 @@ namespace MicDuel.Game.UserSongs;
 /// the order of the folders' names. Read afresh on every call, so that a folder put there or
 /// taken away by hand shows at the next look.
 /// </summary>
-public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? files = null)
+public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? files = null) : IPlayerSongList
 {
     public string SongsDirectory { get; } = songsDirectory;
 
@@ -51,7 +50,7 @@ public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? f
             }
 
             SongSwap.Settle(SongsDirectory);
-            foreach (var staging in Directory.GetDirectories(SongsDirectory, SongImport.StagingPrefix + "*"))
+            foreach (var staging in Directory.GetDirectories(SongsDirectory, SongFolderLayout.StagingPrefix + "*"))
             {
                 Directory.Delete(staging, recursive: true);
                 Log.Info($"Removed the unfinished import {staging}");

@@ -1,3 +1,4 @@
+using MicDuel.Game.Ads;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Tests.Support;
 using static MicDuel.Game.Tests.Support.ChartJson;
@@ -67,6 +68,29 @@ public sealed class FocusPauseTests
         Assert.False(game.Battle.PauseUI!.ActiveSelf);
         Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
         Assert.Equal(clicks, game.Audio.Calls.Count(c => c.Contains("click", StringComparison.Ordinal)));
+    }
+
+    // clock 2.0, running |ad| paused, and a second ad finds nothing to pause |ad closed, given back| running
+    [Fact]
+    public void An_ad_pauses_a_running_battle_by_the_same_rule_and_gives_it_back()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        game.RunTo(2f);
+        var underAd = game.Scene.Services.Get<IBattleUnderAd>();
+
+        Assert.True(underAd.PauseUnderAd());
+        Assert.False(game.Battle.isPlayGame);
+        Assert.True(game.Battle.PauseUI!.ActiveSelf);
+        Assert.False(underAd.PauseUnderAd());
+
+        underAd.ResumeAfterAd();
+        for (var k = 0; k < 1000 && !game.Battle.isPlayGame; k++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.True(game.Battle.isPlayGame);
+        Assert.Equal(BattleOutcome.Running, game.Battle.Outcome);
     }
 
     [Fact]

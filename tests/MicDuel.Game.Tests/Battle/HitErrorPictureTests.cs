@@ -1,5 +1,4 @@
 using MicDuel.Game.Battle;
-using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Support;

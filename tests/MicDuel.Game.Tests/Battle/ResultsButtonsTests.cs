@@ -1,5 +1,6 @@
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Ads.Fakes;

@@ -125,7 +125,7 @@ public sealed class MixModeTests
     {
         using var menus = new MenuFixture(catalogue: Catalogue, files: Songs);
         var music = AudioManager.Ins!.audioSource[0]!;
-        MicDuel.Game.Screens.UIControll.MuteMusic();
+        MicDuel.Game.Battle.AudioManager.Ins?.MuteMusic();
 
         menus.Screens.ActiveMixModeUI();
         menus.Seconds(0.1f);

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using MicDuel.Game.Music;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Logging;
@@ -62,14 +61,12 @@ public sealed class CatalogueTests : IDisposable
         world.Files.Write("music/duo/score.json", ScoreFixture.Text());
         world.Files.Write("InGameSongData/solo.json", """{ "sectionTime": 2.4, "beast": "music/solo/beat", "lyrics": "music/solo/vocal" }""");
         world.Files.Write("InGameSongDataMixChar/duo.json", """{ "beat": "music/duo/beat", "lyric": "music/duo/vocal" }""");
-        var switcher = world.Add<UIControll>();
         var catalogue = StartCatalogue(["solo"], ["duo"]);
         catalogue.LoadSongInGamePlay(0);
         var soloTracks = WeakTracks(catalogue);
         var solo = catalogue.SongInGamePlayCurrent;
 
-        switcher.isMixChar = true;
-        catalogue.LoadSongInGamePlay(0);
+        catalogue.LoadSongInGamePlay(0, mixChar: true);
         Assert.NotNull(catalogue.SongInGamePlayMixCharCurrent!.beat);
         var duoTracks = WeakMixTracks(catalogue);
         GC.Collect();
@@ -78,8 +75,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Same(solo, catalogue.SongInGamePlayCurrent);
         Assert.Equal(2.4f, solo!.sectionTime);
 
-        switcher.isMixChar = false;
-        catalogue.LoadSongInGamePlay(0);
+        catalogue.LoadSongInGamePlay(0, mixChar: false);
         GC.Collect();
 
         Assert.All(duoTracks, track => Assert.False(track.IsAlive));
@@ -165,13 +161,11 @@ public sealed class CatalogueTests : IDisposable
         world.Files.Write("InGameSongData/solo.json", """{"sectionTime":2.4,"accuracyOpponent":60,"posBoy":[1.5,-0.5,0],"data":"charts/solo/normal"}""");
         world.Files.Write("charts/solo/normal.json", "{}");
         world.Files.Write("InGameSongDataMixChar/duo.json", """{"charOrder":["Milo","Vex"],"sectionTime":1.8}""");
-        var switcher = world.Add<UIControll>();
         var catalogue = StartCatalogue(["solo"], ["duo"]);
 
         catalogue.LoadSongInGamePlay(0);
         var solo = catalogue.SongInGamePlayCurrent;
-        switcher.isMixChar = true;
-        catalogue.LoadSongInGamePlay(0);
+        catalogue.LoadSongInGamePlay(0, mixChar: true);
 
         Assert.Same(solo, catalogue.SongInGamePlayCurrent);
         Assert.Equal(2.4f, solo!.sectionTime);
@@ -185,7 +179,6 @@ public sealed class CatalogueTests : IDisposable
     public void A_missing_battle_record_and_a_dangling_reference_are_reported()
     {
         world.Files.Write("InGameSongData/solo.json", """{"data":"charts/solo/missing","sectionTime":2}""");
-        world.Add<UIControll>();
         var catalogue = StartCatalogue(["solo", "gone"]);
 
         catalogue.LoadSongInGamePlay(0);
@@ -204,7 +197,6 @@ public sealed class CatalogueTests : IDisposable
     public void A_record_with_half_a_character_escaped_is_reported_as_damaged(string file, string text)
     {
         world.Files.Write(file, text);
-        world.Add<UIControll>();
 
         SongCatalogue.Load(world.Assets);
         StartCatalogue(["first"]).LoadSongInGamePlay(0);

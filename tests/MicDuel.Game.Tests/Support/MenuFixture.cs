@@ -1,4 +1,5 @@
 using MicDuel.Game.Ads.Services;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Host;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;

@@ -1,6 +1,5 @@
 using MicDuel.Game.Tests.Support;
 using MicDuel.Game.UserSongs;
-using MicDuel.Game.UserSongs.Import;
 
 namespace MicDuel.Game.Tests.UserSongs;
 
@@ -17,7 +16,7 @@ public sealed class SongSwapTests : IDisposable
 
     private string Aside => SongSwap.AsidePath(Songs, Folder);
 
-    private string Staging => Path.Combine(Songs, SongImport.StagingPrefix + "0123");
+    private string Staging => Path.Combine(Songs, SongFolderLayout.StagingPrefix + "0123");
 
     public void Dispose() => files.Dispose();
 

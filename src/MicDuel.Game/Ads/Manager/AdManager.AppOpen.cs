@@ -1,6 +1,5 @@
 using System.Globalization;
 using MicDuel.Game.Ads.Services;
-using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 
@@ -85,27 +84,8 @@ public sealed partial class AdManager
     }
 
     // The player comes back to the battle where he left it, not to arrows that went on under the ad.
-    private static Action? PauseBattleUntilClosed()
-    {
-        if (UIGameplayControll.Ins is not { } battle)
-        {
-            return null;
-        }
-
-        var wasPlaying = battle.isPlayGame;
-        if (battle.IsActiveAndEnabled && wasPlaying)
-        {
-            battle.Pause();
-        }
-
-        return () =>
-        {
-            if (battle.IsActiveAndEnabled && wasPlaying)
-            {
-                battle.Resume();
-            }
-        };
-    }
+    private Action? PauseBattleUntilClosed() =>
+        Scene.Services.TryGet<IBattleUnderAd>() is { } battle && battle.PauseUnderAd() ? battle.ResumeAfterAd : null;
 
     private void UpdateLastRefocusTime()
     {

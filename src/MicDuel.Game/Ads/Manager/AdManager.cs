@@ -1,7 +1,6 @@
 using System.Globalization;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Saving;
-using MicDuel.Game.Screens;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
@@ -129,7 +128,7 @@ public sealed partial class AdManager : Component
 
         Scene.Instances.Set(this);
         owner = true;
-        curSetting = StaticClass.IsAndroid ? androidSetting : iosSetting;
+        curSetting = OperatingSystem.IsAndroid() ? androidSetting : iosSetting;
         Scene.Application.Resumed += OnApplicationResumed;
         InitAds();
     }

@@ -1,5 +1,4 @@
 using MicDuel.Game.Ads.Services;
-using MicDuel.Game.Battle;
 using MicDuel.Platform.Logging;
 
 namespace MicDuel.Game.Ads.Mediation;
@@ -39,13 +38,7 @@ public sealed partial class MediationAdController
     }
 
     // The player comes back to the pause panel, not to arrows that went on under the ad.
-    private static void PauseRunningBattle()
-    {
-        if (UIGameplayControll.Ins is { IsActiveAndEnabled: true, isPlayGame: true, AcceptsLaneInput: true } battle)
-        {
-            battle.Pause();
-        }
-    }
+    private void PauseRunningBattle() => Scene.Services.TryGet<IBattleUnderAd>()?.PauseUnderAd();
 
     private void RequestAppOpen()
     {

@@ -44,7 +44,7 @@ public static class MusicFileDecoder
                 ".wav" => WavMusicDecoder.Decode(path, file, clipName, cancel),
                 ".ogg" => OggVorbisDecoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
                 ".mp3" => Mp3Decoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
-                _ => Flac.FlacDecoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
+                _ => FlacDecoder.Decode(ReadCompressed(path, file, length), file, clipName, cancel),
             };
         }
         catch (IOException e)

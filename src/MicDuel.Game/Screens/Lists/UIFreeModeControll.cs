@@ -53,6 +53,9 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
 
     private Tween? coinTween;
 
+    // The catalogue listened to while the list shows, so that an import finished over it shows at once.
+    private LoadListSong? listenedCatalogue;
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     /// <summary>The status a row of <paramref name="record"/> shows at balance <paramref name="balance"/>: a balance equal to the price is not enough.</summary>
@@ -137,10 +140,14 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
         CountCoins(0);
         LoadListSong.Ins?.RefreshUserSongs();
         UpdateListSong();
+        listenedCatalogue = LoadListSong.Ins;
+        listenedCatalogue?.UserSongsRefreshed += UpdateListSong;
     }
 
     protected override void OnDisable()
     {
+        listenedCatalogue?.UserSongsRefreshed -= UpdateListSong;
+        listenedCatalogue = null;
         coinTween?.Kill();
         coinTween = null;
     }

@@ -254,6 +254,6 @@ public sealed class UISongItemControll : Component
         screens.isMixChar = isMixchar;
         screens.ActiveGamePlayUI();
         AudioManager.Ins?.PlayAudio("confirm");
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
     }
 }

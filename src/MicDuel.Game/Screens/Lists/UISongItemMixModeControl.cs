@@ -145,6 +145,6 @@ public sealed class UISongItemMixModeControl : Component
         screens.isStoryMode = false;
         screens.ActiveGamePlayUI();
         AudioManager.Ins?.PlayAudio("confirm");
-        UIControll.MuteMusic();
+        AudioManager.Ins?.MuteMusic();
     }
 }

@@ -21,7 +21,7 @@ public sealed class ImportWork(string source, string songsDirectory, ShippedCast
     public IRegularFileOpener Files { get; init; } = ManagedFileOpener.Instance;
 
     /// <summary>The folder below <see cref="SongsDirectory"/> that the song's files are gathered in before they are checked.</summary>
-    public string Staging { get; } = Path.Combine(songsDirectory, SongImport.StagingPrefix + Guid.NewGuid().ToString("N"));
+    public string Staging { get; } = Path.Combine(songsDirectory, SongFolderLayout.StagingPrefix + Guid.NewGuid().ToString("N"));
 
     /// <summary>The song's folder name, from the source's name.</summary>
     public string FolderName { get; } = SafeNames.Folder(Path.GetFileNameWithoutExtension(Path.TrimEndingDirectorySeparator(source)));

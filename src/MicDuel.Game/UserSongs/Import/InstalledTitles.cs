@@ -14,7 +14,7 @@ public static class InstalledTitles
         foreach (var folder in Directory.EnumerateDirectories(work.SongsDirectory))
         {
             var name = Path.GetFileName(folder);
-            if (name == work.FolderName || name.StartsWith(SongImport.StagingPrefix, StringComparison.Ordinal) || new DirectoryInfo(folder).LinkTarget is not null)
+            if (name == work.FolderName || name.StartsWith(SongFolderLayout.StagingPrefix, StringComparison.Ordinal) || new DirectoryInfo(folder).LinkTarget is not null)
             {
                 continue;
             }

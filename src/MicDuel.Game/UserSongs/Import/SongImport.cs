@@ -10,9 +10,6 @@ namespace MicDuel.Game.UserSongs.Import;
 /// </summary>
 public sealed class SongImport(string source, string songsDirectory, ShippedCast cast, IReadOnlyList<IImportStep>? steps = null, ImportLimits? limits = null, IRegularFileOpener? files = null)
 {
-    /// <summary>The name of every import's staging folder in the songs folder begins with this; the library ignores them.</summary>
-    public const string StagingPrefix = ".import-";
-
     private readonly IReadOnlyList<IImportStep> steps = steps ?? ImportSteps.Default();
     private float progress;
     private string label = "";

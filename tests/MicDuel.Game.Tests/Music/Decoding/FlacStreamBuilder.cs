@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using MicDuel.Game.Music.Decoding.Flac;
+using MicDuel.Game.Music.Decoding;
 
 namespace MicDuel.Game.Tests.Music.Decoding;
 

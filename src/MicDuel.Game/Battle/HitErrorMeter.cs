@@ -1,15 +1,14 @@
 using System.Numerics;
-using MicDuel.Game.Stage;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Game.Battle.Timing;
+namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The thin bar under the lane buttons: the hit window's extent, a mark at its centre, and a tick
 /// for each of the last hits at its error, early to the left and late to the right, fading out.
-/// Fed from the battle's <see cref="HitErrorLog"/>; it only moves and tints its ticks, so that a
+/// Fed from the battle's <see cref="Timing.HitErrorLog"/>; it only moves and tints its ticks, so that a
 /// frame allocates nothing.
 /// </summary>
 public sealed class HitErrorMeter : Component
@@ -46,7 +45,7 @@ public sealed class HitErrorMeter : Component
         }
 
         var log = battle!.HitErrors;
-        var windowMs = StageLayout.HitWindowSeconds(battle.songobj.speed) * 1000f;
+        var windowMs = HitWindow.Seconds(battle.songobj.speed) * 1000f;
         var now = battle.PressClock;
         for (var k = 0; k < ticks.Length; k++)
         {

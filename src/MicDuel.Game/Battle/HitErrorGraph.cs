@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using MicDuel.Game.Stage;
+using MicDuel.Game.Battle.Timing;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Game.Battle.Timing;
+namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The picture of a battle on its results and retry panels: each hit as a dot at its song time and
@@ -59,7 +59,7 @@ public sealed class HitErrorGraph : Component
     private void Draw(UIGameplayControll battle)
     {
         var log = battle.HitErrors;
-        var windowMs = StageLayout.HitWindowSeconds(battle.songobj.speed) * 1000f;
+        var windowMs = HitWindow.Seconds(battle.songobj.speed) * 1000f;
         var span = Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
         for (var i = 0; i < log.HitCount; i++)
         {

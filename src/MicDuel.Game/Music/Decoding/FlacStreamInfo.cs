@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// A FLAC file's STREAMINFO, and where its first frame starts: the metadata blocks after it

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// Reads a FLAC frame's bits, most significant first, from a span that starts at the frame. Each

@@ -1,4 +1,4 @@
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// Decodes FLAC frames one after another into a <see cref="Pcm16Writer"/>: the header, a subframe

@@ -1,4 +1,4 @@
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// A subframe's residual: partitions of Rice codes, each with its own parameter, or, for a

@@ -1,4 +1,4 @@
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// Decodes one channel of a frame: a constant, verbatim samples, or a fixed or LPC prediction

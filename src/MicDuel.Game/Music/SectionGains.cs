@@ -1,4 +1,4 @@
-namespace MicDuel.Game.Music.Synthesis;
+namespace MicDuel.Game.Music;
 
 /// <summary>
 /// Scales a rendered track section by section. A section's gain holds from its start to the next

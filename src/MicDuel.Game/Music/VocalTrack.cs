@@ -1,4 +1,5 @@
-namespace MicDuel.Game.Music.Synthesis;
+using MicDuel.Game.Music.Synthesis;
+namespace MicDuel.Game.Music;
 
 /// <summary>Renders both singers' melodies into one buffer.</summary>
 internal static class VocalTrack

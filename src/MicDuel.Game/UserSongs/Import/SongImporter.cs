@@ -1,8 +1,7 @@
 using MicDuel.Game.Song;
-using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Assets;
 
-namespace MicDuel.Game.UserSongs;
+namespace MicDuel.Game.UserSongs.Import;
 
 /// <summary>Prepares imports into the player's songs folder, checked against the shipped songs of <paramref name="store"/>. Main thread.</summary>
 public sealed class SongImporter(AssetStore store, UserSongLibrary library)

@@ -1,9 +1,8 @@
-using MicDuel.Game.Battle;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Game.Screens;
+namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The popup inside the gameplay screen that offers the mix list at the end of a battle: Play goes
@@ -33,7 +32,7 @@ public sealed class UIMixPopup : Component
         AudioManager.Ins?.PlayAudio("click");
         SceneObject.SetActive(false);
         OnComplete = null;
-        UIControll.Ins?.ActiveMixModeUI();
+        Scene.Services.TryGet<IScreenSwitcher>()?.ActiveMixModeUI();
     }
 
     public void Close()

@@ -1,10 +1,10 @@
 using MicDuel.Game.Ads.Mediation;
-using MicDuel.Game.Battle;
+using MicDuel.Game.Host;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Game.Screens;
+namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The prompt inside the gameplay screen that asks the player to rate the game: Rate opens the
@@ -34,7 +34,7 @@ public sealed class UIRateControll : Component
         AudioManager.Ins?.PlayAudio("click");
         // Coming back from the store page is no return that earns an app-open advertisement.
         MediationAdController.Ins?.IsAdsLeaveApp = true;
-        StaticClass.RateApp(Scene.Services);
+        StorePage.OpenToRate(Scene.Services);
         Close();
     }
 

@@ -1,6 +1,7 @@
+using MicDuel.Game.Music.Synthesis;
 using NAudio.Dsp;
 
-namespace MicDuel.Game.Music.Synthesis;
+namespace MicDuel.Game.Music;
 
 /// <summary>
 /// Sings a melody: a band-limited saw through three formant band-passes, with a small scoop into

@@ -1,6 +1,6 @@
 using MicDuel.Platform.Audio;
 
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>FLAC, read by the game's own decoder: its samples straight into the clip, one frame at a time.</summary>
 internal static class FlacDecoder

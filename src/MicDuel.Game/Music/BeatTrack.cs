@@ -1,4 +1,5 @@
-namespace MicDuel.Game.Music.Synthesis;
+using MicDuel.Game.Music.Synthesis;
+namespace MicDuel.Game.Music;
 
 /// <summary>Renders drums, bass, pad chords and bell lead into one buffer.</summary>
 internal static class BeatTrack

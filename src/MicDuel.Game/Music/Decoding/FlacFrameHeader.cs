@@ -1,4 +1,4 @@
-namespace MicDuel.Game.Music.Decoding.Flac;
+namespace MicDuel.Game.Music.Decoding;
 
 /// <summary>
 /// A FLAC frame's header, checked against its CRC-8 and against the stream it is part of. A rate or

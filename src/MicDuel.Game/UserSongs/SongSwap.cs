@@ -1,6 +1,6 @@
 using MicDuel.Platform.Logging;
 
-namespace MicDuel.Game.UserSongs.Import;
+namespace MicDuel.Game.UserSongs;
 
 /// <summary>
 /// Puts a new song folder in place of an old one by renames only: the old folder is moved aside,

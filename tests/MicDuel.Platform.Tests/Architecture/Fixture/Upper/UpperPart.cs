@@ -1,0 +1,8 @@
+using MicDuel.Platform.Tests.Architecture.Fixture.Lower;
+
+namespace MicDuel.Platform.Tests.Architecture.Fixture.Upper;
+
+internal sealed class UpperPart
+{
+    public List<LowerPart> Parts { get; } = [];
+}
