@@ -124,7 +124,9 @@ public sealed class GameStageTests : IDisposable
         var lines = new RecordingLogSink();
         using var capture = Log.Attach(lines);
         var assets = new AssetStore(AssetStore.FindDefaultRoot()!);
-        AssetLoaders.Register(assets, Path.Combine(files.DataRoot, "audio-cache"));
+        var cache = Path.Combine(files.DataRoot, "audio-cache");
+        SharedAudioCache.CopyInto(cache);
+        AssetLoaders.Register(assets, cache);
         var catalogue = SongCatalogue.Load(assets);
 
         foreach (var name in catalogue.SongNames)
@@ -143,5 +145,6 @@ public sealed class GameStageTests : IDisposable
         }
 
         Assert.DoesNotContain(lines.Entries, e => e.Level != LogLevel.Info);
+        SharedAudioCache.KeepFrom(cache);
     }
 }
