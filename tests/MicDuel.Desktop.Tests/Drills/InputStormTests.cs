@@ -19,7 +19,7 @@ public class InputStormTests(InputStormTests.DataFolder data) : IClassFixture<In
     public void A_storm_of_random_input_breaks_no_invariant_and_leads_from_the_screen(string screen)
     {
         var folder = Path.Combine(data.Path, screen);
-        SharedAudioCache.CopyInto(Path.Combine(folder, "audio-cache"));
+        SharedAudioCache.LinkInto(Path.Combine(folder, "audio-cache"));
         var (_, visited) = InputStorm.Run(folder, screen, seed: 2212, Events);
         SharedAudioCache.KeepFrom(Path.Combine(folder, "audio-cache"));
 

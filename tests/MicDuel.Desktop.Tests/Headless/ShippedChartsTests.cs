@@ -67,7 +67,7 @@ public sealed class ShippedChartsTests
     {
         using var data = new ScratchDirectory();
         var cache = data.File("audio-cache");
-        SharedAudioCache.CopyInto(cache);
+        SharedAudioCache.LinkInto(cache);
         var options = Options.Parse(["--headless", "--seed", "4", "--data-dir", data.Path, "--song", song, "--difficulty", difficulty, "--no-ads", .. args]);
         string line;
         using (var host = DesktopHost.Open(options))

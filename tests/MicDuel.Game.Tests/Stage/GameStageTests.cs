@@ -125,7 +125,7 @@ public sealed class GameStageTests : IDisposable
         using var capture = Log.Attach(lines);
         var assets = new AssetStore(AssetStore.FindDefaultRoot()!);
         var cache = Path.Combine(files.DataRoot, "audio-cache");
-        SharedAudioCache.CopyInto(cache);
+        SharedAudioCache.LinkInto(cache);
         AssetLoaders.Register(assets, cache);
         var catalogue = SongCatalogue.Load(assets);
 

@@ -1,9 +1,10 @@
 namespace MicDuel.Game.Tests.Support;
 
 /// <summary>
-/// Rendered music shared by every test of one build, kept beside the tests: a test copies it into
+/// Rendered music shared by every test of one build, kept beside the tests: a test links it into
 /// its own audio cache before it plays and hands back what it rendered, so that each song is
-/// rendered once however many tests play it, and no test writes into another's cache.
+/// rendered once however many tests play it, and no test writes into another's cache (the cache
+/// replaces a file by a rename, which replaces the link, never the shared file).
 /// </summary>
 internal static class SharedAudioCache
 {
@@ -11,8 +12,8 @@ internal static class SharedAudioCache
 
     private static readonly Lock Gate = new();
 
-    /// <summary>Copies every shared file into <paramref name="cacheDirectory"/>, which is made if missing.</summary>
-    public static void CopyInto(string cacheDirectory)
+    /// <summary>Links every shared file into <paramref name="cacheDirectory"/>, which is made if missing.</summary>
+    public static void LinkInto(string cacheDirectory)
     {
         Directory.CreateDirectory(cacheDirectory);
         lock (Gate)
@@ -24,7 +25,7 @@ internal static class SharedAudioCache
 
             foreach (var file in Directory.EnumerateFiles(Folder, "*.wav"))
             {
-                File.Copy(file, Path.Combine(cacheDirectory, Path.GetFileName(file)), overwrite: true);
+                File.CreateSymbolicLink(Path.Combine(cacheDirectory, Path.GetFileName(file)), file);
             }
         }
     }
@@ -44,7 +45,7 @@ internal static class SharedAudioCache
             {
                 var name = Path.GetFileName(file);
                 var shared = Path.Combine(Folder, name);
-                if (File.Exists(shared))
+                if (File.Exists(shared) || new FileInfo(file).LinkTarget is not null)
                 {
                     continue;
                 }
