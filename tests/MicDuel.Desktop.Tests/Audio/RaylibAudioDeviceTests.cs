@@ -67,24 +67,26 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         // between the shortest and the longest reading of those times.
         var clock = Stopwatch.StartNew();
         var played = Paired(clock, () => device.Play(beat, 0), () => device.Play(lyrics, 0));
-        RunFrames(device, 0.5);
+        var late = RunFrames(device, 0.5);
         var paused = Paired(clock, () => device.Pause(beat), () => device.Pause(lyrics));
         var heldAt = device.GetPosition(beat);
         RunFrames(device, 0.5);
         Assert.Equal(heldAt, device.GetPosition(beat));
         var resumed = Paired(clock, () => device.Resume(beat), () => device.Resume(lyrics));
-        RunFrames(device, 0.5);
+        late += RunFrames(device, 0.5);
         var (beatAt, lyricsAt) = (0f, 0f);
         var read = Paired(clock, () => beatAt = device.GetPosition(beat), () => lyricsAt = device.GetPosition(lyrics));
         var shortest = paused.Start - played.End + (read.Start - resumed.End);
         var longest = paused.End - played.Start + (read.End - resumed.Start);
         var apart = played.Length + resumed.Length + read.Length;
 
-        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {shortest:0.0000}-{longest:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, calls of a pair {apart * 1000:0.00} ms apart");
+        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {shortest:0.0000}-{longest:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, calls of a pair {apart * 1000:0.00} ms apart, updates {late * 1000:0.0} ms late in all");
         Assert.True(device.IsPlaying(beat));
         Assert.True(device.IsPlaying(lyrics));
         Assert.InRange(beatAt - lyricsAt, -0.017 - apart, 0.017 + apart);
-        Assert.InRange(beatAt, shortest - 0.017, longest + 0.017);
+
+        // Streams fed late by a busy machine fall behind the clock, never ahead of it.
+        Assert.InRange(beatAt, shortest - 0.017 - late, longest + 0.017);
     }
 
     private static (double Start, double End, double Length) Paired(Stopwatch clock, Action first, Action second)
