@@ -67,26 +67,26 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         // between the shortest and the longest reading of those times.
         var clock = Stopwatch.StartNew();
         var played = Paired(clock, () => device.Play(beat, 0), () => device.Play(lyrics, 0));
-        var late = RunFrames(device, 0.5);
+        var late = RunFrames(device, 0.5).Longest;
         var paused = Paired(clock, () => device.Pause(beat), () => device.Pause(lyrics));
         var heldAt = device.GetPosition(beat);
         RunFrames(device, 0.5);
         Assert.Equal(heldAt, device.GetPosition(beat));
         var resumed = Paired(clock, () => device.Resume(beat), () => device.Resume(lyrics));
-        late += RunFrames(device, 0.5);
+        late = Math.Max(late, RunFrames(device, 0.5).Longest);
         var (beatAt, lyricsAt) = (0f, 0f);
         var read = Paired(clock, () => beatAt = device.GetPosition(beat), () => lyricsAt = device.GetPosition(lyrics));
         var shortest = paused.Start - played.End + (read.Start - resumed.End);
         var longest = paused.End - played.Start + (read.End - resumed.Start);
         var apart = played.Length + resumed.Length + read.Length;
 
-        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {shortest:0.0000}-{longest:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, calls of a pair {apart * 1000:0.00} ms apart, updates {late * 1000:0.0} ms late in all");
+        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {shortest:0.0000}-{longest:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, calls of a pair {apart * 1000:0.00} ms apart, an update {late * 1000:0.0} ms late at most");
         Assert.True(device.IsPlaying(beat));
         Assert.True(device.IsPlaying(lyrics));
         Assert.InRange(beatAt - lyricsAt, -0.017 - apart, 0.017 + apart);
 
-        // Streams fed late by a busy machine fall behind the clock, never ahead of it.
-        Assert.InRange(beatAt, shortest - 0.017 - late, longest + 0.017);
+        // A busy machine's late update moves the streams by a buffer at once, either way of the clock.
+        Assert.InRange(beatAt, shortest - 0.017 - late, longest + 0.017 + late);
     }
 
     private static (double Start, double End, double Length) Paired(Stopwatch clock, Action first, Action second)
@@ -126,7 +126,7 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
 
                 RunFrames(device, 0.5);
                 device.Play(voice, 0);
-                late = RunFrames(device, 1.5);
+                late = RunFrames(device, 1.5).Total;
             }
 
             recorded = recording.Finish();
@@ -189,18 +189,20 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
     }
 
     // A game loop's worth of updates at 60 frames per second, on the real clock. Returns how much
-    // later than a frame apart the updates came in all: a stream fed that late may have run dry.
-    private static double RunFrames(RaylibAudioDevice device, double seconds)
+    // later than a frame apart the updates came, in all and at most: a stream fed that late may
+    // have run dry for as long in all, and its position moves by a whole buffer at a late update.
+    private static (double Total, double Longest) RunFrames(RaylibAudioDevice device, double seconds)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
-        var late = 0.0;
+        var late = (Total: 0.0, Longest: 0.0);
         var last = 0.0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             device.Update();
             var now = clock.Elapsed.TotalSeconds;
-            late += Math.Max(0, now - last - Frame);
+            var behind = Math.Max(0, now - last - Frame);
+            late = (late.Total + behind, Math.Max(late.Longest, behind));
             last = now;
             frames++;
             var wait = (frames * Frame) - clock.Elapsed.TotalSeconds;
