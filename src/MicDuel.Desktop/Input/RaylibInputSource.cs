@@ -17,6 +17,7 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly IMouseButtonQueue mouse = MouseButtonQueues.Open();
     private readonly KeyTapReader keys = new(key => Raylib.IsKeyDown(key));
     private readonly KeyboardKey[] pressed = new KeyboardKey[MaxPressesPerFrame];
+    private int pressedCount;
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
@@ -32,14 +33,17 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
     public void Read(List<InputEvent> into)
     {
         mouse.Read(into);
-        var count = 0;
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null && count < pressed.Length; key = (KeyboardKey)Raylib.GetKeyPressed())
+        pressedCount = 0;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null && pressedCount < pressed.Length; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            pressed[count++] = key;
+            pressed[pressedCount++] = key;
         }
 
-        keys.Read(pressed.AsSpan(0, count), into);
+        keys.Read(pressed.AsSpan(0, pressedCount), into);
     }
+
+    /// <summary>Whether the last <see cref="Read"/> took a press of <paramref name="key"/>, however short: for the window's own keys.</summary>
+    public bool WasPressed(KeyboardKey key) => pressed.AsSpan(0, pressedCount).Contains(key);
 
     public void Dispose() => mouse.Dispose();
 }

@@ -158,16 +158,6 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         {
             while (!Raylib.WindowShouldClose())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    mode.Toggle();
-                }
-
-                if (Raylib.IsKeyPressed(KeyboardKey.F9))
-                {
-                    scene.Services.TryGet<IAdMediationSdk>()?.ShowMediationDebugger();
-                }
-
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
                 var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var strip);
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
@@ -179,6 +169,18 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
                 // The letterbox goes by value: a delegate of its method would box it on every frame.
                 // An overlay (a full-window ad) takes the input while the game stands still under it.
                 input.Poll(scene.IsFrozen && scene.Overlay is { } overlay ? overlay : scene, letterbox);
+
+                // From the queue of presses, as the game's keys: a tap within one frame counts.
+                if (keysAndMouse.WasPressed(KeyboardKey.F11))
+                {
+                    mode.Toggle();
+                }
+
+                if (keysAndMouse.WasPressed(KeyboardKey.F9))
+                {
+                    scene.Services.TryGet<IAdMediationSdk>()?.ShowMediationDebugger();
+                }
+
                 drops.Poll(scene);
                 var readAt = System.Diagnostics.Stopwatch.GetTimestamp();
                 var frame = limits.FrameTime ?? clock.Next(Raylib.GetTime());

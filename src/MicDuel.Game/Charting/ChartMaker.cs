@@ -17,7 +17,7 @@ public static class ChartMaker
 
     // A curve repeating less clearly than this has no beat to chart: white noise comes out
     // below 1, our songs and click tracks above 10.
-    private const double LeastClarity = 3;
+    internal const double LeastClarity = 3;
 
     public static MadeCharts Make(AudioClip music, AudioClip? vocals, IProgress<double>? progress, CancellationToken cancel, string songName = "song")
     {

@@ -16,6 +16,10 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
 {
     private const double OneFrameMs = 1000.0 / 60;
 
+    // Only a guard against a game that hangs: 5400 frames take 90 s at 60 frames a second, and as
+    // long as a busy machine needs to show them.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(15);
+
     [SkippableFact]
     public void A_whole_battle_is_heard_on_the_battle_clock()
     {
@@ -31,7 +35,7 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
                 sink.ChildEnvironment,
                 "--data-dir", data.Path, "--song", "tutorial", "--difficulty", "easy", "--autoplay", "--frames", "5400", "--sync-log", clockLog);
             PauseOnceAfterTwentySeconds(game);
-            Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(4)));
+            Assert.Equal(0, game.WaitForExit(Patience));
             recorded = recording.Finish();
         }
 
@@ -60,7 +64,7 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
         var waited = Stopwatch.StartNew();
         while (!game.Errors.Contains("level_start_tutorial", StringComparison.Ordinal))
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the battle did not start");
+            Assert.True(waited.Elapsed < Patience, "the battle did not start");
             Thread.Sleep(10);
         }
 

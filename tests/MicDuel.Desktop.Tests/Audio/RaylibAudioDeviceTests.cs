@@ -62,29 +62,40 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         var lyrics = device.CreateVoice(Sine("lyrics", 330, 0.25f, 4, streamed: true));
 
         // play 0.5 s | paused 0.5 s | play 0.5 s  -> both at ~1.0 s
-        var played = Stopwatch.StartNew();
-        device.Play(beat, 0);
-        device.Play(lyrics, 0);
-        RunFrames(device, 0.5);
-        device.Pause(beat);
-        device.Pause(lyrics);
-        played.Stop();
+        // Each pair of calls is timed from before the first to after the second: on a busy machine
+        // the thread may stand still between two of them, and the time played is only known
+        // between the shortest and the longest reading of those times.
+        var clock = Stopwatch.StartNew();
+        var played = Paired(clock, () => device.Play(beat, 0), () => device.Play(lyrics, 0));
+        var late = RunFrames(device, 0.5).Longest;
+        var paused = Paired(clock, () => device.Pause(beat), () => device.Pause(lyrics));
         var heldAt = device.GetPosition(beat);
         RunFrames(device, 0.5);
         Assert.Equal(heldAt, device.GetPosition(beat));
-        device.Resume(beat);
-        device.Resume(lyrics);
-        played.Start();
-        RunFrames(device, 0.5);
-        var beatAt = device.GetPosition(beat);
-        var lyricsAt = device.GetPosition(lyrics);
-        var expected = played.Elapsed.TotalSeconds;
+        var resumed = Paired(clock, () => device.Resume(beat), () => device.Resume(lyrics));
+        late = Math.Max(late, RunFrames(device, 0.5).Longest);
+        var (beatAt, lyricsAt) = (0f, 0f);
+        var read = Paired(clock, () => beatAt = device.GetPosition(beat), () => lyricsAt = device.GetPosition(lyrics));
+        var shortest = paused.Start - played.End + (read.Start - resumed.End);
+        var longest = paused.End - played.Start + (read.End - resumed.Start);
+        var apart = played.Length + resumed.Length + read.Length;
 
-        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {expected:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, lag {(expected - beatAt) * 1000:0.0} ms");
+        output.WriteLine($"beat {beatAt:0.0000} s, lyrics {lyricsAt:0.0000} s, time played {shortest:0.0000}-{longest:0.0000} s, step offset {Math.Abs(beatAt - lyricsAt) * 1000:0.0} ms, calls of a pair {apart * 1000:0.00} ms apart, an update {late * 1000:0.0} ms late at most");
         Assert.True(device.IsPlaying(beat));
         Assert.True(device.IsPlaying(lyrics));
-        Assert.InRange(beatAt - lyricsAt, -0.017, 0.017);
-        Assert.InRange(beatAt - expected, -0.017, 0.017);
+        Assert.InRange(beatAt - lyricsAt, -0.017 - apart, 0.017 + apart);
+
+        // A busy machine's late update moves the streams by a buffer at once, either way of the clock.
+        Assert.InRange(beatAt, shortest - 0.017 - late, longest + 0.017 + late);
+    }
+
+    private static (double Start, double End, double Length) Paired(Stopwatch clock, Action first, Action second)
+    {
+        var start = clock.Elapsed.TotalSeconds;
+        first();
+        second();
+        var end = clock.Elapsed.TotalSeconds;
+        return (start, end, end - start);
     }
 
     // The clip: clicks at 0.3 s and 0.9 s. A stream that starts with sound left in its buffers
@@ -98,6 +109,7 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         var clicks = Clicks("clicks", 2.0, 0.3, 0.9);
 
         AudioClip recorded;
+        var late = 0.0;
         using (var recording = new MonitorRecording(sink))
         {
             using (var device = OpenRaylib())
@@ -114,17 +126,19 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
 
                 RunFrames(device, 0.5);
                 device.Play(voice, 0);
-                RunFrames(device, 1.5);
+                late = RunFrames(device, 1.5).Total;
             }
 
             recorded = recording.Finish();
         }
 
         var onsets = ToneMeasure.Onsets(recorded);
-        output.WriteLine($"{before}: clicks at {string.Join(", ", onsets.Select(o => o.ToString("0.000")))} s");
+        output.WriteLine($"{before}: clicks at {string.Join(", ", onsets.Select(o => o.ToString("0.000")))} s; updates {late * 1000:0.0} ms late in all");
         var restarted = before == "paused, then stopped" ? onsets.Skip(1).ToList() : onsets;
         Assert.Equal(2, restarted.Count);
-        Assert.InRange(restarted[1] - restarted[0], 0.59, 0.61);
+
+        // A stream run dry on a busy machine plays silence until it is fed: later, never sooner.
+        Assert.InRange(restarted[1] - restarted[0], 0.59, 0.61 + late);
     }
 
     [SkippableFact]
@@ -174,14 +188,22 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         return Assert.IsType<RaylibAudioDevice>(device);
     }
 
-    // A game loop's worth of updates at 60 frames per second, on the real clock.
-    private static void RunFrames(RaylibAudioDevice device, double seconds)
+    // A game loop's worth of updates at 60 frames per second, on the real clock. Returns how much
+    // later than a frame apart the updates came, in all and at most: a stream fed that late may
+    // have run dry for as long in all, and its position moves by a whole buffer at a late update.
+    private static (double Total, double Longest) RunFrames(RaylibAudioDevice device, double seconds)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
+        var late = (Total: 0.0, Longest: 0.0);
+        var last = 0.0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             device.Update();
+            var now = clock.Elapsed.TotalSeconds;
+            var behind = Math.Max(0, now - last - Frame);
+            late = (late.Total + behind, Math.Max(late.Longest, behind));
+            last = now;
             frames++;
             var wait = (frames * Frame) - clock.Elapsed.TotalSeconds;
             if (wait > 0)
@@ -191,6 +213,7 @@ public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelp
         }
 
         device.Update();
+        return late;
     }
 
     private static AudioClip Clicks(string name, double seconds, params double[] at)

@@ -2,6 +2,7 @@ using MicDuel.Desktop.Drills;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Preferences;
 
 namespace MicDuel.Desktop.Tests.Drills;
@@ -17,7 +18,10 @@ public class InputStormTests(InputStormTests.DataFolder data) : IClassFixture<In
     [MemberData(nameof(Screens))]
     public void A_storm_of_random_input_breaks_no_invariant_and_leads_from_the_screen(string screen)
     {
-        var (_, visited) = InputStorm.Run(Path.Combine(data.Path, screen), screen, seed: 2212, Events);
+        var folder = Path.Combine(data.Path, screen);
+        SharedAudioCache.LinkInto(Path.Combine(folder, "audio-cache"));
+        var (_, visited) = InputStorm.Run(folder, screen, seed: 2212, Events);
+        SharedAudioCache.KeepFrom(Path.Combine(folder, "audio-cache"));
 
         Assert.True(visited.Count > 1, $"the storm stayed on {string.Join(", ", visited)}");
     }

@@ -1,12 +1,20 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using MicDuel.Desktop.Cli;
+using MicDuel.Desktop.Headless;
+using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Tests.Support;
+using MicDuel.Game.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Headless;
 
 /// <summary>
 /// Every shipped chart played headless twice from a fresh data directory: by auto-play it must be won
-/// without a miss and pay what a win pays, and with no input it must be lost and pay nothing.
+/// without a miss and pay what a win pays, and with no input it must be lost and pay nothing. The
+/// runs are made in this process as the program makes them, from its options to its saved
+/// preferences, with the music rendered once for all of them; the headless tests run the program
+/// itself.
 /// </summary>
 public sealed class ShippedChartsTests
 {
@@ -58,13 +66,17 @@ public sealed class ShippedChartsTests
     private static (JsonElement Summary, JsonNode Prefs) Play(string song, string difficulty, params string[] args)
     {
         using var data = new ScratchDirectory();
-        var (exitCode, game) = GameProcess.Run(["--headless", "--seed", "4", "--data-dir", data.Path, "--song", song, "--difficulty", difficulty, .. args]);
-        using (game)
+        var cache = data.File("audio-cache");
+        SharedAudioCache.LinkInto(cache);
+        var options = Options.Parse(["--headless", "--seed", "4", "--data-dir", data.Path, "--song", song, "--difficulty", difficulty, "--no-ads", .. args]);
+        string line;
+        using (var host = DesktopHost.Open(options))
         {
-            Assert.True(exitCode == 0, game.Errors);
-            var summary = JsonDocument.Parse(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]).RootElement.Clone();
-            return (summary, JsonNode.Parse(File.ReadAllText(data.File("prefs.json")))!);
+            line = HeadlessRunner.Run(SceneFactory.Build(options, host.Services), options.Frames).Summary.ToJsonLine();
         }
+
+        SharedAudioCache.KeepFrom(cache);
+        return (JsonDocument.Parse(line).RootElement.Clone(), JsonNode.Parse(File.ReadAllText(data.File("prefs.json")))!);
     }
 
     private static int? Int(JsonNode prefs, string key) => prefs["int"]![key]?.GetValue<int>();

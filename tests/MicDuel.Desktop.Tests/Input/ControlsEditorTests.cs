@@ -56,6 +56,32 @@ public sealed class ControlsEditorTests : IDisposable
         Assert.Equal(stillListening, editor.ListensForKey);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_or_pad_button_bound_to_pause_is_refused_for_a_lane(bool padButton)
+    {
+        var editor = new ControlsEditor(Store());
+        editor.Listen(Pause, SecondKey);
+        editor.Press(KeyboardKey.P);
+        var before = (editor.Keys.Format(), editor.Pads.Format());
+
+        if (padButton)
+        {
+            editor.Listen(LeftLane, FirstPad);
+            editor.Press(PadBindings.Default.Pause[0]);
+        }
+        else
+        {
+            editor.Listen(LeftLane, 0);
+            editor.Press(KeyboardKey.P);
+        }
+
+        Assert.Equal(before, (editor.Keys.Format(), editor.Pads.Format()));
+        Assert.Equal($"{(padButton ? "Start" : "P")} is already on Pause: choose another, or change that one first.", editor.Message);
+        Assert.True(editor.IsListening(LeftLane, padButton ? FirstPad : 0));
+    }
+
     [Fact]
     public void A_second_pause_key_and_a_pad_button_are_added_and_survive_a_restart()
     {

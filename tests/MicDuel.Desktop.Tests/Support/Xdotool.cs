@@ -24,6 +24,13 @@ internal static class Xdotool
         return output.Trim();
     }
 
+    /// <summary>The window's size in pixels, as the X server has it now.</summary>
+    public static (int Width, int Height) WindowSize(string windowId)
+    {
+        var shell = Run("getwindowgeometry", "--shell", windowId).Split('\n').Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(shell["WIDTH"], System.Globalization.CultureInfo.InvariantCulture), int.Parse(shell["HEIGHT"], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Holds a key for a tenth of a second, and leaves it up a while after.</summary>
     public static void TapKey(string windowId, string key) =>
         Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MicDuel.Desktop.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Window;
@@ -27,15 +28,19 @@ public class FullscreenWindowTests
     public void F11_switches_a_window_to_fullscreen()
     {
         Display.SkipUnlessAvailable();
-        using var scratch = new ScratchDirectory();
-        var shot = scratch.File("f11.png");
-        using var game = GameProcess.Start("--size", "800x600", "--screenshot", shot, "--at", "2");
+        using var game = GameProcess.Start("--size", "800x600", "--frames", "100000");
+        var window = game.WindowId();
+        Assert.Equal((800, 600), Xdotool.WindowSize(window));
 
-        Xdotool.TapKey(game.WindowId(), "F11");
+        Xdotool.TapKey(window, "F11");
 
-        Assert.True(game.WaitForExit() == 0, game.Errors);
-        var image = Screenshot.Load(shot);
-        Assert.Equal(1280, image.Width);
-        Assert.Equal(720, image.Height);
+        // The switch takes the game a frame or two, and a busy machine many more.
+        var waited = Stopwatch.StartNew();
+        while (Xdotool.WindowSize(window) != (1280, 720) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal((1280, 720), Xdotool.WindowSize(window));
     }
 }

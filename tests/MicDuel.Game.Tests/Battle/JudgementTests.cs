@@ -234,6 +234,25 @@ public sealed class JudgementTests
         Assert.Equal(bar, game.Battle.slider!.value, 3);
     }
 
+    [Theory]
+    [InlineData(59, 50f, 52f)]
+    [InlineData(60, 50f, 48f)]
+    [InlineData(59, 69f, 71f)]
+    [InlineData(59, 70f, 70f)]
+    [InlineData(60, 21f, 19f)]
+    [InlineData(60, 20f, 20f)]
+    public void An_opponent_roll_below_its_accuracy_hits_up_to_a_bar_of_70_and_any_other_misses_down_to_20(int roll, float barBefore, float barAfter)
+    {
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((6000f, 1, 0f)), Opponent((2000f, 0, 0f))), accuracyOpponent: 60, unitSlide: 2f, random: new FixedRandom(roll));
+        game.StartBattle();
+        game.RunTo(1.5f);
+        game.Battle.slider!.value = barBefore;
+
+        game.RunTo(2.8f);
+
+        Assert.Equal(barAfter, game.Battle.slider.value, 3);
+    }
+
     [Fact]
     public void An_opponent_hold_in_lane_0_sings_right_until_its_end_arrives()
     {

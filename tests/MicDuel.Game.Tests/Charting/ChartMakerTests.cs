@@ -19,6 +19,9 @@ public sealed class ChartMakerTests
         return (AudioClip.FromFloat("beat", MusicRenderer.SampleRate, 1, song.Beat), AudioClip.FromFloat("vocal", MusicRenderer.SampleRate, 1, song.Vocal));
     });
 
+    // The charts made of it, once: making them is the slow part.
+    private static readonly Lazy<MadeCharts> SongCharts = new(() => ChartMaker.Make(Song.Value.Beat, Song.Value.Vocal, null, CancellationToken.None));
+
     [Theory]
     [InlineData(62, 0.3)]
     [InlineData(75, 0.05)]
@@ -45,7 +48,7 @@ public sealed class ChartMakerTests
     {
         { "silence", ClickTrack.Silence(30), "silent" },
         { "white noise", ClickTrack.Noise(30), "No steady beat" },
-        { "too short", ClickTrack.At(120, 0, 8), "at least 10 s" },
+        { "too short", ClickTrack.At(120, 0, 9.99), "at least 10 s" },
     };
 
     [Theory]
@@ -58,11 +61,44 @@ public sealed class ChartMakerTests
     }
 
     [Fact]
+    public void Music_of_exactly_the_shortest_length_is_charted()
+    {
+        var music = ClickTrack.At(120, 0.2, ChartMaker.ShortestSeconds);
+        Assert.Equal(ChartMaker.ShortestSeconds, music.LengthSeconds);
+
+        var charts = ChartMaker.Make(music, null, null, CancellationToken.None);
+
+        Assert.InRange(charts.Bpm, 118.8, 121.2);
+        Assert.NotEmpty(NoteTimes(charts.Hard));
+    }
+
+    [Theory]
+    [InlineData(0.6, true)]
+    [InlineData(0.75, false)]
+    public void A_beat_under_noise_is_charted_while_it_repeats_clearly_enough_and_refused_below(double noiseLevel, bool charted)
+    {
+        // Clicks at 120 BPM under ever louder noise: the beat stays real, its clarity falls through
+        // the threshold, and white noise alone lies well below it.
+        var music = ClickTrack.InNoise(120, 0.2, 30, noiseLevel);
+        var clarity = Clarity(music);
+
+        Assert.True(clarity > 2 * Clarity(ClickTrack.Noise(30)), $"clarity {clarity}");
+        Assert.Equal(charted, clarity >= ChartMaker.LeastClarity);
+        if (charted)
+        {
+            Assert.InRange(ChartMaker.Make(music, null, null, CancellationToken.None).Bpm, 118.8, 121.2);
+        }
+        else
+        {
+            var error = Assert.Throws<ChartMakingException>(() => ChartMaker.Make(music, null, null, CancellationToken.None));
+            Assert.StartsWith("No steady beat", error.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void A_fast_song_gives_its_own_tempo_not_half_of_it()
     {
-        var (beat, vocal) = Song.Value;
-
-        Assert.InRange(ChartMaker.Make(beat, vocal, null, CancellationToken.None).Bpm, 148.5, 151.5);
+        Assert.InRange(SongCharts.Value.Bpm, 148.5, 151.5);
     }
 
     [Theory]
@@ -99,14 +135,13 @@ public sealed class ChartMakerTests
     {
         var (beat, vocal) = Song.Value;
 
-        Assert.Equal(ChartMaker.Make(beat, vocal, null, CancellationToken.None), ChartMaker.Make(beat, vocal, null, CancellationToken.None));
+        Assert.Equal(SongCharts.Value, ChartMaker.Make(beat, vocal, null, CancellationToken.None));
     }
 
     [Fact]
     public void Every_made_chart_reads_and_spawns_each_sides_notes_at_least_one_fixed_step_apart()
     {
-        var (beat, vocal) = Song.Value;
-        var charts = ChartMaker.Make(beat, vocal, null, CancellationToken.None);
+        var charts = SongCharts.Value;
         using var world = new SongTestScene();
         var reader = world.Add<ReadSongData>();
 
@@ -129,8 +164,7 @@ public sealed class ChartMakerTests
     [Fact]
     public void Easier_charts_keep_fewer_notes_on_a_coarser_grid()
     {
-        var (beat, vocal) = Song.Value;
-        var charts = ChartMaker.Make(beat, vocal, null, CancellationToken.None);
+        var charts = SongCharts.Value;
         var sixteenth = 60000 / charts.Bpm / 4;
 
         var counts = new[] { charts.Easy, charts.Normal, charts.Hard }.Select(c => NoteTimes(c).Count).ToArray();
@@ -151,6 +185,9 @@ public sealed class ChartMakerTests
         Assert.Equal(1, reported[^1]);
         Assert.ThrowsAny<OperationCanceledException>(() => ChartMaker.Make(music, null, null, new CancellationToken(canceled: true)));
     }
+
+    private static double Clarity(AudioClip music) =>
+        TempoEstimator.Estimate(PulseCurve.Of(OnsetCurve.Of(MonoSignal.Of(music), CancellationToken.None).OctaveFlux), CancellationToken.None).Clarity;
 
     private static List<double> NoteTimes(string chart) => Notes(chart).Select(n => n.Ms).ToList();
 

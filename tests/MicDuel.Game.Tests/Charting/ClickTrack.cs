@@ -2,7 +2,7 @@ using MicDuel.Platform.Audio;
 
 namespace MicDuel.Game.Tests.Charting;
 
-/// <summary>Test audio made here: click tracks at a tempo and phase, silence and white noise.</summary>
+/// <summary>Test audio made here: click tracks at a tempo and phase, silence, white noise and clicks under it.</summary>
 internal static class ClickTrack
 {
     public const int Rate = 44100;
@@ -31,15 +31,30 @@ internal static class ClickTrack
 
     public static AudioClip Silence(double seconds) => AudioClip.FromFloat("silence", Rate, 1, new float[(int)(seconds * Rate)]);
 
-    public static AudioClip Noise(double seconds)
+    public static AudioClip Noise(double seconds) => AudioClip.FromFloat("noise", Rate, 1, NoiseSamples(seconds, 1));
+
+    /// <summary>The clicks of <see cref="At"/> under white noise <paramref name="noiseLevel"/> times as loud as <see cref="Noise"/>'s.</summary>
+    public static AudioClip InNoise(double bpm, double firstBeat, double seconds, double noiseLevel)
+    {
+        var samples = NoiseSamples(seconds, noiseLevel);
+        var clicks = At(bpm, firstBeat, seconds).FloatSamples;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] += clicks[i];
+        }
+
+        return AudioClip.FromFloat("clicks in noise", Rate, 1, samples);
+    }
+
+    private static float[] NoiseSamples(double seconds, double level)
     {
         var random = new MicDuel.Platform.Randomness.SeededRandom(5);
         var samples = new float[(int)(seconds * Rate)];
         for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] = (random.Value() * 0.6f) - 0.3f;
+            samples[i] = (float)(((random.Value() * 0.6f) - 0.3f) * level);
         }
 
-        return AudioClip.FromFloat("noise", Rate, 1, samples);
+        return samples;
     }
 }

@@ -1,6 +1,8 @@
+using MicDuel.Game.Ads.Remote;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Stage;
+using MicDuel.Game.Tests.Ads.Fakes;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
@@ -31,6 +33,26 @@ public sealed class GameStageTests : IDisposable
         Assert.Equal(2, LoadListSong.Ins.listSongMixModeUI.Count);
         Assert.NotNull(ReadSongData.Ins);
         Assert.Equal("bought", new PreferencesStore(files.DataRoot, TimeProvider.System).GetString("statusSongOfInvade"));
+    }
+
+    [Fact]
+    public void Until_the_remote_fetch_ends_the_interstitial_capping_time_is_the_one_the_stage_configures()
+    {
+        // The capping time the stage's remote configuration component is given.
+        const float configured = 30f;
+        var remote = new ScriptedRemoteConfig { Server = new() { ["full_capping_time"] = "45" }, PendingFetch = new TaskCompletionSource() };
+        var scene = new Scene();
+        GameStage.Build(scene, new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(files.DataRoot, TimeProvider.System), new SeededRandom(1), files.DataRoot) { RemoteConfig = remote });
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            scene.Tick(0.02f);
+        }
+
+        var manager = RemoteConfigManager.Ins!;
+        Assert.Equal(configured, manager.fullCappingTime);
+        Assert.False(manager.IsFetchComplete);
+        Assert.Equal(configured.ToString(System.Globalization.CultureInfo.InvariantCulture), remote.GetValue(manager.FullCappingTimeKey));
     }
 
     [Fact]
@@ -102,7 +124,9 @@ public sealed class GameStageTests : IDisposable
         var lines = new RecordingLogSink();
         using var capture = Log.Attach(lines);
         var assets = new AssetStore(AssetStore.FindDefaultRoot()!);
-        AssetLoaders.Register(assets, Path.Combine(files.DataRoot, "audio-cache"));
+        var cache = Path.Combine(files.DataRoot, "audio-cache");
+        SharedAudioCache.LinkInto(cache);
+        AssetLoaders.Register(assets, cache);
         var catalogue = SongCatalogue.Load(assets);
 
         foreach (var name in catalogue.SongNames)
@@ -121,5 +145,6 @@ public sealed class GameStageTests : IDisposable
         }
 
         Assert.DoesNotContain(lines.Entries, e => e.Level != LogLevel.Info);
+        SharedAudioCache.KeepFrom(cache);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly IDisposable logScope;
 
-    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null, string? mixLists = null, MicDuel.Game.Ads.House.HouseAdSettings? houseAds = null, bool adManager = false, MicDuel.Game.Ads.Services.IAppOpenAdsSdk? appOpenAds = null, string? version = null, string? songsDirectory = null, Func<Action, Task>? runInBackground = null)
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null, string? mixLists = null, MicDuel.Game.Ads.House.HouseAdSettings? houseAds = null, bool adManager = false, MicDuel.Game.Ads.Services.IAppOpenAdsSdk? appOpenAds = null, string? version = null, string? songsDirectory = null, Func<Action, Task>? runInBackground = null, MicDuel.Platform.Randomness.IRandomSource? random = null)
     {
         if (mixLists is not null)
         {
@@ -71,7 +71,7 @@ internal sealed class BattleFixture : IDisposable
         prepare?.Invoke(Preferences);
         Audio = new RecordingAudioDevice(Scene.Time);
         Scene.Audio.Device = Audio;
-        GameStage.Build(Scene, new GameServices(Assets, Preferences, new SeededRandom(seed), SoundCacheData, Analytics) { HouseAds = houseAds, AdManager = adManager, AppOpenAds = appOpenAds, Version = version, UserSongsDirectory = songsDirectory, RunInBackground = runInBackground ?? GameServices.InPlace }, new GameLaunch(song, 1, autoplay));
+        GameStage.Build(Scene, new GameServices(Assets, Preferences, random ?? new SeededRandom(seed), SoundCacheData, Analytics) { HouseAds = houseAds, AdManager = adManager, AppOpenAds = appOpenAds, Version = version, UserSongsDirectory = songsDirectory, RunInBackground = runInBackground ?? GameServices.InPlace }, new GameLaunch(song, 1, autoplay));
     }
 
     public const string MixSong = "mixfix";

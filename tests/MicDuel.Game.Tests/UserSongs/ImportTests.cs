@@ -4,7 +4,6 @@ using MicDuel.Game.UserSongs;
 using MicDuel.Game.UserSongs.Import;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
-using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.UserSongs;
 
@@ -30,35 +29,11 @@ public sealed class ImportTests : IDisposable
 
     private string Source => Path.Combine(files.Root, "My Song!");
 
-    public static TheoryData<string, string> Refusals => new()
-    {
-        { "chart not JSON", "chart 'normal.json' is not JSON" },
-        { "chart without boy notes", "chart 'normal.json' has no note for the boy" },
-        { "beat does not decode", "'beat.wav'" },
-        { "chart 3.1 s beyond the beat", "beat.wav lasts 0.1 s but the chart runs to 3.2 s, more than 3 s past its end" },
-        { "chart 3.1 s beyond the vocal", "vocal.wav lasts 0.1 s but the chart runs to 3.2 s, more than 3 s past its end" },
-        { "boy notes 19.5 ms apart", "normal.json: the boy's notes at 2000 ms and 2019.5 ms are 19.5 ms apart, closer than the battle's step of 20 ms" },
-        { "opponent notes 5 ms apart", "the opponent's notes at 1000 ms and 1005 ms are 5 ms apart" },
-        { "unknown opponent", "song.json: unknown opponent 'Nobody' (the opponents are Tester)" },
-        { "unknown stage", "song.json: unknown stage 'moon'" },
-        { "a shipped song's title", "song.json: the title 'fixture' is a shipped song's" },
-        { "a shipped song's title with a soft hyphen", "song.json: the title 'Fix\u00ADture' is a shipped song's" },
-        { "a shipped song's title spaced out", "song.json: the title 'F i x t u r e' is a shipped song's" },
-        { "a title of invisible characters", "song.json: the title '\u200B\u2060' shows nothing but white space and invisible characters" },
-        { "file names differing only in case", "My Song!: 'BEAT.WAV' and 'beat.wav' would both be unpacked as beat.wav; rename one" },
-        { "song.json not JSON", "song.json: is not a JSON object" },
-        { "negative price", "song.json: \"price\" must be a whole number of coins" },
-        { "no chart", "no chart, and none could be made from beat.wav: The music lasts 6 s; a chart needs at least 10 s." },
-        { "no music", "no music: put an .ogg, .mp3, .wav, .flac file in the folder" },
-        { "several music files", "several music files (a.wav, b.wav): name the beat beat.* and the vocals vocal.*" },
-        { "a link in the folder", "My Song!: extra.wav is a link; a song holds plain files only" },
-    };
-
     [Theory]
-    [MemberData(nameof(Refusals))]
+    [MemberData(nameof(DamagedSongFolder.Refusals), MemberType = typeof(DamagedSongFolder))]
     public void A_folder_that_fails_a_check_is_refused_with_one_message_naming_the_file_and_nothing_is_installed(string fault, string message)
     {
-        Spoil(fault);
+        DamagedSongFolder.Write(Source, fault);
 
         var result = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
 
@@ -75,7 +50,7 @@ public sealed class ImportTests : IDisposable
     [InlineData("speed 0.01")]
     public void A_folder_on_the_boundary_of_a_check_is_imported(string edge)
     {
-        Spoil(edge);
+        DamagedSongFolder.Write(Source, edge);
 
         var result = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
 
@@ -195,49 +170,6 @@ public sealed class ImportTests : IDisposable
     {
         logScope.Dispose();
         files.Dispose();
-    }
-
-    private void Spoil(string fault)
-    {
-        var charts = new Dictionary<string, string> { ["normal.json"] = SongFolder.Chart };
-        var manifest = SongFolder.Manifest;
-        var (beat, vocal) = (6.0, (double?)null);
-        switch (fault)
-        {
-            case "chart not JSON": charts["normal.json"] = "{oops"; break;
-            case "chart without boy notes": charts["normal.json"] = Of(Opponent((1000f, 0, 0f))); break;
-            case "chart 3.1 s beyond the beat": beat = 0.1; break;
-            case "chart 3 s beyond the beat": beat = 0.2; break;
-            case "chart 3.1 s beyond the vocal": vocal = 0.1; break;
-            case "boy notes 19.5 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2019.5f, 1, 0f))); break;
-            case "boy notes 20 ms apart": charts["normal.json"] = Of(Boy((2000f, 0, 0f), (2020f, 1, 0f))); break;
-            case "opponent notes 5 ms apart": charts["normal.json"] = Of(Opponent((1000f, 0, 0f), (1005f, 1, 0f)), Boy((2000f, 0, 0f))); break;
-            case "bpm 20": charts["normal.json"] = OfBpm(20, 1.5f, Boy((2000f, 0, 0f))); break;
-            case "bpm 999": charts["normal.json"] = OfBpm(999, 1.5f, Boy((2000f, 0, 0f))); break;
-            case "speed 0.01": charts["normal.json"] = OfBpm(120, 0.01f, Boy((2000f, 0, 0f))); break;
-            case "unknown opponent": manifest = """{"opponent":"Nobody"}"""; break;
-            case "unknown stage": manifest = """{"opponent":"Tester","stage":"moon"}"""; break;
-            case "a shipped song's title": manifest = """{"title":"fixture","opponent":"Tester"}"""; break;
-            case "a shipped song's title with a soft hyphen": manifest = """{"title":"Fix\u00ADture","opponent":"Tester"}"""; break;
-            case "a shipped song's title spaced out": manifest = """{"title":"F i x t u r e","opponent":"Tester"}"""; break;
-            case "a title of invisible characters": manifest = """{"title":"\u200B\u2060","opponent":"Tester"}"""; break;
-            case "song.json not JSON": manifest = "title: Mine"; break;
-            case "negative price": manifest = """{"opponent":"Tester","price":-5}"""; break;
-            case "no chart": charts.Clear(); break;
-        }
-
-        SongFolder.Write(Source, manifest, charts, beat, vocal);
-        switch (fault)
-        {
-            case "beat does not decode": File.WriteAllText(Path.Combine(Source, "beat.wav"), "not a sound"); break;
-            case "no music": File.Delete(Path.Combine(Source, "beat.wav")); break;
-            case "several music files":
-                File.Move(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "a.wav"));
-                File.Copy(Path.Combine(Source, "a.wav"), Path.Combine(Source, "b.wav"));
-                break;
-            case "file names differing only in case": File.Copy(Path.Combine(Source, "beat.wav"), Path.Combine(Source, "BEAT.WAV")); break;
-            case "a link in the folder": File.CreateSymbolicLink(Path.Combine(Source, "extra.wav"), Path.Combine(Source, "beat.wav")); break;
-        }
     }
 
     private sealed class Probe(Action during, float report = 0f) : IImportStep

@@ -105,6 +105,28 @@ public sealed class LogSinkTests
     }
 
     [Theory]
+    [InlineData(FileLogSink.MaxBytes - 1, false)]
+    [InlineData(FileLogSink.MaxBytes, true)]
+    public void File_sink_rotates_a_file_of_the_game_once_it_has_reached_half_a_megabyte(long sizeBefore, bool rotated)
+    {
+        using var temp = new TempDirectory();
+        var path = temp.File("game.log");
+        var earlier = new byte[sizeBefore];
+        Array.Fill(earlier, (byte)'x');
+        earlier[^1] = (byte)'\n';
+        File.WriteAllBytes(path, earlier);
+
+        using (var sink = new FileLogSink(path, TimeProvider.System, TextWriter.Null))
+        {
+            sink.Write(LogLevel.Info, "next");
+        }
+
+        Assert.Equal(rotated, File.Exists(path + ".1"));
+        Assert.Equal(rotated ? 0 : sizeBefore, new FileInfo(path).Length - "[Info] next".Length - Environment.NewLine.Length);
+        Assert.Equal("[Info] next", File.ReadLines(path).Last());
+    }
+
+    [Theory]
     [InlineData(LogLevel.Info, "[Info] m", "")]
     [InlineData(LogLevel.Warning, "", "[Warning] m")]
     [InlineData(LogLevel.Error, "", "[Error] m")]
