@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -21,6 +22,7 @@ internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
     private const int LeftButton = 1;
 
     private readonly nint display;
+    private readonly nuint root;
     private readonly int opcode;
     private readonly Functions x;
     private readonly List<InputEvent> gathered = [];
@@ -31,6 +33,7 @@ internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
         this.display = display;
         this.opcode = opcode;
         x = functions;
+        root = functions.DefaultRootWindow(display);
     }
 
     /// <summary>Connects and asks for the raw button events; null, with the reason, where the libraries or XInput 2.2 are missing.</summary>
@@ -106,15 +109,33 @@ internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
 
     private void Take(bool press, uint stampMs)
     {
-        if (press == held || (press && !Raylib.IsCursorOnScreen()))
+        var pointer = PointerInWindow();
+        if (press == held || (press && !(pointer is { } on ? Inside(on) : (bool)Raylib.IsCursorOnScreen())))
         {
             return;
         }
 
         held = press;
-        var at = Raylib.GetMousePosition();
+        var at = pointer ?? Raylib.GetMousePosition();
         var time = EventClock.Place(NowMs(), stampMs, Raylib.GetTime());
         gathered.Add(press ? InputEvent.MouseDown(at, time) : InputEvent.MouseUp(at, time));
+    }
+
+    private static bool Inside(Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && point.X < Raylib.GetScreenWidth() && point.Y < Raylib.GetScreenHeight();
+
+    // Where the pointer stands now in window pixels, as the server says; null when it will not say.
+    private Vector2? PointerInWindow()
+    {
+        nuint rootReturn, child;
+        int rootX, rootY, windowX, windowY;
+        uint buttons;
+        if (x.QueryPointer(display, root, &rootReturn, &child, &rootX, &rootY, &windowX, &windowY, &buttons) == 0)
+        {
+            return null;
+        }
+
+        return new Vector2(rootX, rootY) - Raylib.GetWindowPosition();
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -166,6 +187,7 @@ internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
         public delegate* unmanaged<nint, int> Flush;
         public delegate* unmanaged<nint, int*, int*, int> QueryVersion;
         public delegate* unmanaged<nint, nuint, EventMask*, int, int> SelectEvents;
+        public delegate* unmanaged<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int> QueryPointer;
 
         public static Functions? Load()
         {
@@ -189,6 +211,7 @@ internal sealed unsafe class X11MouseButtons : IMouseButtonQueue
                     Flush = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFlush"),
                     QueryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion"),
                     SelectEvents = (delegate* unmanaged<nint, nuint, EventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents"),
+                    QueryPointer = (delegate* unmanaged<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int>)NativeLibrary.GetExport(x11, "XQueryPointer"),
                 };
             }
             catch (EntryPointNotFoundException)
