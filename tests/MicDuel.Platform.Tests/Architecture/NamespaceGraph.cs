@@ -120,8 +120,8 @@ internal sealed class NamespaceGraph
                 foreach (var inner in pointer.Parameters.Select(p => p.ParameterType).Prepend(pointer.ReturnType).SelectMany(Unwrap))
                     yield return inner;
                 break;
-            case TypeSpecification specification:
-                foreach (var inner in Unwrap(specification.ElementType))
+            case TypeSpecification wrapper:
+                foreach (var inner in Unwrap(wrapper.ElementType))
                     yield return inner;
                 break;
             case GenericParameter:
