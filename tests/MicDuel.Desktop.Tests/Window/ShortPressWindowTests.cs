@@ -15,6 +15,19 @@ public class ShortPressWindowTests
     private const int Taps = 6;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // The shipped house-ad settings, but that no app-open ad ever fills.
+    private const string NoAppOpenAd = """
+        {
+          "minLoadSeconds": 0.5, "maxLoadSeconds": 2, "countryCode": "DE", "interstitialSeconds": 5, "rewardedSeconds": 8,
+          "formats": {
+            "interstitial": { "fill": 1, "loadError": "NoFill", "network": "MicDuel House", "revenue": 0.012 },
+            "rewarded": { "fill": 1, "loadError": "NoFill", "network": "MicDuel House", "revenue": 0.025 },
+            "banner": { "fill": 1, "loadError": "NoFill", "network": "MicDuel House", "revenue": 0.0004 },
+            "appOpen": { "fill": 0, "loadError": "NoFill", "network": "MicDuel House", "revenue": 0.008 }
+          }
+        }
+        """;
+
     /// <summary>The input fixture in a 1000×1000 window: its box at canvas (200, 100) lies at window (156, 297).</summary>
     [SkippableTheory]
     [InlineData(60)]
@@ -51,7 +64,8 @@ public class ShortPressWindowTests
     /// <summary>
     /// The home screen's Settings (window (510, 570)) opens the panel, whose Vibration switch
     /// ((830, 368)) flips "VIB" in the preferences, and whose Close ((640, 589)) closes it; a click
-    /// lost anywhere leaves the switch as it was.
+    /// lost anywhere leaves the switch as it was. The start's app-open ad is left unfilled: it loads
+    /// within 0.5-2 s and would come over the home screen and take the clicks on a busy machine.
     /// </summary>
     [SkippableTheory]
     [InlineData(60)]
@@ -63,6 +77,7 @@ public class ShortPressWindowTests
         var preferences = new PreferencesStore(data.Path, TimeProvider.System);
         preferences.SetInt("firsttime", 1);
         preferences.Save();
+        File.WriteAllText(data.File("house-ads.json"), NoAppOpenAd);
         using var game = GameProcess.Start("--data-dir", data.Path, "--frames", "6000", "--frame-rate", $"{frameRate}");
         WaitUntil(() => game.Errors.Contains("Remote configuration initialized.", StringComparison.Ordinal), "the home screen never showed");
         var window = game.WindowId();
