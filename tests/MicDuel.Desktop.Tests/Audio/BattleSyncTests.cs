@@ -44,7 +44,12 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
         var good = offsets.Where(o => o.Match >= HeardOffsets.GoodMatch && o.Unique).Select(o => o.OffsetMs).Order().ToList();
         var repeating = offsets.Count(o => o.Match >= HeardOffsets.GoodMatch && !o.Unique);
 
-        output.WriteLine($"battle clock {clock[0].Clock:0.00}-{clock[^1].Clock:0.00} s; {offsets.Count} windows, {good.Count} matched, {repeating} more matched at more than one lag");
+        // The battle clock is known once a frame: what is heard can stand off it by as much as a
+        // frame takes, one 60th of a second on an idle machine and more on a busy one (the 99th
+        // percentile, so that one hitch does not stand for the whole song).
+        var frames = clock.Zip(clock.Skip(1)).Select(pair => (pair.Second.AtNs - pair.First.AtNs) / 1e6).Where(ms => ms < 1000).Order().ToList();
+        var frameMs = frames[(int)(frames.Count * 0.99)];
+        output.WriteLine($"battle clock {clock[0].Clock:0.00}-{clock[^1].Clock:0.00} s; {offsets.Count} windows, {good.Count} matched, {repeating} more matched at more than one lag; 99th percentile frame {frameMs:0.0} ms");
         if (good.Count > 0)
         {
             output.WriteLine($"heard minus battle: min {good[0]:0.0} ms, median {good[good.Count / 2]:0.0} ms, max {good[^1]:0.0} ms");
@@ -54,7 +59,7 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
         Assert.Contains(clock.Zip(clock.Skip(1)), pair => pair.Second.AtNs - pair.First.AtNs > 1e9);
         Assert.True(good.Count >= offsets.Count / 2, "most of the song was not heard where the battle clock stood");
         Assert.InRange(good[good.Count / 2], -OneFrameMs / 2, OneFrameMs / 2);
-        Assert.InRange(good[^1] - good[0], 0, OneFrameMs);
+        Assert.InRange(good[^1] - good[0], 0, Math.Max(OneFrameMs, frameMs));
     }
 
     // The battle starts with its clock at -2 s; twenty seconds into the song Esc pauses it for a second.
