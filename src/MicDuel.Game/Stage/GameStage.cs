@@ -54,6 +54,7 @@ public static class GameStage
                 c.importPath = launch.Import;
             });
             scene.Services.Set<IFileDropTarget>(ImportPanelBuilder.Build(scene));
+            scene.Services.Set(new QuitRequest());
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));
