@@ -47,6 +47,7 @@ public static class GameStage
                 c.MixModeUI = mix;
                 c.notices = notices;
             });
+            ui.AddComponent<HouseAdVisit>();
             ui.AddComponent<BattleLauncher>(c =>
             {
                 c.songName = launch.Song;
