@@ -2,14 +2,13 @@ using System.Collections;
 using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Services;
-using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.Timing;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Game.Screens;
+namespace MicDuel.Game.Screens.Lists;
 
 /// <summary>
 /// Where "Play it" on a house ad leads: once the ad has closed and its own callback has run, a
