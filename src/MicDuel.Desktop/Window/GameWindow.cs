@@ -154,9 +154,11 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
         using var bannerStrip = new BannerStrip(scene.Services.TryGet<HouseBanner>());
         var started = Raylib.GetTime();
         var previous = started;
+        var quit = scene.Services.TryGet<QuitRequest>();
         try
         {
-            while (!Raylib.WindowShouldClose())
+            // The game's own Quit leaves by the same way as the window's close button.
+            while (!Raylib.WindowShouldClose() && quit?.IsRequested != true)
             {
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
                 var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var strip);

@@ -31,6 +31,9 @@ public sealed class HitErrorGraph : Component
     [Wired]
     public Text? figures;
 
+    /// <summary>Drawn from the battle whenever it shows; off where its owner draws a record of its own.</summary>
+    public bool followsBattle = true;
+
     private readonly List<Image> dots = [];
     private readonly List<Image> missMarks = [];
 
@@ -43,24 +46,28 @@ public sealed class HitErrorGraph : Component
     public static string Figures(HitErrorLog log, int holds, float windowMs) => string.Create(CultureInfo.InvariantCulture,
         $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
 
+    /// <summary>The hit window the plot's height spans for <paramref name="battle"/>, in ms either way.</summary>
+    public static float WindowMsOf(UIGameplayControll battle) => HitWindow.Seconds(battle.songobj.speed) * 1000f;
+
+    /// <summary>The song seconds the plot's width spans for <paramref name="battle"/>: to a second past its last note.</summary>
+    public static float SpanOf(UIGameplayControll battle) => Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
+
     /// <summary>The dots drawn so far, in hit order, for the panel's viewers and tests.</summary>
     public IReadOnlyList<Image> Dots => dots;
 
     protected override void OnEnable()
     {
-        if (UIGameplayControll.Ins is { } battle)
+        if (followsBattle && UIGameplayControll.Ins is { } battle)
         {
-            Draw(battle);
+            Draw(battle.HitErrors, battle.HoldCount, WindowMsOf(battle), SpanOf(battle));
         }
     }
 
     private static string Signed(double ms) => (ms > 0 ? "+" : "") + ms.ToString("0.0", CultureInfo.InvariantCulture);
 
-    private void Draw(UIGameplayControll battle)
+    /// <summary>Draws <paramref name="log"/> over <paramref name="span"/> seconds of song, its height spanning ±<paramref name="windowMs"/>.</summary>
+    public void Draw(HitErrorLog log, int holds, float windowMs, float span)
     {
-        var log = battle.HitErrors;
-        var windowMs = HitWindow.Seconds(battle.songobj.speed) * 1000f;
-        var span = Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
         for (var i = 0; i < log.HitCount; i++)
         {
             var error = log.HitError(i);
@@ -79,7 +86,7 @@ public sealed class HitErrorGraph : Component
         }
 
         Hide(missMarks, log.PlacedMissCount);
-        figures!.text = Figures(log, battle.HoldCount, windowMs);
+        figures!.text = Figures(log, holds, windowMs);
     }
 
     private Image Take(List<Image> pool, int index, string name, Vector2 size, Sprite? sprite)

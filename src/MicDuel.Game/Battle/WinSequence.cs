@@ -26,6 +26,9 @@ public sealed class WinSequence(UIGameplayControll battle)
     /// <summary>The coins this battle paid; doubled for display by the double-reward buttons.</summary>
     public int Coins { get; set; }
 
+    /// <summary>The Story song last won, for the next song's loading screen.</summary>
+    public StoryWinReport StoryReport { get; } = new();
+
     /// <summary>Wins since the game started, 0 to 4 and round again.</summary>
     public int Wins { get; set; }
 
@@ -156,8 +159,9 @@ public sealed class WinSequence(UIGameplayControll battle)
         }
         else
         {
+            // The next song keeps the difficulty the Story picker shows.
+            StoryReport.Take(battle, DisplayName(screens.currentSongIndex) ?? "");
             screens.currentSongIndex++;
-            screens.curDiff = Difficulty.Normal;
             battle.Flow.Restart();
         }
 

@@ -12,7 +12,7 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Screens;
 
 /// <summary>
-/// The home screen: the three modes, the settings, the store page and the ad test button. A mode
+/// The home screen: the three modes, the settings, the store page, Quit and the ad test button. A mode
 /// plays its transition (the label blinks, the others fade, the background flashes, the screen
 /// fades to black) before its screen is shown; the black panel takes every press meanwhile.
 /// </summary>
@@ -55,6 +55,10 @@ public sealed class UIHomeControll : Component
     [Wired]
     public Image? Bg;
 
+    /// <summary>"Quit MicDuel?", over this screen while it is asked.</summary>
+    [Wired]
+    public SceneObject? quitQuestion;
+
     private readonly LabelBlink blink = new();
 
     /// <summary>Picture changes left in the running label blink.</summary>
@@ -82,11 +86,36 @@ public sealed class UIHomeControll : Component
         AudioManager.Ins?.PlayAudio("confirm");
     }
 
+    /// <summary>Asks whether to quit (the Quit button, or Esc on this screen).</summary>
+    public void AskQuit()
+    {
+        AudioManager.Ins?.PlayAudio("click");
+        quitQuestion!.SetActive(true);
+    }
+
+    /// <summary>No, or Esc on the question: back to the home screen.</summary>
+    public void KeepPlaying()
+    {
+        AudioManager.Ins?.PlayAudio("click");
+        quitQuestion!.SetActive(false);
+    }
+
+    /// <summary>Yes: the game ends as the window's close button ends it.</summary>
+    public void ConfirmQuit()
+    {
+        Log.Info("Quit asked for on the home screen");
+        quitQuestion!.SetActive(false);
+        Scene.Services.TryGet<QuitRequest>()?.Request();
+    }
+
     public void OnTestButtonClick()
     {
         Log.Info("TestButtonClick");
         Scene.Services.Get<IAdMediationSdk>().ShowMediationDebugger();
     }
+
+    // A question left open would stand over the screen shown next.
+    protected override void OnDisable() => quitQuestion?.SetActive(false);
 
     protected override void OnEnable()
     {

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.Timing;
@@ -12,7 +14,8 @@ namespace MicDuel.Game.Screens;
 /// The loading screen in front of every battle: has the song's music made ahead while the bar
 /// moves, then walks the gameplay controller through its six set-up operations, moving the bar
 /// after each, until the battle starts and hides this screen.
-/// A song that cannot be loaded stops the run with a message and a way back.
+/// A song that cannot be loaded stops the run with a message and a way back. After a Story win it
+/// shows, once, how the song just won went: Story goes on to the next song without a results panel.
 /// </summary>
 public sealed class UILoadingControll : Singleton<UILoadingControll>
 {
@@ -26,6 +29,19 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 
     public Button? backButton;
 
+    /// <summary>The game's title, which the Story win's report takes the place of.</summary>
+    public SceneObject? title;
+
+    public SceneObject? storyWin;
+
+    public Text? storyWinHeading;
+
+    public Text? storyWinFigures;
+
+    public HitErrorGraph? storyWinGraph;
+
+    public Text? nextSong;
+
     private Tween? barTween;
 
     private static UIGameplayControll Battle => UIGameplayControll.Ins!;
@@ -37,6 +53,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
         failureText?.SceneObject.SetActive(false);
         backButton?.SceneObject.SetActive(false);
         slider!.value = 0f;
+        ShowStoryWin(Battle.Win.StoryReport);
         Battle.PrepareTracks(SongIndex);
         MoveBar(0.2f, LoadDataStep1);
     }
@@ -101,6 +118,23 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
     {
         barTween?.Kill();
         barTween = slider!.TweenValue(to, BarSeconds).OnComplete(() => StartCoroutine(next()));
+    }
+
+    private void ShowStoryWin(StoryWinReport report)
+    {
+        var shows = report.MarkShown() && storyWin is not null;
+        title?.SetActive(!shows);
+        storyWin?.SetActive(shows);
+        if (!shows)
+        {
+            return;
+        }
+
+        storyWinHeading!.text = "You won " + report.Title + "!";
+        storyWinFigures!.text = string.Create(CultureInfo.InvariantCulture, $"Score {report.Score}    Accuracy {report.Accuracy:0.#}%    +{report.Coins} coins");
+        storyWinGraph!.Draw(report.HitErrors, report.Holds, report.WindowMs, report.SpanSeconds);
+        var records = LoadListSong.Ins?.listSongUI;
+        nextSong!.text = records is not null && SongIndex < records.Count && records[SongIndex] is { } next ? "Next: " + next.nameSong : "";
     }
 
     private void ShowFailure()

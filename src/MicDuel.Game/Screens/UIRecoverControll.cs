@@ -40,8 +40,14 @@ public sealed class UIRecoverControll : Component
 
     public void WatchVideo() => AdRequests.Rewarded("watchvideorecover", OnWatched);
 
+    /// <summary>Declines the offer (its button, or Esc); once the video has paid and the count runs, there is nothing to decline.</summary>
     public void NoThank()
     {
+        if (!recover!.ActiveSelf)
+        {
+            return;
+        }
+
         StopCountdown();
         Battle.RetryGame();
         AudioManager.Ins?.PlayAudio("lose");

@@ -164,7 +164,7 @@ public sealed class UIStoryModeControll : Component
             screens.isStoryMode = true;
             screens.currentSongIndex = songIndex;
 
-            // What the picker shows is what is played, even after a win put the story difficulty back to normal.
+            // What the picker shows is what is played, whatever set the story difficulty since.
             screens.curDiff = difficult;
             screens.ActiveGamePlayUI();
             AudioManager.Ins?.MuteMusic();

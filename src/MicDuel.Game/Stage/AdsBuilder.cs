@@ -64,7 +64,7 @@ internal static class AdsBuilder
             if (services.Assets.Load<InUISongData>("InUISongData/" + name) is { Bg: { } picture } record)
             {
                 var mode = record.isMixchar ? "Mix mode" : "Story mode";
-                promos.Add(new HousePromo(record.nameSong, $"Sing it against {record.nameRapper} in {mode}", picture, record.portraitOpponentImage));
+                promos.Add(new HousePromo(record.nameSong, $"Sing it against {record.nameRapper} in {mode}", picture, record.portraitOpponentImage, name, record.isMixchar));
             }
         }
 

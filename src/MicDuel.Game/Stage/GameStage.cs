@@ -1,5 +1,6 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Input;
@@ -47,6 +48,7 @@ public static class GameStage
                 c.MixModeUI = mix;
                 c.notices = notices;
             });
+            ui.AddComponent<HouseAdVisit>();
             ui.AddComponent<BattleLauncher>(c =>
             {
                 c.songName = launch.Song;
@@ -54,6 +56,7 @@ public static class GameStage
                 c.importPath = launch.Import;
             });
             scene.Services.Set<IFileDropTarget>(ImportPanelBuilder.Build(scene));
+            scene.Services.Set(new QuitRequest());
 
             scene.Services.Set<IBattleView>(gameplay.Screen.AddComponent<BattleView>());
             scene.Services.Set<ILaneInputTargets>(new LaneInputTargets(gameplay.Screen.GetComponent<UIGameplayControll>()!, gameplay.Buttons, gameplay.PauseButton, gameplay.ResumeButton, calibration));

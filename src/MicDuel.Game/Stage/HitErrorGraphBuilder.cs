@@ -12,9 +12,13 @@ internal static class HitErrorGraphBuilder
     private static readonly Vector2 GraphPanelSize = new(980f, 230f);
     private static readonly Vector2 PlotSize = new(600f, 160f);
 
-    public static void Build(SceneObject panelRoot)
+    public static void Build(SceneObject panelRoot) =>
+        Build(panelRoot, MenuLayout.CanvasCentre + new Vector2(0f, (MenuLayout.BattlePanelSize.Y / 2f) - MenuLayout.GraphLift + 12f + (GraphPanelSize.Y / 2f)));
+
+    /// <summary>The graph centred on <paramref name="centre"/> of <paramref name="parent"/>.</summary>
+    public static HitErrorGraph Build(SceneObject parent, Vector2 centre)
     {
-        var frame = StageParts.FramedPanel(panelRoot, "GraphPanel", MenuLayout.CanvasCentre + new Vector2(0f, (MenuLayout.BattlePanelSize.Y / 2f) - MenuLayout.GraphLift + 12f + (GraphPanelSize.Y / 2f)), GraphPanelSize).SceneObject;
+        var frame = StageParts.FramedPanel(parent, "GraphPanel", centre, GraphPanelSize).SceneObject;
         var plotCentre = new Vector2(-110f, 12f);
         StageParts.Label(frame, "GraphTitle", new Vector2(-110f, -96f), new Vector2(600f, 26f), "Hit timing over the song", 20f);
         var plot = StageParts.Child(frame, "Plot", new Vector3(plotCentre, 0f));
@@ -23,7 +27,7 @@ internal static class HitErrorGraphBuilder
         StageParts.Label(frame, "LateSide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, -PlotSize.Y / 4f), new Vector2(70f, 24f), "late", 20f).color = HitErrorMeter.Late;
         StageParts.Label(frame, "EarlySide", plotCentre + new Vector2((-PlotSize.X / 2f) - 38f, PlotSize.Y / 4f), new Vector2(70f, 24f), "early", 20f).color = HitErrorMeter.Early;
         var figures = StageParts.Label(frame, "Figures", new Vector2(340f, 8f), new Vector2(260f, 200f), "", 22f, TextAlignment.Left);
-        frame.AddComponent<HitErrorGraph>(g =>
+        return frame.AddComponent<HitErrorGraph>(g =>
         {
             g.plot = plot;
             g.figures = figures;

@@ -7,8 +7,9 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Stage;
 
 /// <summary>
-/// The home screen: the title, the three modes as word pictures, the settings, the store page, the
-/// ad test button, the build's version in the corner, and the black panel of the mode transitions.
+/// The home screen: the title, the three modes as word pictures, the settings, the store page, Quit
+/// (as Esc, through its question), the ad test button, the build's version in the corner, and the
+/// black panel of the mode transitions.
 /// </summary>
 internal static class HomeScreenBuilder
 {
@@ -31,8 +32,9 @@ internal static class HomeScreenBuilder
         var free = ModeButton(home, "FreeButton", -400f, "free", controll.FreeMode);
         var story = ModeButton(home, "StoryButton", 0f, "story", controll.StoryMode);
         var mix = ModeButton(home, "MixButton", 400f, "mix", controll.MixMode);
-        StageParts.TextButton(home, "SettingButton", MenuLayout.Centre(-130f, 210f), HomeButtonSize, "Settings", controll.Setting);
-        StageParts.TextButton(home, "RateButton", MenuLayout.Centre(130f, 210f), HomeButtonSize, "Rate us", controll.Rate);
+        StageParts.TextButton(home, "SettingButton", MenuLayout.Centre(-260f, 210f), HomeButtonSize, "Settings", controll.Setting);
+        StageParts.TextButton(home, "RateButton", MenuLayout.Centre(0f, 210f), HomeButtonSize, "Rate us", controll.Rate);
+        StageParts.TextButton(home, "QuitButton", MenuLayout.Centre(260f, 210f), HomeButtonSize, "Quit", controll.AskQuit);
         StageParts.TextButton(home, "TestButton", CanvasLayout.Place(Anchor.BottomRight, TestButtonSize, new Vector2(-16f, -16f)), TestButtonSize, "Ad test", controll.OnTestButtonClick);
 
         if (version is not null)
@@ -45,8 +47,9 @@ internal static class HomeScreenBuilder
         controll.spriteTextBlack = [LabelSprite("free", "black", 420, 120), LabelSprite("story", "black", 420, 120), LabelSprite("mix", "black", 420, 120)];
         controll.spriteTextWhite = [LabelSprite("free", "white", 420, 120), LabelSprite("story", "white", 420, 120), LabelSprite("mix", "white", 420, 120)];
         controll.blackPanel = StageParts.Cover(home);
-        UiKit.Screen(home, onBack: null, firstFocus: story.SceneObject.GetComponent<Button>());
+        UiKit.Screen(home, controll.AskQuit, firstFocus: story.SceneObject.GetComponent<Button>());
         home.SetActive(false);
+        QuitQuestionBuilder.Build(scene, controll);
         return home;
     }
 

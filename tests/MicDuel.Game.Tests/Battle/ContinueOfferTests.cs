@@ -4,6 +4,7 @@ using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Ads.Fakes;
 using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
@@ -146,6 +147,59 @@ public sealed class ContinueOfferTests
         Assert.Equal("3", Offer(game).timeCount!.text);
         game.Frames(205);
         Assert.True(game.Battle.isPlayGame);
+    }
+
+    [Fact]
+    public void Esc_on_the_offer_means_no_thanks_and_during_the_resume_count_does_nothing()
+    {
+        using var declined = LostGame();
+        declined.Scene.Focus.Queue(NavCommand.Back);
+        declined.Frames(1);
+        Assert.False(declined.Battle.RecoverUI!.ActiveSelf);
+        Assert.True(declined.Battle.RetryUI!.ActiveSelf);
+        Assert.Contains(declined.Audio.Calls, c => c.Contains("sounds/lose", StringComparison.Ordinal));
+
+        // Once the video has paid, the continue is the player's: Esc takes nothing back.
+        using var paid = LostGame();
+        MediationAdController.Ins!.TurnOffAds = true;
+        Offer(paid).WatchVideo();
+        paid.Scene.Focus.Queue(NavCommand.Back);
+        for (var k = 0; k < 400 && !paid.Battle.isPlayGame; k++)
+        {
+            paid.Frames(1);
+        }
+
+        Assert.True(paid.Battle.isPlayGame);
+        Assert.False(paid.Battle.RetryUI!.ActiveSelf);
+    }
+
+    // loss | continue | played on to the next loss: the line over the lanes, the retry panel and its graph count the whole battle
+    [Fact]
+    public void After_a_continue_the_score_line_and_the_next_loss_s_panel_keep_the_score_and_misses_of_before()
+    {
+        using var game = LostGame();
+        MediationAdController.Ins!.TurnOffAds = true;
+        var (score, misses) = (game.Battle.score, game.Battle.misses);
+        Assert.NotEqual(0, score);
+        Assert.NotEqual(0, misses);
+        Offer(game).WatchVideo();
+        for (var k = 0; k < 400 && !game.Battle.isPlayGame; k++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal($"Score : {score} | Misses : {misses}", game.Battle.textScoreAndMisses!.text);
+        for (var k = 0; k < 2000 && !game.Battle.RecoverUI!.ActiveSelf; k++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.True(game.Battle.misses > misses);
+        Offer(game).NoThank();
+        var graph = game.Battle.RetryUI!.GetComponentInChildren<HitErrorGraph>()!;
+        Assert.Contains($"Misses {game.Battle.misses}\n", graph.figures!.text, StringComparison.Ordinal);
+        Assert.Contains("Hits 1\n", graph.figures.text, StringComparison.Ordinal);
+        Assert.Equal($"Score : {game.Battle.score} | Misses : {game.Battle.misses}", game.Battle.textScoreAndMisses.text);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
+using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
@@ -115,21 +116,66 @@ public sealed class WinTests
         Assert.Equal(int.MaxValue, SaveKeys.Coins.Get(loaded));
     }
 
-    [Fact]
-    public void A_story_win_of_song_k_opens_song_k_plus_1_and_starts_it_at_normal()
+    // The second song's normal chart has one boy note, its hard chart three.
+    private static BattleFixture StoryOfTwo(int difficulty)
     {
-        using var game = Game(catalogue: TwoSongs);
+        var game = Game(catalogue: TwoSongs);
+        game.Files.Write("InGameSongData/second.json", """{"data":"charts/second/normal","dataHard":"charts/second/hard","sectionTime":2.4,"accuracyOpponent":50,"unitSlide":1,"boyAnim":"skeletons/boy","girlAnim":"skeletons/girl","opponentAnim":"skeletons/coach"}""");
+        game.Files.Write("charts/second/normal.json", OfBpm(120, 2f, Boy((1000f, 0, 0f))));
+        game.Files.Write("charts/second/hard.json", OfBpm(120, 2f, Boy((1000f, 0, 0f), (1500f, 1, 0f), (2000f, 2, 0f))));
         UIControll.Ins!.isStoryMode = true;
-        UIControll.Ins.curDiff = 2;
+        UIControll.Ins.curDiff = difficulty;
+        return game;
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 1)]
+    [InlineData(Difficulty.Hard, 3)]
+    public void A_story_win_of_song_k_opens_song_k_plus_1_and_starts_it_at_the_difficulty_the_picker_shows(int difficulty, int boyNotes)
+    {
+        using var game = StoryOfTwo(difficulty);
         RunToReward(game);
 
         Assert.Equal(1, SaveKeys.IsOpenOf.Int("Second").Get(game.Preferences));
         Assert.Equal("bought", SaveKeys.StatusSongOf.Text("Second").Get(game.Preferences));
         Assert.Equal(33, Coins(game));
-        Assert.Equal(1, UIControll.Ins.currentSongIndex);
-        Assert.Equal(1, UIControll.Ins.curDiff);
+        Assert.Equal(1, UIControll.Ins!.currentSongIndex);
+        Assert.Equal(difficulty, UIControll.Ins.curDiff);
         Assert.False(game.Battle.WinUI!.ActiveSelf);
         Assert.True(game.Battle.LoadingUI!.ActiveSelf);
+        game.StartBattle();
+        Assert.Equal(boyNotes, game.Battle.BoyNoteCount);
+    }
+
+    [Fact]
+    public void The_next_story_song_s_loading_screen_shows_the_song_just_won_once_while_its_bar_fills()
+    {
+        using var game = StoryOfTwo(Difficulty.Normal);
+        var loading = UILoadingControll.Ins!;
+        Assert.False(loading.storyWin!.ActiveSelf);
+        Assert.True(loading.title!.ActiveSelf);
+        RunToWin(game);
+        var figuresAtWin = HitErrorGraph.Figures(game.Battle.HitErrors, game.Battle.HoldCount, HitErrorGraph.WindowMsOf(game.Battle));
+        game.Frames(402);
+
+        Assert.True(loading.storyWin.ActiveInHierarchy);
+        Assert.False(loading.title.ActiveSelf);
+        Assert.Equal("You won Fixture!", loading.storyWinHeading!.text);
+        Assert.Equal("Score 100    Accuracy 100%    +33 coins", loading.storyWinFigures!.text);
+        Assert.Equal("Next: Second", loading.nextSong!.text);
+        Assert.Equal(10, loading.storyWinGraph!.Dots.Count(d => d.SceneObject.ActiveSelf));
+        Assert.Equal(figuresAtWin, loading.storyWinGraph.figures!.text);
+
+        // The next song's set-up clears the battle's own record, not the one shown.
+        game.StartBattle();
+        Assert.Equal(0, game.Battle.HitErrors.HitCount);
+        Assert.Equal(figuresAtWin, loading.storyWinGraph.figures.text);
+
+        // A replay of the new song is no Story win.
+        game.Battle.Replay();
+        game.Frames(1);
+        Assert.False(loading.storyWin.ActiveSelf);
+        Assert.True(loading.title.ActiveSelf);
     }
 
     [Fact]

@@ -97,6 +97,7 @@ public sealed class HomeTests
         menus.Seconds(2f);
 
         Assert.Equal(["StoryModeUI"], menus.Active);
+        Assert.False(menus.Home.quitQuestion!.ActiveSelf);
     }
 
     [Fact]
@@ -137,14 +138,52 @@ public sealed class HomeTests
         Assert.True(label.SceneObject.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Esc_on_the_home_screen_does_nothing_and_Setting_opens_the_panel_over_it()
+    // Asked by Esc or by the Quit button; answered by a click on Yes or No, or by Esc (null).
+    [Theory]
+    [InlineData(true, "YesButton", true)]
+    [InlineData(true, "NoButton", false)]
+    [InlineData(true, null, false)]
+    [InlineData(false, "YesButton", true)]
+    [InlineData(false, "NoButton", false)]
+    public void Esc_or_Quit_asks_Quit_MicDuel_and_only_Yes_ends_the_game(bool byEsc, string? answer, bool quits)
     {
         using var menus = new MenuFixture();
-        menus.Game.Scene.Focus.Queue(NavCommand.Back);
-        menus.Game.Frames(1);
-        Assert.Equal(["HomeUI"], menus.Active);
+        var question = menus.Home.quitQuestion!;
+        var quit = menus.Game.Scene.Services.Get<QuitRequest>();
+        if (byEsc)
+        {
+            menus.Game.Scene.Focus.Queue(NavCommand.Back);
+        }
+        else
+        {
+            menus.Click(menus.Named(menus.Screens.HomeUI!, "QuitButton"));
+        }
 
+        menus.Game.Frames(1);
+        Assert.True(question.ActiveSelf);
+        Assert.Equal("Quit MicDuel?", menus.Named(question, "Title").GetComponent<Text>()!.text);
+        Assert.Equal("NoButton", (menus.Game.Scene.Focus.Current as Button)?.SceneObject.Name);
+        Assert.False(quit.IsRequested);
+
+        if (answer is null)
+        {
+            menus.Game.Scene.Focus.Queue(NavCommand.Back);
+        }
+        else
+        {
+            menus.Click(menus.Named(question, answer));
+        }
+
+        menus.Game.Frames(1);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(quits, quit.IsRequested);
+        Assert.Equal(["HomeUI"], menus.Active);
+    }
+
+    [Fact]
+    public void Setting_opens_the_panel_over_the_home_screen()
+    {
+        using var menus = new MenuFixture();
         menus.Home.Setting();
 
         Assert.Equal(["HomeUI", "SettingUI"], menus.Active);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens.Lists;
 using MicDuel.Game.Tests.Support;
@@ -88,6 +89,46 @@ public sealed class SongPreviewTests
         // Once is enough while the focus stays.
         menus.Seconds(2f);
         Assert.Equal(2, Plays(menus).Count());
+    }
+
+    // focus | 0.5 s: preview starts, menu at 1 | +0.5: both half | +1: menu silent ... +9.5: half | +10: menu back at 1
+    // then again: the focus leaves at +2 | the menu comes back over 1 s
+    [Fact]
+    public void The_menu_music_fades_down_while_a_preview_plays_and_comes_back_after()
+    {
+        using var menus = OnFreeList();
+        var preview = Preview(menus);
+        var music = AudioManager.Ins!.audioSource[0]!;
+        Assert.Equal(1f, music.volume);
+
+        FocusFreeRow(menus, 1);
+        menus.Seconds(0.52f);
+        Assert.True(preview.IsPlaying);
+        Assert.InRange(music.volume, 0.95f, 1f);
+        menus.Seconds(0.5f);
+        Assert.InRange(music.volume, 0.4f, 0.6f);
+        Assert.Equal(1f, music.volume + preview.beat!.volume, 0.001f);
+        menus.Seconds(0.6f);
+        Assert.Equal(0f, music.volume);
+        menus.Seconds(7.9f);
+        Assert.Equal(0f, music.volume, 0.05f);
+        menus.Seconds(0.5f);
+        Assert.InRange(music.volume, 0.4f, 0.6f);
+        menus.Seconds(0.6f);
+        Assert.False(preview.IsPlaying);
+        Assert.Equal(1f, music.volume);
+
+        FocusFreeRow(menus, 2);
+        menus.Seconds(2.5f);
+        Assert.Equal(0f, music.volume);
+        menus.Game.Scene.Focus.Focus(null);
+        menus.Seconds(0.04f);
+        Assert.False(preview.IsPlaying);
+        Assert.InRange(music.volume, 0.01f, 0.1f);
+        menus.Seconds(0.5f);
+        Assert.InRange(music.volume, 0.45f, 0.65f);
+        menus.Seconds(0.5f);
+        Assert.Equal(1f, music.volume);
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public sealed class StoryModeTests
         var story = menus.Story;
         story.ButtonR();
 
-        // A story win puts the story difficulty back to normal without touching the picker.
+        // The story difficulty set elsewhere since the pick.
         menus.Screens.curDiff = 1;
         story.Play();
         menus.Seconds(1f);

@@ -20,7 +20,8 @@ namespace MicDuel.Game.Tests.Support;
 /// "mixfix" on the same chart, sung by the shipped opponents' rig, and the command line starts it.
 /// <c>adManager</c> adds the configurable ad manager on its default settings, and <c>appOpenAds</c> replaces the
 /// app-open SDK that loads nothing. <c>songsDirectory</c> is where the player's songs live (none
-/// given: in the shared data folder of the fixtures' sound cache). The work the game hands to
+/// given: in the shared data folder of the fixtures' sound cache); <c>files</c> writes further assets
+/// before the game is built. The work the game hands to
 /// another thread runs in place unless <c>runInBackground</c> says otherwise.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
@@ -29,7 +30,7 @@ internal sealed class BattleFixture : IDisposable
 
     private readonly IDisposable logScope;
 
-    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null, string? mixLists = null, MicDuel.Game.Ads.House.HouseAdSettings? houseAds = null, bool adManager = false, MicDuel.Game.Ads.Services.IAppOpenAdsSdk? appOpenAds = null, string? version = null, string? songsDirectory = null, Func<Action, Task>? runInBackground = null, MicDuel.Platform.Randomness.IRandomSource? random = null)
+    public BattleFixture(string chart, int accuracyOpponent = 50, float unitSlide = 2f, float sectionTime = 2.4f, bool autoplay = false, int seed = 7, Action<PreferencesStore>? prepare = null, string? song = null, string catalogue = """{"listSongName":["fixture"],"listSongMixModeName":[]}""", string? score = null, string? mixLists = null, MicDuel.Game.Ads.House.HouseAdSettings? houseAds = null, bool adManager = false, MicDuel.Game.Ads.Services.IAppOpenAdsSdk? appOpenAds = null, string? version = null, string? songsDirectory = null, Func<Action, Task>? runInBackground = null, MicDuel.Platform.Randomness.IRandomSource? random = null, Action<TempAssets>? files = null)
     {
         if (mixLists is not null)
         {
@@ -64,6 +65,7 @@ internal sealed class BattleFixture : IDisposable
             Files.Write($"music/{music}/score.json", File.ReadAllText(Path.Combine(ShippedAssets, "music", music, "score.json")));
         }
 
+        files?.Invoke(Files);
         logScope = Log.Attach(LogLines);
         Log.Enabled = true;
         Assets = new MicDuel.Platform.Assets.AssetStore(Files.AssetRoot);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -8,7 +9,9 @@ namespace MicDuel.Game.Ads.House;
 /// <summary>
 /// One house ad on the whole window, marked as an advertisement: an interstitial can be closed once
 /// its countdown has run out, a rewarded ad at any time but pays only when its countdown has run
-/// out, an app-open ad at once. The close button, Enter on it and Esc close it.
+/// out, an app-open ad at once. The close button, Enter on it and Esc close it. "Play it" asks for
+/// the promoted song: it closes the ad when it may be closed without loss, and once the ad has
+/// closed, by whatever way, the ask is passed on.
 /// </summary>
 internal sealed class HouseAdView : Component
 {
@@ -27,16 +30,19 @@ internal sealed class HouseAdView : Component
     private HouseAdKind kind;
     private Action? closed;
     private Action? rewarded;
+    private Action<HousePromo>? visitAsked;
+    private HousePromo? promoShown;
+    private bool visitWanted;
 
     public bool IsShowing => SceneObject.ActiveSelf;
 
-    /// <summary>Builds the ad's screen into <paramref name="overlay"/>, hidden.</summary>
-    public static HouseAdView Build(Scene overlay, Action onVisit)
+    /// <summary>Builds the ad's screen into <paramref name="overlay"/>, hidden; <paramref name="onVisit"/> gets the promotion "Play it" asked for, after the ad has closed.</summary>
+    public static HouseAdView Build(Scene overlay, Action<HousePromo> onVisit)
     {
         var root = new SceneObject(overlay, "HouseAd");
         var size = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
         UiKit.Fill(root, "Background", size / 2f, size, UiLook.Backdrop);
-        var view = root.AddComponent<HouseAdView>();
+        var view = root.AddComponent<HouseAdView>(v => v.visitAsked = onVisit);
         view.picture = UiKit.Fill(root, "Picture", new Vector2(450f, 330f), new Vector2(800f, 450f), Color.White);
         view.portrait = UiKit.Fill(root, "Portrait", new Vector2(1060f, 330f), new Vector2(320f, 400f), Color.White);
         UiKit.Fill(root, "Tag", new Vector2(150f, 48f), new Vector2(260f, 48f), TagColor);
@@ -45,7 +51,7 @@ internal sealed class HouseAdView : Component
         view.title = UiKit.Label(root, "Title", new Vector2(450f, 610f), new Vector2(800f, 64f), "", UiLook.TitleSize);
         view.line = UiKit.Label(root, "Line", new Vector2(450f, 668f), new Vector2(800f, 40f), "", UiLook.LabelSize);
         view.line.color = UiLook.Accent;
-        view.visit = UiKit.Button(root, "Visit", new Vector2(1060f, 590f), new Vector2(240f, 56f), "Play it", onVisit, UiLook.ButtonFill);
+        view.visit = UiKit.Button(root, "Visit", new Vector2(1060f, 590f), new Vector2(240f, 56f), "Play it", view.Visit, UiLook.ButtonFill);
         view.close = UiKit.Button(root, "Close", new Vector2(1060f, 660f), new Vector2(240f, 56f), "Close", view.TryClose);
         UiKit.Screen(root, view.TryClose, view.close);
         root.SetActive(false);
@@ -57,6 +63,8 @@ internal sealed class HouseAdView : Component
     {
         kind = adKind;
         closed = onClosed;
+        promoShown = promo;
+        visitWanted = false;
         rewarded = onRewarded;
         left = adKind == HouseAdKind.AppOpen ? 0 : seconds;
         shownSeconds = -1;
@@ -119,6 +127,27 @@ internal sealed class HouseAdView : Component
         }
     }
 
+    private void Visit()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        Log.Info("House ad clicked: " + promoShown!.Title);
+        visitWanted = true;
+
+        // A rewarded ad closed early pays nothing, so it stays until its time has run.
+        if (left <= 0)
+        {
+            TryClose();
+        }
+        else
+        {
+            status!.text = "Taking you to " + promoShown.Title + " once this ad closes";
+        }
+    }
+
     private void SetCloseLabel(string text) => close!.SceneObject.GetComponentInChildren<Text>()!.text = text;
 
     private void TryClose()
@@ -133,5 +162,10 @@ internal sealed class HouseAdView : Component
         closed = null;
         rewarded = null;
         then?.Invoke();
+        if (visitWanted)
+        {
+            visitWanted = false;
+            visitAsked?.Invoke(promoShown!);
+        }
     }
 }

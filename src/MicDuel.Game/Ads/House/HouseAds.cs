@@ -1,6 +1,5 @@
 using MicDuel.Game.Ads.Services;
 using MicDuel.Platform.Graphics;
-using MicDuel.Platform.Logging;
 using MicDuel.Platform.Randomness;
 using MicDuel.Platform.Scene;
 
@@ -34,12 +33,15 @@ public sealed class HouseAds : IAdMediationSdk, IAppOpenAdsSdk
         Overlay = new Scene();
         game.Overlay = Overlay;
         timer = new SceneObject(game, "HouseAds").AddComponent<HouseAdTimer>();
-        view = HouseAdView.Build(Overlay, () => Log.Info("House ad clicked: " + Promo.Title));
+        view = HouseAdView.Build(Overlay, promo => VisitAsked?.Invoke(promo));
         debugger = MediationDebugger.Build(Overlay, game);
         Banner = new HouseBanner(this.promos[0]);
     }
 
     public event Action<string>? Initialized;
+
+    /// <summary>"Play it" was pressed on an ad that has closed since, its own close events raised first.</summary>
+    public event Action<HousePromo>? VisitAsked;
 
     /// <summary>The scene the ads and the debugger are drawn in, over the game.</summary>
     public Scene Overlay { get; }

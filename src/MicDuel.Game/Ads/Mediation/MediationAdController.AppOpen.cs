@@ -32,7 +32,7 @@ public sealed partial class MediationAdController
             }
 
             RequestAppOpen();
-            StartCoroutine(AppOpenComplete());
+            StartCoroutine(Answer(AppOpenComplete()));
         });
         ad.Show();
     }

@@ -20,7 +20,7 @@ public sealed partial class MediationAdController
             return;
         }
 
-        StartCoroutine(InterstitialComplete());
+        StartCoroutine(Answer(InterstitialComplete()));
     }
 
     public bool IsLoadInterstitial() => Sdk.IsInterstitialReady(InterstitialAdUnitId);
@@ -61,13 +61,13 @@ public sealed partial class MediationAdController
         events.Hidden += (_, _) =>
         {
             LoadInterstitial();
-            StartCoroutine(InterstitialComplete());
+            StartCoroutine(Answer(InterstitialComplete()));
         };
         events.DisplayFailed += (_, error, _) =>
         {
             interstitialLastError = error.Code.ToString();
             LoadInterstitial();
-            StartCoroutine(InterstitialComplete());
+            StartCoroutine(Answer(InterstitialComplete()));
         };
         events.RevenuePaid += (_, info) =>
         {

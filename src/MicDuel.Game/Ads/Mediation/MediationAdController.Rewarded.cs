@@ -62,7 +62,7 @@ public sealed partial class MediationAdController
         events.ReceivedReward += (_, _) =>
         {
             triggerCompleteMethod = false;
-            StartCoroutine(RewardedComplete(true));
+            StartCoroutine(Answer(RewardedComplete(true)));
         };
         events.Hidden += (_, _) =>
         {
@@ -70,7 +70,7 @@ public sealed partial class MediationAdController
             LoadRewardedAd();
             if (triggerCompleteMethod)
             {
-                StartCoroutine(RewardedDismissedUnpaid(rewardedRequest));
+                StartCoroutine(Answer(RewardedDismissedUnpaid(rewardedRequest)));
             }
         };
         events.DisplayFailed += (_, error, _) =>
@@ -81,7 +81,7 @@ public sealed partial class MediationAdController
             if (triggerCompleteMethod)
             {
                 triggerCompleteMethod = false;
-                StartCoroutine(RewardedComplete(false));
+                StartCoroutine(Answer(RewardedComplete(false)));
             }
         };
         events.RevenuePaid += (_, info) =>

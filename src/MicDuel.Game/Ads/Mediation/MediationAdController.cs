@@ -43,6 +43,7 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     public Action? OnFullClosed;
     public bool TurnOffAds;
     public bool triggerCompleteMethod;
+    private int answersUnderWay;
     public Action<bool>? OnCompleteMethod;
     public TypeAdsMediation TypeAdsUse;
     public int tierIndex = 1;
@@ -180,6 +181,28 @@ public sealed partial class MediationAdController : Component, IMediationDebugIn
     }
 
     private static float BackOffSeconds(int attempt) => MathF.Pow(2, Math.Min(6, attempt));
+
+    /// <summary>A completion sequence is under way: a callback of a closed or answered request is still to be called.</summary>
+    public bool IsAnswering => answersUnderWay > 0;
+
+    // Counted from the moment it is started, so that no frame between a dismissal and its callback reads as idle.
+    private IEnumerator Answer(IEnumerator completion)
+    {
+        answersUnderWay++;
+        return Counted(completion);
+    }
+
+    private IEnumerator Counted(IEnumerator completion)
+    {
+        try
+        {
+            yield return completion;
+        }
+        finally
+        {
+            answersUnderWay--;
+        }
+    }
 
     private IEnumerator WaitInitAttribution()
     {

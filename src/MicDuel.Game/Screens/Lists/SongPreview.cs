@@ -1,4 +1,5 @@
 using System.Numerics;
+using MicDuel.Game.Battle;
 using MicDuel.Game.Music;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
@@ -12,10 +13,12 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Screens.Lists;
 
 /// <summary>
-/// Plays ten seconds of a song from its chorus, over the menu music, once a row of a song list has
-/// held the pointer or the focus for half a second; it fades in and out and stops when they move to
-/// another row or leave the list. Obeys "BGM". A song not rendered yet is rendered on another
-/// thread meanwhile. Only the previewed song's tracks are kept: a previous one's are let go.
+/// Plays ten seconds of a song from its chorus once a row of a song list has held the pointer or the
+/// focus for half a second; it fades in and out and stops when they move to another row or leave
+/// the list. The menu music steps aside for it: it fades down as the preview fades in, and comes
+/// back over a second once the preview fades out or stops. Obeys "BGM". A song not rendered yet
+/// is rendered on another thread meanwhile. Only the previewed song's tracks are kept: a previous
+/// one's are let go.
 /// </summary>
 public sealed class SongPreview : Component
 {
@@ -41,6 +44,7 @@ public sealed class SongPreview : Component
     private bool tried;
     private float? playedFor;
     private string[] heldClips = [];
+    private float menuMusicLevel = 1f;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -52,7 +56,18 @@ public sealed class SongPreview : Component
     /// <summary>True from the start of the preview to its end or stop.</summary>
     public bool IsPlaying => playedFor is not null;
 
+    /// <summary>The menu music's own volume, which the preview takes down while it plays.</summary>
+    public float MenuMusicLevel => menuMusicLevel;
+
     protected override void Update()
+    {
+        FollowRowsAndPlay();
+        FollowMenuMusic(Scene.Time.DeltaTime);
+    }
+
+    protected override void OnDisable() => Point(null);
+
+    private void FollowRowsAndPlay()
     {
         // Nothing to follow, and nothing made, outside the lists: a battle's frames allocate nothing.
         if (ShownList() < 0)
@@ -87,7 +102,22 @@ public sealed class SongPreview : Component
         }
     }
 
-    protected override void OnDisable() => Point(null);
+    // Down with the preview's fade in and out; back up at the fade's pace once it has stopped.
+    private void FollowMenuMusic(float step)
+    {
+        var wanted = IsPlaying ? 1f - beat!.volume : 1f;
+        var level = wanted < menuMusicLevel ? wanted : Math.Min(wanted, menuMusicLevel + (step / FadeSeconds));
+        if (level == menuMusicLevel)
+        {
+            return;
+        }
+
+        menuMusicLevel = level;
+        if (AudioManager.Ins?.audioSource[0] is { } music)
+        {
+            music.volume = level;
+        }
+    }
 
     // The row pointed at last wins: a new pointer row, else a new focus row; leaving a list ends it.
     private void FollowRows()
