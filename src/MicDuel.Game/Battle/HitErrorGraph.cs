@@ -10,8 +10,8 @@ namespace MicDuel.Game.Battle;
 /// <summary>
 /// The picture of a battle on its results and retry panels: each hit as a dot at its song time and
 /// error (late up, early down, within the hit window), each miss as a red mark on the bottom edge,
-/// and beside it the mean error, its standard deviation, the counts of hits, misses and holds,
-/// and the window the plot's height spans.
+/// and beside it the mean error, its standard deviation, the counts of hits (of each grade, when
+/// judged by timing), misses and holds, and the window the plot's height spans.
 /// Drawn from the battle's <see cref="HitErrorLog"/> whenever the panel shows.
 /// </summary>
 public sealed class HitErrorGraph : Component
@@ -39,9 +39,9 @@ public sealed class HitErrorGraph : Component
         ((Math.Clamp(songSeconds / spanSeconds, 0f, 1f)) - 0.5f) * plotSize.X,
         -Math.Clamp(errorMs / windowMs, -1f, 1f) * plotSize.Y / 2f);
 
-    /// <summary>The figures beside the plot.</summary>
-    public static string Figures(HitErrorLog log, int holds, float windowMs) => string.Create(CultureInfo.InvariantCulture,
-        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    /// <summary>The figures beside the plot; <paramref name="grades"/> gives the timed grades' counts in the place of the hits.</summary>
+    public static string Figures(HitErrorLog log, int holds, float windowMs, ScoreBoard? grades = null) => string.Create(CultureInfo.InvariantCulture,
+        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\n{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
 
     /// <summary>The dots drawn so far, in hit order, for the panel's viewers and tests.</summary>
     public IReadOnlyList<Image> Dots => dots;
@@ -54,12 +54,16 @@ public sealed class HitErrorGraph : Component
         }
     }
 
+    private static string Hits(HitErrorLog log, ScoreBoard? grades) => grades is null
+        ? string.Create(CultureInfo.InvariantCulture, $"Hits {log.HitCount}")
+        : string.Create(CultureInfo.InvariantCulture, $"Perfect {grades.CountOf(JudgementKind.Perfect)}\nGreat {grades.CountOf(JudgementKind.Great)}\nOK {grades.CountOf(JudgementKind.Ok)}");
+
     private static string Signed(double ms) => (ms > 0 ? "+" : "") + ms.ToString("0.0", CultureInfo.InvariantCulture);
 
     private void Draw(UIGameplayControll battle)
     {
         var log = battle.HitErrors;
-        var windowMs = HitWindow.Seconds(battle.songobj.speed) * 1000f;
+        var windowMs = battle.Timing.WindowMs;
         var span = Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
         for (var i = 0; i < log.HitCount; i++)
         {
@@ -79,7 +83,7 @@ public sealed class HitErrorGraph : Component
         }
 
         Hide(missMarks, log.PlacedMissCount);
-        figures!.text = Figures(log, battle.HoldCount, windowMs);
+        figures!.text = Figures(log, battle.HoldCount, windowMs, battle.Timing.Judge.Mode == JudgementMode.Timing ? battle.Board : null);
     }
 
     private Image Take(List<Image> pool, int index, string name, Vector2 size, Sprite? sprite)
