@@ -27,13 +27,13 @@ internal static class TimingPageBuilder
         timing = root.AddComponent<UITimingControll>();
         var panel = StageParts.PanelOf(root);
         StageParts.Label(panel, "Help", new Vector2(0f, -180f), new Vector2(780f, 70f), TimingHelp, 20f);
-        timing.audioOffset = OffsetRow(panel, -108f, "Audio offset", timing.StepAudio, timing.PickAudio);
-        timing.visualOffset = OffsetRow(panel, -46f, "Visual offset", timing.StepVisual, timing.PickVisual);
-        timing.meter = SwitchRow(panel, 16f, "Meter", "Hit-error meter", timing.ChangeStatusMeter);
-        timing.judgement = SwitchRow(panel, 78f, "Judgement", "Judgement", timing.ChangeJudgement);
-        StageParts.Label(panel, "FrameRateName", new Vector2(-220f, 140f), new Vector2(360f, 44f), "Frame rate (next start)", 28f, TextAlignment.Left);
-        timing.frameRate = StageParts.Picker(panel, "FrameRatePicker", new Vector2(TimingValueX, 140f), TimingPickerWidth, UITimingControll.FrameRateOptions, 0, timing.PickFrameRate);
-        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 204f), new Vector2(260f, 50f), "Calibrate", timing.OpenCalibration);
+        timing.audioOffset = OffsetRow(panel, -118f, "Audio offset", timing.StepAudio, timing.PickAudio);
+        timing.visualOffset = OffsetRow(panel, -56f, "Visual offset", timing.StepVisual, timing.PickVisual);
+        timing.meter = SwitchRow(panel, 4f, "Meter", "Hit-error meter", timing.ChangeStatusMeter);
+        timing.judgement = SwitchRow(panel, 62f, "Judgement", "Judgement", timing.ChangeJudgement);
+        StageParts.Label(panel, "FrameRateName", new Vector2(-220f, 120f), new Vector2(360f, 44f), "Frame rate (next start)", 28f, TextAlignment.Left);
+        timing.frameRate = StageParts.Picker(panel, "FrameRatePicker", new Vector2(TimingValueX, 120f), TimingPickerWidth, UITimingControll.FrameRateOptions, 0, timing.PickFrameRate);
+        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 184f), new Vector2(260f, 50f), "Calibrate", timing.OpenCalibration);
         root.GetComponent<UIScreen>()!.firstFocus = timing.audioOffset;
 
         var open = () => root.SetActive(true);
