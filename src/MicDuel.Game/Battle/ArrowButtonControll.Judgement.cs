@@ -6,7 +6,7 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-// Judgement: presses against the arrows in the zone, arrows entering and leaving the zone.
+// Judgement: presses, arrows entering and leaving the zone and notes running out, as the battle's judge decides them.
 public sealed partial class ArrowButtonControll
 {
     public void OnPointerDown(PointerEventData? eventData)

@@ -7,8 +7,8 @@ namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// A lane button: judges the player's arrows against his presses, by overlap with its zone or by
-/// their times as the battle's judge says, plays
-/// the opponent's arrows by itself, and reports every outcome to the gameplay controller.
+/// their times as the battle's judge says, plays the opponent's arrows by itself, and reports every
+/// outcome to the gameplay controller.
 /// </summary>
 public sealed partial class ArrowButtonControll : Component, IPointerDownHandler, IPointerUpHandler
 {
