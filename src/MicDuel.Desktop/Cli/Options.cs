@@ -47,6 +47,9 @@ internal sealed record Options
     /// <summary>"easy", "normal" or "hard", when given.</summary>
     public string? Difficulty { get; init; }
 
+    /// <summary>"overlap" or "timing", when given: kept as the judgement setting from this run on.</summary>
+    public string? Judgement { get; init; }
+
     public int? Seed { get; init; }
 
     public bool NoAds { get; init; }
@@ -115,6 +118,7 @@ internal sealed record Options
                 "--miss-first" => options with { MissFirst = Count(name, Value()) },
                 "--song" => options with { Song = Value() },
                 "--difficulty" => options with { Difficulty = OneOf(name, Value(), Game.Song.Difficulty.Names) },
+                "--judgement" => options with { Judgement = OneOf(name, Value(), Game.Battle.JudgementSetting.Names) },
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--no-ads" => options with { NoAds = true },
                 "--ad-manager" => options with { AdManager = true },

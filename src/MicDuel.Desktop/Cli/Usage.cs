@@ -25,6 +25,8 @@ internal static class Usage
           --song NAME           song to play, by its asset name (best-friend, ...); a
                                 mixed-character song (crossfire, ...) plays as in Mix mode
           --difficulty LEVEL    easy, normal or hard
+          --judgement MODE      overlap (an arrow on the button) or timing (PERFECT, GREAT, OK by
+                                the press's time); kept as the Timing page's setting
           --seed N              seed of the random source
           --no-ads              show no advertisements
           --ad-manager          add the configurable ad manager, which then shows the app-open ads

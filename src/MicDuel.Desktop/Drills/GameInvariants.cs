@@ -8,9 +8,6 @@ namespace MicDuel.Desktop.Drills;
 /// <summary>What must hold of the game after every event, whatever the player does: sound preferences, one screen at most, a score that adds up.</summary>
 internal static class GameInvariants
 {
-    // Every judgement moves the score by this much, up for a hit or a completed hold, down for a miss.
-    private const int JudgementPoints = 10;
-
     /// <summary>The first invariant broken, or null.</summary>
     public static string? Broken(PreferencesStore store)
     {
@@ -27,7 +24,7 @@ internal static class GameInvariants
         if (UIGameplayControll.Ins is { } battle)
         {
             var log = battle.HitErrors;
-            var judged = JudgementPoints * (log.HitCount + log.HoldsCompleted - log.MissCount);
+            var judged = JudgedScore(battle.Board);
             if (battle.score != judged || battle.misses != log.MissCount)
             {
                 return $"score {battle.score} with {battle.misses} misses, but the judgements give {judged} with {log.MissCount} misses";
@@ -35,6 +32,18 @@ internal static class GameInvariants
         }
 
         return null;
+    }
+
+    // What each kind of judgement counted so far is worth, summed.
+    private static int JudgedScore(ScoreBoard board)
+    {
+        var score = 0;
+        foreach (var kind in Enum.GetValues<JudgementKind>())
+        {
+            score += board.CountOf(kind) * new Judgement(kind, 0f, 0f).ScoreChange;
+        }
+
+        return score;
     }
 
     /// <summary>The names of the game's screens shown now.</summary>

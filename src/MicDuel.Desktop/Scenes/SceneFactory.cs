@@ -20,7 +20,7 @@ internal static class SceneFactory
 
         var scene = new Scene();
         var player = options.HitRate is not null || options.MissFirst > 0 ? new ScriptedPlayer(options.HitRate ?? 1f, options.MissFirst) : null;
-        GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay, player, options.Headless ? null : options.Import));
+        GameStage.Build(scene, services, new GameLaunch(options.Song, Difficulty.Parse(options.Difficulty) ?? Difficulty.Normal, options.Autoplay, player, options.Headless ? null : options.Import, JudgementSetting.Parse(options.Judgement)));
         if (options.AdsDebugger)
         {
             scene.Services.Get<IAdMediationSdk>().ShowMediationDebugger();

@@ -6,7 +6,7 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-// Judgement: presses against the arrows in the zone, arrows entering and leaving the zone.
+// Judgement: presses, arrows entering and leaving the zone and notes running out, as the battle's judge decides them.
 public sealed partial class ArrowButtonControll
 {
     public void OnPointerDown(PointerEventData? eventData)
@@ -18,7 +18,8 @@ public sealed partial class ArrowButtonControll
             return;
         }
 
-        if (queueArrowBoy.Count == 0)
+        var judge = battle.Timing.Judge;
+        if (judge.Press(this, eventData, out var judgement) is not { } arrow)
         {
             // Once won, the battle is decided: a press with nothing to hit is not judged, and silent.
             if (battle.Outcome == BattleOutcome.Won)
@@ -30,12 +31,11 @@ public sealed partial class ArrowButtonControll
             Play(CharacterType.boy, LaneAnimations.BoyMiss(i), false);
             AudioGamePlay.Ins?.PlayAudioSFX("missnote");
             Log.Info("Miss click");
-            battle.Apply(Judgement.MissClick(battle.PressClock));
+            battle.Apply(judgement);
             return;
         }
 
-        var arrow = queueArrowBoy.Dequeue();
-        battle.Apply(Judgement.Hit(battle.PressClock, arrow.NoteSeconds));
+        battle.Apply(judgement);
         UnmuteVocals();
         arrowBoyMove = arrow;
         arrow.IsPress = true;
@@ -60,6 +60,12 @@ public sealed partial class ArrowButtonControll
             Play(CharacterType.boy, LaneAnimations.BoyHit(arrow.h), false);
         }
 
+        // A timed press may come before its head reaches the zone, whose exit would count it.
+        if (judge.Mode == JudgementMode.Timing)
+        {
+            battle.CalculateAccuracy();
+        }
+
         Hit?.Invoke();
     }
 
@@ -82,7 +88,7 @@ public sealed partial class ArrowButtonControll
             {
                 arrowBoyMove = arrow;
                 arrow.IsPress = false;
-                queueArrowBoy.Enqueue(arrow);
+                Battle.Timing.Judge.Entered(this, arrow);
             }
         }
         else if (tag == Constants.ArrowOpponentTag)
@@ -122,9 +128,8 @@ public sealed partial class ArrowButtonControll
 
         if (tag == Constants.ArrowTag && other.SceneObject.GetComponent<GameplayArrowControll>() is { } arrow)
         {
-            if (!arrow.IsPress)
+            if (!arrow.IsPress && Battle.Timing.Judge.MissedOnLeaving(this, arrow))
             {
-                queueArrowBoy.TryDequeue(out _);
                 MissNote();
             }
 
@@ -181,6 +186,17 @@ public sealed partial class ArrowButtonControll
         SceneObject.GetComponent<Animator>()?.Play("Normal");
         OnPointerUp(null);
         Play(CharacterType.boy, AnimationKeys.IDLE, true);
+    }
+
+    // After the frame's presses: a note whose time ran out unpressed is missed, while the battle runs.
+    private void MissExpiredNotes()
+    {
+        var battle = Battle;
+        while (battle.isPlayGame && battle.Timing.Judge.TakeExpired(this, battle.PressClock))
+        {
+            MissNote();
+            battle.CalculateAccuracy();
+        }
     }
 
     private void MissNote()

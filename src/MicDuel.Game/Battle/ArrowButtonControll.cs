@@ -6,8 +6,9 @@ using MicDuel.Platform.UI;
 namespace MicDuel.Game.Battle;
 
 /// <summary>
-/// A lane button: judges the player's arrows against his presses by overlap with its zone, plays
-/// the opponent's arrows by itself, and reports every outcome to the gameplay controller.
+/// A lane button: judges the player's arrows against his presses, by overlap with its zone or by
+/// their times as the battle's judge says, plays the opponent's arrows by itself, and reports every
+/// outcome to the gameplay controller.
 /// </summary>
 public sealed partial class ArrowButtonControll : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -44,6 +45,11 @@ public sealed partial class ArrowButtonControll : Component, IPointerDownHandler
 
     protected override void Update()
     {
+        if (UIGameplayControll.Ins is not null)
+        {
+            MissExpiredNotes();
+        }
+
         if (isPressing && arrowBoyMove is not null)
         {
             Log.Debug("press");

@@ -201,6 +201,10 @@ public sealed class BattleClock(UIGameplayControll battle)
             // The schedule's time, which the arrow is timed to reach its button at; the note's own
             // can differ where the chart's times and notes were sorted apart.
             arrow.NoteSeconds = isOpponent ? NextOpponentSpawn : NextBoySpawn;
+            if (!isOpponent)
+            {
+                battle.Timing.Judge.Spawned(arrow);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using MicDuel.Game.Song;
 using MicDuel.Platform.App;
 using MicDuel.Platform.Scene;
@@ -6,7 +7,8 @@ namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The battle's share of the headless summary: song, whether it is a mixed-character battle and
-/// then how many opponent turns it has begun, difficulty, outcome, score, misses, accuracy,
+/// then how many opponent turns it has begun, difficulty, the judgement and the count of each of
+/// its grades, outcome, score, misses, accuracy,
 /// the chart's boy notes and holds, the mean and standard deviation of the hit errors, the boy's health (the bar's share on his side, in percent) as his
 /// first note arrives and at its lowest, and the bytes allocated per frame while the battle plays,
 /// counted from <see cref="WarmUpSeconds"/> into the song.
@@ -34,6 +36,8 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("mixed", screens?.isMixChar);
         summary.Set("opponentTurns", screens is { isMixChar: true } ? battle?.OpponentTurns : null);
         summary.Set("difficulty", screens is null ? null : Difficulty.NameOf(screens.BattleDifficulty));
+        summary.Set("judgement", battle is null ? null : JudgementSetting.NameOf(battle.Timing.Judge.Mode));
+        summary.Set("grades", battle is null ? null : Grades(battle));
         summary.Set("outcome", battle?.Outcome.ToText());
         summary.Set("score", battle?.score);
         summary.Set("misses", battle?.misses);
@@ -46,6 +50,24 @@ public sealed class BattleSummary : Component, IRunSummaryContributor
         summary.Set("lowestBoyHealth", float.IsNaN(lowestHealth) ? null : Math.Round(lowestHealth, 1));
         summary.Set("playingFrames", playingFrames);
         summary.Set("allocatedBytesPerFrame", AllocatedBytesPerFrame);
+    }
+
+    // Overlap has one grade of hit; timing grades them. Both have holds, misses and miss-clicks.
+    private static JsonObject Grades(UIGameplayControll battle)
+    {
+        var board = battle.Board;
+        var grades = battle.Timing.Judge.Mode == JudgementMode.Timing
+            ? new JsonObject
+            {
+                ["perfect"] = board.CountOf(JudgementKind.Perfect),
+                ["great"] = board.CountOf(JudgementKind.Great),
+                ["ok"] = board.CountOf(JudgementKind.Ok),
+            }
+            : new JsonObject { ["hit"] = board.CountOf(JudgementKind.Hit) };
+        grades["hold"] = board.CountOf(JudgementKind.HoldDone);
+        grades["miss"] = board.CountOf(JudgementKind.Miss);
+        grades["missClick"] = board.CountOf(JudgementKind.MissClick);
+        return grades;
     }
 
     /// <summary>Bytes the main thread allocated per playing frame, counted from <see cref="WarmUpSeconds"/> into the song.</summary>

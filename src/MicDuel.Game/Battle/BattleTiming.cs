@@ -1,18 +1,37 @@
 using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Saving;
+using MicDuel.Platform.Input;
 using MicDuel.Platform.Preferences;
 
 namespace MicDuel.Game.Battle;
 
 /// <summary>
 /// The battle's timing: the player's offsets and the meter switch, read at the start and at every
-/// resume, the record of hit errors, and the song time a press is timed at.
+/// resume, the judge chosen at the start, the record of hit errors, and the song time a press is timed at.
 /// </summary>
-public sealed class BattleTiming(UIGameplayControll battle)
+public sealed class BattleTiming
 {
+    private readonly UIGameplayControll battle;
+    private readonly OverlapJudge overlap;
+    private readonly TimingJudge timed;
+
     // The clock stops at the win while the last arrows go on to their buttons; their presses are
     // timed on from it by the steps since.
     private float sinceWinSeconds;
+
+    public BattleTiming(UIGameplayControll battle)
+    {
+        this.battle = battle;
+        overlap = new OverlapJudge(battle);
+        timed = new TimingJudge(battle);
+        Judge = overlap;
+    }
+
+    /// <summary>How this battle judges the presses, as the preference stood at its start.</summary>
+    public ILaneJudge Judge { get; private set; }
+
+    /// <summary>Half the span of press errors that still hit in this battle, in ms.</summary>
+    public float WindowMs => Judge.WindowSeconds(battle.songobj.speed) * 1000f;
 
     /// <summary>Every judged press of this battle, kept for the meter, the results graph and the summary.</summary>
     public HitErrorLog HitErrors { get; } = new();
@@ -29,11 +48,30 @@ public sealed class BattleTiming(UIGameplayControll battle)
             ? battle.timer + sinceWinSeconds + (battle.Time.FixedStepAlpha * battle.Time.FixedDeltaTime)
             : battle.SongClock;
 
-    /// <summary>A new battle of <paramref name="notes"/> player notes, with the settings read afresh.</summary>
+    /// <summary>
+    /// The song time of <paramref name="press"/>: the press clock less how long before the frame's
+    /// end the event came, so that a press within a frame counts from when it came; a press with
+    /// no event (auto-play) is timed at the press clock.
+    /// </summary>
+    public float PressSeconds(PointerEventData? press)
+    {
+        if (press is null)
+        {
+            return PressClock;
+        }
+
+        var time = battle.Time;
+        var age = Math.Clamp(time.Time - press.Time, 0d, time.DeltaTime);
+        return (float)(PressClock - age);
+    }
+
+    /// <summary>A new battle of <paramref name="notes"/> player notes, with the settings and the judgement read afresh.</summary>
     public void Reset(int notes)
     {
         HitErrors.Reset(notes);
         sinceWinSeconds = 0f;
+        Judge = JudgementSetting.Read(battle.Scene.Services.Get<PreferencesStore>()) == JudgementMode.Timing ? timed : overlap;
+        Judge.Reset();
         Apply();
     }
 

@@ -10,8 +10,8 @@ namespace MicDuel.Game.Battle;
 /// <summary>
 /// The picture of a battle on its results and retry panels: each hit as a dot at its song time and
 /// error (late up, early down, within the hit window), each miss as a red mark on the bottom edge,
-/// and beside it the mean error, its standard deviation, the counts of hits, misses and holds,
-/// and the window the plot's height spans.
+/// and beside it the mean error, its standard deviation, the counts of hits (of each grade, when
+/// judged by timing), misses and holds, and the window the plot's height spans.
 /// Drawn from the battle's <see cref="HitErrorLog"/> whenever the panel shows.
 /// </summary>
 public sealed class HitErrorGraph : Component
@@ -42,12 +42,12 @@ public sealed class HitErrorGraph : Component
         ((Math.Clamp(songSeconds / spanSeconds, 0f, 1f)) - 0.5f) * plotSize.X,
         -Math.Clamp(errorMs / windowMs, -1f, 1f) * plotSize.Y / 2f);
 
-    /// <summary>The figures beside the plot.</summary>
-    public static string Figures(HitErrorLog log, int holds, float windowMs) => string.Create(CultureInfo.InvariantCulture,
-        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    /// <summary>The figures beside the plot; <paramref name="grades"/> gives the timed grades' counts in the place of the hits.</summary>
+    public static string Figures(HitErrorLog log, int holds, float windowMs, TimedGrades? grades = null) => string.Create(CultureInfo.InvariantCulture,
+        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\n{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
 
     /// <summary>The hit window the plot's height spans for <paramref name="battle"/>, in ms either way.</summary>
-    public static float WindowMsOf(UIGameplayControll battle) => HitWindow.Seconds(battle.songobj.speed) * 1000f;
+    public static float WindowMsOf(UIGameplayControll battle) => battle.Timing.WindowMs;
 
     /// <summary>The song seconds the plot's width spans for <paramref name="battle"/>: to a second past its last note.</summary>
     public static float SpanOf(UIGameplayControll battle) => Math.Max(1f, battle.LastBoyNoteSeconds + 1f);
@@ -59,14 +59,18 @@ public sealed class HitErrorGraph : Component
     {
         if (followsBattle && UIGameplayControll.Ins is { } battle)
         {
-            Draw(battle.HitErrors, battle.HoldCount, WindowMsOf(battle), SpanOf(battle));
+            Draw(battle.HitErrors, battle.HoldCount, WindowMsOf(battle), SpanOf(battle), TimedGrades.Of(battle));
         }
     }
 
+    private static string Hits(HitErrorLog log, TimedGrades? grades) => grades is { } timed
+        ? string.Create(CultureInfo.InvariantCulture, $"Perfect {timed.Perfect}\nGreat {timed.Great}\nOK {timed.Ok}")
+        : string.Create(CultureInfo.InvariantCulture, $"Hits {log.HitCount}");
+
     private static string Signed(double ms) => (ms > 0 ? "+" : "") + ms.ToString("0.0", CultureInfo.InvariantCulture);
 
-    /// <summary>Draws <paramref name="log"/> over <paramref name="span"/> seconds of song, its height spanning ±<paramref name="windowMs"/>.</summary>
-    public void Draw(HitErrorLog log, int holds, float windowMs, float span)
+    /// <summary>Draws <paramref name="log"/> over <paramref name="span"/> seconds of song, its height spanning ±<paramref name="windowMs"/>; <paramref name="grades"/> for a battle judged by timing.</summary>
+    public void Draw(HitErrorLog log, int holds, float windowMs, float span, TimedGrades? grades)
     {
         for (var i = 0; i < log.HitCount; i++)
         {
@@ -86,7 +90,7 @@ public sealed class HitErrorGraph : Component
         }
 
         Hide(missMarks, log.PlacedMissCount);
-        figures!.text = Figures(log, holds, windowMs);
+        figures!.text = Figures(log, holds, windowMs, grades);
     }
 
     private Image Take(List<Image> pool, int index, string name, Vector2 size, Sprite? sprite)

@@ -45,7 +45,7 @@ public sealed class HitErrorMeter : Component
         }
 
         var log = battle!.HitErrors;
-        var windowMs = HitWindow.Seconds(battle.songobj.speed) * 1000f;
+        var windowMs = battle.Timing.WindowMs;
         var now = battle.PressClock;
         for (var k = 0; k < ticks.Length; k++)
         {

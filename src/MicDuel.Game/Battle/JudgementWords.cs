@@ -8,7 +8,7 @@ public sealed class JudgementWords(UIGameplayControll battle)
 {
     private SpriteRenderer? shownPopup;
 
-    /// <summary>Shows a pop-up with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
+    /// <summary>Shows a pop-up with the picture of "sick", "good", "bad", "shit", "perfect", "great" or "ok"; another word keeps the pop-up's last picture.</summary>
     public void Show(string? word)
     {
         var anchor = battle.talkPos?.Position ?? Vector3.Zero;
@@ -24,6 +24,9 @@ public sealed class JudgementWords(UIGameplayControll battle)
             "good" => 1,
             "bad" => 2,
             "shit" => 3,
+            "perfect" => 4,
+            "great" => 5,
+            "ok" => 6,
             _ => -1,
         };
         if (popup.GetComponent<SpriteRenderer>() is not { } picture)
@@ -31,7 +34,7 @@ public sealed class JudgementWords(UIGameplayControll battle)
             return;
         }
 
-        if (index >= 0)
+        if (index >= 0 && index < battle.talkSprite.Length)
         {
             picture.sprite = battle.talkSprite[index];
         }

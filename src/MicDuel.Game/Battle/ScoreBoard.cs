@@ -4,11 +4,13 @@ using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Battle;
 
-/// <summary>The boy's score, misses, combo and accuracy, and the two overlay lines that show them.</summary>
+/// <summary>The boy's score, misses, combo, accuracy and the count of each judgement, and the two overlay lines that show them.</summary>
 public sealed class ScoreBoard
 {
     // Room for either line with any int score and misses, or any double accuracy.
     private const int LineLength = 64;
+
+    private readonly int[] counts = new int[Enum.GetValues<JudgementKind>().Length];
 
     /// <summary>The score and misses line.</summary>
     public Text? ScoreLine { get; set; }
@@ -29,6 +31,12 @@ public sealed class ScoreBoard
     /// <summary>The boy's hits since his last miss.</summary>
     public int Combo { get; private set; }
 
+    /// <summary>What the timed grades below a PERFECT fell short of a whole note each, summed; taken from the accuracy like misses.</summary>
+    public float Shortfall { get; private set; }
+
+    /// <summary>How many judgements of <paramref name="kind"/> this battle has had.</summary>
+    public int CountOf(JudgementKind kind) => counts[(int)kind];
+
     /// <summary>Everything back to 0 for a new battle, with the score line and the opening accuracy line.</summary>
     public void Reset()
     {
@@ -37,6 +45,8 @@ public sealed class ScoreBoard
         Combo = 0;
         SpawnedNotes = 0;
         Accuracy = 0f;
+        Shortfall = 0f;
+        Array.Clear(counts);
         ShowScoreLine();
         if (AccuracyLine is not null)
         {
@@ -58,15 +68,31 @@ public sealed class ScoreBoard
         ShowScoreLine();
     }
 
+    /// <summary>Counts <paramref name="judgement"/> and what it falls short of a whole note; an OK breaks the combo.</summary>
+    public void Count(in Judgement judgement)
+    {
+        counts[(int)judgement.Kind]++;
+        if (judgement.IsHit)
+        {
+            Shortfall += 1f - judgement.AccuracyCredit;
+        }
+
+        if (!judgement.KeepsCombo)
+        {
+            Combo = 0;
+        }
+    }
+
     public void CalculateAccuracy()
     {
-        if (Misses >= SpawnedNotes)
+        var lost = Misses + Shortfall;
+        if (lost >= SpawnedNotes)
         {
             SetAccuracyLine(0d);
             return;
         }
 
-        Accuracy = 100f - ((float)Misses / SpawnedNotes * 100f);
+        Accuracy = 100f - (lost / SpawnedNotes * 100f);
         SetAccuracyLine(Math.Round((double)Accuracy, 1, MidpointRounding.ToEven));
     }
 

@@ -25,6 +25,8 @@ public sealed class StoryWinReport
 
     public float SpanSeconds { get; private set; }
 
+    public TimedGrades? Grades { get; private set; }
+
     /// <summary>Taken and not shown yet: the next loading screen shows it and marks it shown.</summary>
     public bool IsPending { get; private set; }
 
@@ -38,6 +40,7 @@ public sealed class StoryWinReport
         Holds = battle.HoldCount;
         WindowMs = HitErrorGraph.WindowMsOf(battle);
         SpanSeconds = HitErrorGraph.SpanOf(battle);
+        Grades = TimedGrades.Of(battle);
         var source = battle.HitErrors;
         HitErrors.Reset(source.HitCount + source.PlacedMissCount);
         for (var i = 0; i < source.HitCount; i++)

@@ -24,8 +24,8 @@ public sealed partial class UIGameplayControll
     public int Combo => Board.Combo;
 
     /// <summary>
-    /// Books one judged press or note: its word, its points, a miss, its timing and the bar's step,
-    /// with a shake for a miss.
+    /// Books one judged press or note: its word, its points, a miss, its count and combo, its
+    /// timing and the bar's step, with a shake for a miss.
     /// </summary>
     public void Apply(in Judgement judgement)
     {
@@ -36,20 +36,21 @@ public sealed partial class UIGameplayControll
             PlusMisses(1);
         }
 
-        switch (judgement.Kind)
+        Board.Count(judgement);
+        if (judgement.IsHit)
         {
-            case JudgementKind.Hit:
-                HitErrors.AddHit(judgement.PressSeconds, judgement.ErrorMs);
-                break;
-            case JudgementKind.HoldDone:
-                HitErrors.AddHold();
-                break;
-            default:
-                HitErrors.AddMiss(judgement.PressSeconds);
-                break;
+            HitErrors.AddHit(judgement.PressSeconds, judgement.ErrorMs);
+        }
+        else if (judgement.Kind == JudgementKind.HoldDone)
+        {
+            HitErrors.AddHold();
+        }
+        else
+        {
+            HitErrors.AddMiss(judgement.PressSeconds);
         }
 
-        PlusSlider(judgement.IsMiss ? -unitSlide : unitSlide);
+        PlusSlider(judgement.HealthSteps * unitSlide);
         if (judgement.IsMiss)
         {
             AudioManager.Ins?.Vibrate();
@@ -65,6 +66,6 @@ public sealed partial class UIGameplayControll
     /// <summary>Moves the health bar by <paramref name="sl"/>; positive is good for the boy. A full bar after 4 s loses the battle.</summary>
     public void PlusSlider(float sl) => Health.Move(sl);
 
-    /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of "sick", "good", "bad" or "shit"; another word keeps the pop-up's last picture.</summary>
+    /// <summary>Shows a pop-up at <see cref="talkPos"/> with the picture of its word (see <see cref="Judgement.Word"/>); another word keeps the pop-up's last picture.</summary>
     public void Talking(string? word) => words.Show(word);
 }

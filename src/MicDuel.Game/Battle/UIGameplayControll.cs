@@ -33,7 +33,7 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public SceneObject? RetryUI;
     public SceneObject? WinUI;
     public Image? blackPanel;
-    public Sprite?[] talkSprite = new Sprite?[4];
+    public Sprite?[] talkSprite = new Sprite?[7];
     public Transform? talkPos;
     public Text? scoreWin;
     public Text? cointWin;

@@ -88,7 +88,7 @@ public sealed class WinSequence(UIGameplayControll battle)
             return;
         }
 
-        var key = (Screens.isMixChar ? SaveKeys.HighscoreMixModeOf : SaveKeys.HighscoreOf).Int(name);
+        var key = JudgementSetting.HighScoreKey(battle.Timing.Judge.Mode, Screens.isMixChar, name);
         if (key.Get(Store) < battle.score)
         {
             key.Set(Store, battle.score);

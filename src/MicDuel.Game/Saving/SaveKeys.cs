@@ -24,6 +24,12 @@ public static class SaveKeys
     /// <summary>+ display name: best score of a mixed-character song.</summary>
     public static readonly KeyFamily HighscoreMixModeOf = new("highscoreMixModeOf", StoredKind.Int);
 
+    /// <summary>+ display name: best score of an ordinary song judged by timing.</summary>
+    public static readonly KeyFamily TimingHighscoreOf = new("timingHighscoreOf", StoredKind.Int);
+
+    /// <summary>+ display name: best score of a mixed-character song judged by timing.</summary>
+    public static readonly KeyFamily TimingHighscoreMixModeOf = new("timingHighscoreMixModeOf", StoredKind.Int);
+
     /// <summary>+ asset name: 1 once the song was started from the Free list.</summary>
     public static readonly KeyFamily SongPlayed = new("SONG_PLAYED_", StoredKind.Int);
 
@@ -129,6 +135,9 @@ public static class SaveKeys
 
     /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as shown.</summary>
     public static readonly IntKey HitErrorMeter = new("hitErrorMeter", 1);
+
+    /// <summary>How a battle judges the presses: 0 by overlap with the lane buttons' zones, 1 by timing; absent reads as overlap.</summary>
+    public static readonly IntKey Judgement = new("judgement");
 
     /// <summary>
     /// The most the audio cache keeps of the player's songs' decoded music, in MiB (2048 by

@@ -132,7 +132,7 @@ public sealed class UILoadingControll : Singleton<UILoadingControll>
 
         storyWinHeading!.text = "You won " + report.Title + "!";
         storyWinFigures!.text = string.Create(CultureInfo.InvariantCulture, $"Score {report.Score}    Accuracy {report.Accuracy:0.#}%    +{report.Coins} coins");
-        storyWinGraph!.Draw(report.HitErrors, report.Holds, report.WindowMs, report.SpanSeconds);
+        storyWinGraph!.Draw(report.HitErrors, report.Holds, report.WindowMs, report.SpanSeconds, report.Grades);
         var records = LoadListSong.Ins?.listSongUI;
         nextSong!.text = records is not null && SongIndex < records.Count && records[SongIndex] is { } next ? "Next: " + next.nameSong : "";
     }

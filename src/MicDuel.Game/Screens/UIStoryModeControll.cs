@@ -106,7 +106,7 @@ public sealed class UIStoryModeControll : Component
         var record = songs[index];
         nameSong!.text = record?.nameSong ?? LoadListSong.Ins!.listSongName[index];
         nameRapper!.text = record?.nameRapper ?? string.Empty;
-        highscore!.text = record is null ? string.Empty : "Hi-Score: " + SaveKeys.HighscoreOf.Int(record.nameSong).Get(Store);
+        highscore!.text = record is null ? string.Empty : "Hi-Score: " + JudgementSetting.BestScore(Store, false, record.nameSong);
         ShowPicture(rapperImage!, record?.portraitOpponentImage);
         ShowPicture(rapperBg!, record?.Bg);
 

@@ -10,7 +10,7 @@ namespace MicDuel.Game.Screens;
 /// <summary>
 /// The timing page, over the settings or the pause panel: the audio and visual offsets in steps of
 /// 1 ms (left and right, or the arrows) and 10 ms (the buttons beside), the hit-error meter switch,
-/// the window's frame rate (from the next start) and the way to the calibration. Every change is kept at once; a paused battle takes it at its resume.
+/// the judgement switch (overlap or timing; a battle takes it at its start), the window's frame rate (from the next start) and the way to the calibration. Every change is kept at once; a paused battle takes it at its resume.
 /// </summary>
 public sealed class UITimingControll : Component
 {
@@ -25,6 +25,9 @@ public sealed class UITimingControll : Component
 
     [Wired]
     public Text? meter;
+
+    [Wired]
+    public Text? judgement;
 
     [Wired]
     public Picker? frameRate;
@@ -59,6 +62,14 @@ public sealed class UITimingControll : Component
         AudioManager.Ins?.PlayAudio("click");
     }
 
+    public void ChangeJudgement()
+    {
+        var mode = JudgementSetting.Read(Store) == JudgementMode.Timing ? JudgementMode.Overlap : JudgementMode.Timing;
+        JudgementSetting.Write(Store, mode);
+        ShowJudgement(mode);
+        AudioManager.Ins?.PlayAudio("click");
+    }
+
     /// <summary>The calibration takes this page's place; it brings the page back when it closes.</summary>
     public void OpenCalibration()
     {
@@ -78,6 +89,7 @@ public sealed class UITimingControll : Component
         audioOffset!.SetIndexWithoutNotify(TimingOffsets.ReadMs(Store, SaveKeys.AudioOffsetMs) + TimingOffsets.LimitMs);
         visualOffset!.SetIndexWithoutNotify(TimingOffsets.ReadMs(Store, SaveKeys.VisualOffsetMs) + TimingOffsets.LimitMs);
         ShowMeter(SaveKeys.HitErrorMeter.Get(Store) != 0);
+        ShowJudgement(JudgementSetting.Read(Store));
         frameRate!.SetIndexWithoutNotify(Math.Max(0, Array.IndexOf(FrameRates, SaveKeys.FrameRate.Get(Store))));
     }
 
@@ -86,6 +98,8 @@ public sealed class UITimingControll : Component
         meter!.text = on ? "On" : "Off";
         meter.color = on ? UISettingControll.OnColour : UISettingControll.OffColour;
     }
+
+    private void ShowJudgement(JudgementMode mode) => judgement!.text = mode == JudgementMode.Timing ? "Timing" : "Overlap";
 
     private void StepOffset(IntKey key, Picker picker, int stepMs)
     {

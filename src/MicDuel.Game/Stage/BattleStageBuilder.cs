@@ -49,6 +49,9 @@ internal static class BattleStageBuilder
             StageParts.SpriteOf("sprites/judgement/good", 512, 200),
             StageParts.SpriteOf("sprites/judgement/bad", 512, 200),
             StageParts.SpriteOf("sprites/judgement/shit", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/perfect", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/great", 512, 200),
+            StageParts.SpriteOf("sprites/judgement/ok", 512, 200),
         ];
         return camera;
     }

@@ -19,6 +19,10 @@ public static class GameStage
     {
         launch ??= new GameLaunch();
         SceneServicesBuilder.Register(scene, services);
+        if (launch.Judgement is { } judgement)
+        {
+            JudgementSetting.Write(services.Preferences, judgement);
+        }
 
         var catalogue = SongCatalogue.Load(services.Assets);
         using (scene.BeginBuild())

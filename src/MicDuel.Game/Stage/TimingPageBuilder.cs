@@ -26,15 +26,14 @@ internal static class TimingPageBuilder
         var root = StageParts.PanelScreen(scene, "TimingUI", "Timing", TimingPanelSize, () => timing!.Close());
         timing = root.AddComponent<UITimingControll>();
         var panel = StageParts.PanelOf(root);
-        StageParts.Label(panel, "Help", new Vector2(0f, -170f), new Vector2(780f, 70f), TimingHelp, 20f);
-        timing.audioOffset = OffsetRow(panel, -90f, "Audio offset", timing.StepAudio, timing.PickAudio);
-        timing.visualOffset = OffsetRow(panel, -20f, "Visual offset", timing.StepVisual, timing.PickVisual);
-        StageParts.Label(panel, "MeterName", new Vector2(-220f, 45f), new Vector2(360f, 44f), "Hit-error meter", 28f, TextAlignment.Left);
-        var meter = StageParts.TextButton(panel, "MeterSwitch", new Vector2(TimingValueX, 45f), new Vector2(150f, 44f), "", timing.ChangeStatusMeter);
-        timing.meter = meter.SceneObject.GetComponentInChildren<Text>()!;
-        StageParts.Label(panel, "FrameRateName", new Vector2(-220f, 115f), new Vector2(360f, 44f), "Frame rate (next start)", 28f, TextAlignment.Left);
-        timing.frameRate = StageParts.Picker(panel, "FrameRatePicker", new Vector2(TimingValueX, 115f), TimingPickerWidth, UITimingControll.FrameRateOptions, 0, timing.PickFrameRate);
-        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 185f), new Vector2(260f, 50f), "Calibrate", timing.OpenCalibration);
+        StageParts.Label(panel, "Help", new Vector2(0f, -180f), new Vector2(780f, 70f), TimingHelp, 20f);
+        timing.audioOffset = OffsetRow(panel, -118f, "Audio offset", timing.StepAudio, timing.PickAudio);
+        timing.visualOffset = OffsetRow(panel, -56f, "Visual offset", timing.StepVisual, timing.PickVisual);
+        timing.meter = SwitchRow(panel, 4f, "Meter", "Hit-error meter", timing.ChangeStatusMeter);
+        timing.judgement = SwitchRow(panel, 62f, "Judgement", "Judgement", timing.ChangeJudgement);
+        StageParts.Label(panel, "FrameRateName", new Vector2(-220f, 120f), new Vector2(360f, 44f), "Frame rate (next start)", 28f, TextAlignment.Left);
+        timing.frameRate = StageParts.Picker(panel, "FrameRatePicker", new Vector2(TimingValueX, 120f), TimingPickerWidth, UITimingControll.FrameRateOptions, 0, timing.PickFrameRate);
+        StageParts.TextButton(panel, "CalibrateButton", new Vector2(0f, 184f), new Vector2(260f, 50f), "Calibrate", timing.OpenCalibration);
         root.GetComponent<UIScreen>()!.firstFocus = timing.audioOffset;
 
         var open = () => root.SetActive(true);
@@ -45,6 +44,14 @@ internal static class TimingPageBuilder
         var calibration = CalibrationBuilder.Build(scene, timing, TimingPanelSize);
         timing.calibration = calibration.SceneObject;
         return calibration;
+    }
+
+    // A name and a button that shows the switch's state; returns the button's text.
+    private static Text SwitchRow(SceneObject panel, float y, string name, string title, Action change)
+    {
+        StageParts.Label(panel, name + "Name", new Vector2(-220f, y), new Vector2(360f, 44f), title, 28f, TextAlignment.Left);
+        var button = StageParts.TextButton(panel, name + "Switch", new Vector2(TimingValueX, y), new Vector2(150f, 44f), "", change);
+        return button.SceneObject.GetComponentInChildren<Text>()!;
     }
 
     private static Picker OffsetRow(SceneObject panel, float y, string name, Action<int> step, Action<int> pick)

@@ -21,7 +21,7 @@ public class OptionsTests
         var options = Options.Parse([
             "--data-dir", "/tmp/d", "--fullscreen", "--size", "1000x900", "--frames", "30",
             "--screenshot", "out.png", "--at", "2.5", "--autoplay", "--song", "tutorial",
-            "--difficulty", "hard", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
+            "--difficulty", "hard", "--judgement", "timing", "--seed", "-7", "--no-ads", "--preview", "girl", "--fixture", "text",
             "--frame-time", "0.005", "--frame-rate", "20", "--make-charts", "song.ogg", "out",
         ]);
 
@@ -35,6 +35,7 @@ public class OptionsTests
         Assert.True(options.Autoplay);
         Assert.Equal("tutorial", options.Song);
         Assert.Equal("hard", options.Difficulty);
+        Assert.Equal("timing", options.Judgement);
         Assert.Equal(-7, options.Seed);
         Assert.True(options.NoAds);
         Assert.Equal("girl", options.Preview);
@@ -66,6 +67,7 @@ public class OptionsTests
     [InlineData("--seed 9999999999", "--seed takes a whole number")]
     [InlineData("--difficulty expert", "--difficulty takes easy, normal, hard")]
     [InlineData("--difficulty Hard", "--difficulty takes easy, normal, hard")]
+    [InlineData("--judgement strict", "--judgement takes overlap, timing")]
     [InlineData("--screenshot a.png --at -1", "--at takes seconds of 0 or more")]
     [InlineData("--screenshot a.png --at NaN", "--at takes seconds of 0 or more")]
     [InlineData("--frame-time 0", "--frame-time takes seconds above 0 and at most 1")]

@@ -25,6 +25,7 @@ public sealed class HeadlessBattleTests
 
         Assert.Equal("tutorial", summary.GetProperty("song").GetString());
         Assert.Equal("easy", summary.GetProperty("difficulty").GetString());
+        Assert.Equal("overlap", summary.GetProperty("judgement").GetString());
         Assert.Equal("won", summary.GetProperty("outcome").GetString());
         Assert.Equal("settled", summary.GetProperty("stoppedBy").GetString());
         Assert.Equal(0, summary.GetProperty("misses").GetInt32());
@@ -32,6 +33,24 @@ public sealed class HeadlessBattleTests
         var notes = summary.GetProperty("boyNotes").GetInt32();
         var holds = summary.GetProperty("holds").GetInt32();
         Assert.Equal((10 * (notes - holds)) + (20 * holds), summary.GetProperty("score").GetInt32());
+    }
+
+    // Auto-play presses as a head meets the middle of its button, 20-40 ms early at the tutorial's speed 1.4.
+    [Fact]
+    public void Auto_play_judged_by_timing_wins_the_tutorial_with_every_note_perfect()
+    {
+        var summary = Summary("--autoplay", "--judgement", "timing");
+
+        Assert.Equal("timing", summary.GetProperty("judgement").GetString());
+        Assert.Equal("won", summary.GetProperty("outcome").GetString());
+        var grades = summary.GetProperty("grades");
+        Assert.Equal(summary.GetProperty("boyNotes").GetInt32(), grades.GetProperty("perfect").GetInt32());
+        Assert.Equal(0, grades.GetProperty("great").GetInt32());
+        Assert.Equal(0, grades.GetProperty("ok").GetInt32());
+        Assert.Equal(0, grades.GetProperty("miss").GetInt32());
+        Assert.Equal(0, grades.GetProperty("missClick").GetInt32());
+        Assert.Equal(summary.GetProperty("holds").GetInt32(), grades.GetProperty("hold").GetInt32());
+        Assert.Equal(100, summary.GetProperty("accuracy").GetDouble());
     }
 
     // The shipped chart's opponent begins 15 turns.

@@ -108,7 +108,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void A_word_outside_the_four_keeps_the_picture_the_pop_up_had()
+    public void A_word_without_a_picture_keeps_the_picture_the_pop_up_had()
     {
         using var game = StartedGame();
         var pool = ObjectPooler.Instance!;
@@ -117,7 +117,7 @@ public sealed class PoolTests
             game.Battle.Talking("shit");
         }
 
-        game.Battle.Talking("great");
+        game.Battle.Talking("fine");
 
         Assert.Equal("sprites/judgement/shit", game.Battle.talkPos!.SceneObject.Children[^1].GetComponent<SpriteRenderer>()!.sprite!.Name);
     }

@@ -77,6 +77,23 @@ public sealed class TimingPageTests
     }
 
     [Fact]
+    public void The_judgement_switch_starts_at_overlap_and_each_click_turns_and_keeps_it()
+    {
+        using var menus = new MenuFixture();
+        var timing = OpenTiming(menus);
+        var button = Root(menus, "TimingUI").Children.Single(c => c.Name == "Panel").Children.Single(c => c.Name == "JudgementSwitch");
+        Assert.Equal("Overlap", timing.judgement!.text);
+
+        Click(menus, button);
+        Assert.Equal("Timing", timing.judgement.text);
+        Assert.Equal(1, SaveKeys.Judgement.Get(menus.Game.Preferences));
+
+        Click(menus, button);
+        Assert.Equal("Overlap", timing.judgement.text);
+        Assert.Equal(0, SaveKeys.Judgement.Get(menus.Game.Preferences));
+    }
+
+    [Fact]
     public void Left_and_right_step_by_1_ms_and_stop_at_the_limits_rather_than_wrap()
     {
         using var menus = new MenuFixture(prepare: p => SaveKeys.AudioOffsetMs.Set(p, 499));

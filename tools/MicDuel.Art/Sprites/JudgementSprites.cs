@@ -5,7 +5,7 @@ using MicDuel.Art.Text;
 namespace MicDuel.Art.Sprites;
 
 /// <summary>
-/// The four judgement words: slanted chunky letters with a dark outline and a drop shadow. The
+/// The judgement words, those of the overlap judgement and the timed grades: slanted chunky letters with a dark outline and a drop shadow. The
 /// files keep the pop-up kinds' names; the pictures say what a player should read.
 /// </summary>
 internal static class JudgementSprites
@@ -16,6 +16,9 @@ internal static class JudgementSprites
         yield return Word("good", "GOOD", Rgba.Hex("#B8F56A"), Rgba.Hex("#2FAE4E"), Rgba.Hex("#0F3D1E"));
         yield return Word("bad", "BAD", Rgba.Hex("#FFC070"), Rgba.Hex("#F0701E"), Rgba.Hex("#4A1E06"));
         yield return Word("shit", "MISS", Rgba.Hex("#C8C8D8"), Rgba.Hex("#6E6E86"), Rgba.Hex("#1E1E2E"));
+        yield return Word("perfect", "PERFECT", Rgba.Hex("#FFF7B0"), Rgba.Hex("#FFB020"), Rgba.Hex("#5A2E00"));
+        yield return Word("great", "GREAT", Rgba.Hex("#A8ECFF"), Rgba.Hex("#2F8CFF"), Rgba.Hex("#0A2458"));
+        yield return Word("ok", "OK", Rgba.Hex("#E2C8FF"), Rgba.Hex("#9A5CE0"), Rgba.Hex("#2E1450"));
     }
 
     private static SpriteJob Word(string kind, string word, Rgba top, Rgba bottom, Rgba outline) =>

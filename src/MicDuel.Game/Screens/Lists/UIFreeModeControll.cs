@@ -78,7 +78,7 @@ public sealed class UIFreeModeControll : Singleton<UIFreeModeControll>
             }
 
             var status = StatusOf(Store, record, SaveKeys.Coins.Get(Store));
-            var highScore = SaveKeys.HighscoreOf.Int(record.nameSong).Get(Store);
+            var highScore = JudgementSetting.BestScore(Store, false, record.nameSong);
             var songName = catalogue!.listSongName[n];
             var own = UserSongNames.IsUserSong(songName);
             row.SetSongItem(songName, record.nameSong, own ? record.nameRapper + OwnSongMark : record.nameRapper, highScore, record.portraitOpponentImage, n, status, record.priceSong, record.isMixchar);

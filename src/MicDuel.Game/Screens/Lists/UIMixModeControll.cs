@@ -48,7 +48,7 @@ public sealed class UIMixModeControll : Singleton<UIMixModeControll>
             var status = SaveKeys.StatusSongMixModeOf.Text(displayName).Get(Store);
             Log.Info(status + "--------");
             var row = ListRows.Row(SongListParent!, ItemMixModeTemplate!, n, rowHeight).GetComponent<UISongItemMixModeControl>()!;
-            var score = SaveKeys.HighscoreMixModeOf.Int(displayName).Get(Store);
+            var score = JudgementSetting.BestScore(Store, true, displayName);
             row.SetUpItemMixMode(n, displayName, score, record?.banner, record?.board, status != Unlocked);
         }
 
