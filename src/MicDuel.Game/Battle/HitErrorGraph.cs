@@ -39,9 +39,17 @@ public sealed class HitErrorGraph : Component
         ((Math.Clamp(songSeconds / spanSeconds, 0f, 1f)) - 0.5f) * plotSize.X,
         -Math.Clamp(errorMs / windowMs, -1f, 1f) * plotSize.Y / 2f);
 
-    /// <summary>The figures beside the plot.</summary>
-    public static string Figures(HitErrorLog log, int holds, float windowMs) => string.Create(CultureInfo.InvariantCulture,
-        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    /// <summary>What the figures show for the mean and spread of a battle without a single hit.</summary>
+    public const string NoFigure = "\u2013";
+
+    /// <summary>The figures beside the plot; without hits the mean and spread show <see cref="NoFigure"/>, not a made-up 0.</summary>
+    public static string Figures(HitErrorLog log, int holds, float windowMs)
+    {
+        var spread = log.HitCount == 0
+            ? $"Mean {NoFigure}\nSD {NoFigure}"
+            : string.Create(CultureInfo.InvariantCulture, $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{spread}\nHits {log.HitCount}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    }
 
     /// <summary>The dots drawn so far, in hit order, for the panel's viewers and tests.</summary>
     public IReadOnlyList<Image> Dots => dots;

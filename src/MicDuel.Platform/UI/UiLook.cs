@@ -10,7 +10,8 @@ public static class UiLook
 {
     public static readonly Color Backdrop = new(0.12f, 0.1f, 0.2f, 1f);
 
-    public static readonly Color PanelFill = new(0.09f, 0.08f, 0.16f, 0.96f);
+    /// <summary>Opaque, so that a page opened over another does not show the one beneath through it.</summary>
+    public static readonly Color PanelFill = new(0.09f, 0.08f, 0.16f, 1f);
 
     /// <summary>The right lane's violet.</summary>
     public static readonly Color PanelEdge = new(0.482f, 0.424f, 0.965f, 1f);
