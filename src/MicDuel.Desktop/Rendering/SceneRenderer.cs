@@ -30,6 +30,7 @@ internal sealed partial class SceneRenderer
     private readonly SpriteLibrary sprites;
     private readonly FontCache fonts;
     private readonly SkeletonDrawer skeletons;
+    private readonly DisplayLettering lettering;
     private byte[] utf8 = new byte[256];
     private readonly Func<Vector2, Vector2> worldToCanvas;
 
@@ -44,6 +45,7 @@ internal sealed partial class SceneRenderer
         this.sprites = sprites;
         this.fonts = fonts;
         skeletons = new SkeletonDrawer(sprites.Draw);
+        lettering = new DisplayLettering(sprites);
         worldToCanvas = WorldToCanvas;
     }
 
@@ -260,6 +262,12 @@ internal sealed partial class SceneRenderer
         var box = text.ScaledSize;
         var drawScale = MathF.Abs(text.Transform.LossyScale.Y);
         var lineHeight = LegibleText.LineHeight(text.fontSize, drawScale, MinimumTextHeight);
+        if (text.lettering == TextLettering.Display && !chars.Contains('\n')
+            && lettering.TryDraw(chars, box, centre, lineHeight, text.alignment, text.color.ToRaylib(), text.outlineColor.ToRaylib()))
+        {
+            return;
+        }
+
         var font = fonts.Get(Math.Max(1, (int)MathF.Round(lineHeight)));
         var lineCount = chars.Count('\n') + 1;
         var top = centre.Y - (lineCount * lineHeight / 2);

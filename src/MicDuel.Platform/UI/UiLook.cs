@@ -27,6 +27,9 @@ public static class UiLook
 
     public static readonly Color LabelColor = Color.White;
 
+    /// <summary>The near-black of the word labels' edges.</summary>
+    public static readonly Color Ink = new(0.106f, 0.082f, 0.188f, 1f);
+
     /// <summary>The down lane's teal, for a picker's arrows and values.</summary>
     public static readonly Color Accent = new(0.180f, 0.769f, 0.714f, 1f);
 
