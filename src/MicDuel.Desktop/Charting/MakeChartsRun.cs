@@ -39,7 +39,7 @@ internal static class MakeChartsRun
     private static void Write(string file, string folder, MadeCharts charts)
     {
         Directory.CreateDirectory(folder);
-        var song = new Dictionary<string, object> { ["title"] = TitleOf(file), ["opponent"] = DefaultOpponent, ["price"] = 0 };
+        var song = new Dictionary<string, object> { ["title"] = DefaultTitle.Of(Path.GetFileNameWithoutExtension(file)), ["opponent"] = DefaultOpponent, ["price"] = 0 };
         File.WriteAllText(Path.Combine(folder, SongFolderLayout.ManifestFile), JsonSerializer.Serialize(song) + "\n");
         foreach (var difficulty in Difficulty.All)
         {
@@ -51,14 +51,6 @@ internal static class MakeChartsRun
         {
             File.Copy(file, copy, overwrite: true);
         }
-    }
-
-    // The file's name as a title song.json accepts: printable, and not longer than a title may be.
-    private static string TitleOf(string file)
-    {
-        var title = new string([.. Path.GetFileNameWithoutExtension(file).Where(c => !char.IsControl(c))]).Trim();
-        title = title.Length > SongManifest.MaxTitleLength ? title[..SongManifest.MaxTitleLength].TrimEnd() : title;
-        return title.Length == 0 ? "My song" : title;
     }
 
     // Printed at once, in order, on the thread that reports: a console has no context to post to.

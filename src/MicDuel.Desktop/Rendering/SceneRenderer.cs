@@ -30,6 +30,7 @@ internal sealed partial class SceneRenderer
     private readonly SpriteLibrary sprites;
     private readonly FontCache fonts;
     private readonly SkeletonDrawer skeletons;
+    private readonly DisplayLettering lettering;
     private byte[] utf8 = new byte[256];
     private readonly Func<Vector2, Vector2> worldToCanvas;
 
@@ -44,8 +45,12 @@ internal sealed partial class SceneRenderer
         this.sprites = sprites;
         this.fonts = fonts;
         skeletons = new SkeletonDrawer(sprites.Draw);
+        lettering = new DisplayLettering(sprites);
         worldToCanvas = WorldToCanvas;
     }
+
+    /// <summary>The smallest line height in canvas pixels, so that text in a small window stays readable (see <see cref="LegibleText"/>).</summary>
+    public float MinimumTextHeight { get; set; }
 
     // Without a camera the world origin sits at the canvas centre, 10 units high.
     private float PixelsPerUnit => camera?.PixelsPerUnit(CanvasSize.Y) ?? CanvasSize.Y / 10f;
@@ -255,12 +260,19 @@ internal sealed partial class SceneRenderer
 
         var centre = CanvasCentre(text, alpha);
         var box = text.ScaledSize;
-        var lineHeight = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var drawScale = MathF.Abs(text.Transform.LossyScale.Y);
+        var lineHeight = LegibleText.LineHeight(text.fontSize, drawScale, MinimumTextHeight);
+        if (text.lettering == TextLettering.Display && !chars.Contains('\n')
+            && lettering.TryDraw(chars, box, centre, lineHeight, text.alignment, text.color.ToRaylib(), text.outlineColor.ToRaylib()))
+        {
+            return;
+        }
+
         var font = fonts.Get(Math.Max(1, (int)MathF.Round(lineHeight)));
         var lineCount = chars.Count('\n') + 1;
         var top = centre.Y - (lineCount * lineHeight / 2);
         var colour = text.color.ToRaylib();
-        var edge = text.outlineWidth * MathF.Abs(text.Transform.LossyScale.Y);
+        var edge = text.outlineWidth * drawScale;
         var edgeColour = text.outlineColor.ToRaylib();
         for (var i = 0; i < lineCount; i++)
         {

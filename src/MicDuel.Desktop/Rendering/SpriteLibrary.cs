@@ -38,6 +38,17 @@ internal sealed class SpriteLibrary(string assetsDirectory, Action<string> warn)
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, degrees, tint);
     }
 
+    /// <summary>The pixel size of the file <paramref name="name"/>, which it loads; null, and nothing reported, when there is no such file.</summary>
+    public Vector2? PictureSize(string name)
+    {
+        if (!textures.ContainsKey(name) && (PathOf(name) is not { } path || !File.Exists(path)))
+        {
+            return null;
+        }
+
+        return Texture(name) is { } texture ? new Vector2(texture.Width, texture.Height) : null;
+    }
+
     public void Dispose()
     {
         foreach (var texture in textures.Values)

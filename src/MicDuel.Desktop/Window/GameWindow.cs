@@ -162,6 +162,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
             {
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
                 var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var strip);
+                renderer.MinimumTextHeight = LegibleText.MinimumCanvasHeight(letterbox.Scale);
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
                 {
                     Raylib.SetTextureFilter(target.Texture, wanted);

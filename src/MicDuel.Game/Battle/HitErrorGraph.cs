@@ -42,9 +42,20 @@ public sealed class HitErrorGraph : Component
         ((Math.Clamp(songSeconds / spanSeconds, 0f, 1f)) - 0.5f) * plotSize.X,
         -Math.Clamp(errorMs / windowMs, -1f, 1f) * plotSize.Y / 2f);
 
-    /// <summary>The figures beside the plot; <paramref name="grades"/> gives the timed grades' counts in the place of the hits.</summary>
-    public static string Figures(HitErrorLog log, int holds, float windowMs, TimedGrades? grades = null) => string.Create(CultureInfo.InvariantCulture,
-        $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms\n{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    /// <summary>What the figures show for the mean and spread of a battle without a single hit.</summary>
+    public const string NoFigure = "\u2013";
+
+    /// <summary>
+    /// The figures beside the plot; without hits the mean and spread show <see cref="NoFigure"/>, not
+    /// a made-up 0, and <paramref name="grades"/> gives the timed grades' counts in the place of the hits.
+    /// </summary>
+    public static string Figures(HitErrorLog log, int holds, float windowMs, TimedGrades? grades = null)
+    {
+        var spread = log.HitCount == 0
+            ? $"Mean {NoFigure}\nSD {NoFigure}"
+            : string.Create(CultureInfo.InvariantCulture, $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{spread}\n{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+    }
 
     /// <summary>The hit window the plot's height spans for <paramref name="battle"/>, in ms either way.</summary>
     public static float WindowMsOf(UIGameplayControll battle) => battle.Timing.WindowMs;

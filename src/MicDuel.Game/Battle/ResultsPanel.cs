@@ -32,6 +32,9 @@ public sealed class ResultsPanel(UIGameplayControll battle)
     public void Show(bool freeMode)
     {
         AudioManager.Ins?.PlayBGM("menu");
+
+        // The focus starts on the first way on that the mode shows, so that keys see where they are.
+        battle.WinUI?.GetComponent<UIScreen>()?.firstFocus = (freeMode ? battle.nextBtn : battle.claimBtn)?.GetComponent<Button>();
         battle.WinUI?.SetActive(true);
         scoreCount = CountUp(scoreCount, battle.scoreWin, "Score: ", battle.score);
         coinCount = CountUp(coinCount, battle.cointWin, "+", battle.coint);

@@ -13,15 +13,16 @@ public static class StorePage
 
     /// <summary>
     /// Opens the page through the system shell, and remembers that the player went there only
-    /// when the shell reports the page opened.
+    /// when the shell reports the page opened. When it does not, the address goes to
+    /// <paramref name="tell"/> (the log when none), so that the player can open it himself.
     /// </summary>
-    public static void OpenToRate(ServiceRegistry services)
+    public static void OpenToRate(ServiceRegistry services, Action<string>? tell = null)
     {
         var shell = services.Get<ISystemShell>();
         var address = Address(shell);
         if (!shell.Open(address))
         {
-            Log.Warning($"The store page {address} could not be opened; the rating prompt stays on offer.");
+            (tell ?? Log.Warning)($"No program here could open the store page: rate MicDuel at {address}");
             return;
         }
 

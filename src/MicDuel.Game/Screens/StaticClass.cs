@@ -52,8 +52,11 @@ public static class StaticClass
         }
     }
 
-    /// <summary>Opens the application's store page, and remembers that the player went there when it opened.</summary>
-    public static void RateApp(ServiceRegistry services) => StorePage.OpenToRate(services);
+    /// <summary>
+    /// Opens the application's store page, and remembers that the player went there when it opened;
+    /// when it cannot be opened, <paramref name="notices"/> (when given) shows its address, as sharing does.
+    /// </summary>
+    public static void RateApp(ServiceRegistry services, NoticeBanner? notices = null) => StorePage.OpenToRate(services, notices is null ? null : notices.Show);
 
     /// <summary>
     /// Shares the game: a desktop has no share sheet, so the store page address goes to the

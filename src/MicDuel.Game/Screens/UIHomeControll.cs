@@ -82,7 +82,7 @@ public sealed class UIHomeControll : Component
     {
         // Coming back from the store page is no return that earns an app-open advertisement.
         MediationAdController.Ins?.IsAdsLeaveApp = true;
-        StaticClass.RateApp(Scene.Services);
+        StaticClass.RateApp(Scene.Services, UIControll.Ins?.notices);
         AudioManager.Ins?.PlayAudio("confirm");
     }
 

@@ -73,7 +73,19 @@ public sealed class UISoundDisplayControll : Component
 
         ShowSwitch(resumeCountdown!, SaveKeys.ResumeCountdown);
         lanePalette?.SetIndexWithoutNotify(SaveKeys.LanePalette.Get(Store));
-        windowMode?.SetIndexWithoutNotify(Scene.Services.TryGet<IDisplayWindow>()?.Fullscreen == true ? 1 : 0);
+        ShowWindowMode();
+    }
+
+    // F11 switches the window while the page is open, and the row follows it.
+    protected override void Update() => ShowWindowMode();
+
+    private void ShowWindowMode()
+    {
+        var shown = Scene.Services.TryGet<IDisplayWindow>()?.Fullscreen == true ? 1 : 0;
+        if (windowMode is not null && windowMode.Index != shown)
+        {
+            windowMode.SetIndexWithoutNotify(shown);
+        }
     }
 
     private void ShowSwitch(Text label, IntKey key)

@@ -17,7 +17,7 @@ internal static class NoticesBuilder
         var background = holder.AddComponent<Image>(i =>
         {
             i.size = size;
-            i.color = new Color(0.55f, 0.1f, 0.16f, 0.92f);
+            i.color = new Color(0.55f, 0.1f, 0.16f, 1f);
             i.raycastTarget = false;
         });
         var label = StageParts.Label(holder, "Label", Vector2.Zero, size, "", 22f);

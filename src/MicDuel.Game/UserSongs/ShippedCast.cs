@@ -66,6 +66,9 @@ public sealed class ShippedCast
         : stages.Contains(stage) ? stage
         : throw new UserSongException($"{SongFolderLayout.ManifestFile}: unknown stage '{stage}' (the stages are {string.Join(", ", stages)})");
 
+    /// <summary>True when <paramref name="title"/> reads as a shipped song's.</summary>
+    public bool IsShippedTitle(string title) => titles.Contains(title);
+
     /// <summary>Throws when <paramref name="manifest"/>'s title shows nothing, or reads as a shipped song's, whose high scores it would share.</summary>
     public void CheckTitle(SongManifest manifest)
     {
@@ -74,7 +77,7 @@ public sealed class ShippedCast
             throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' shows nothing but white space and invisible characters; choose another");
         }
 
-        if (titles.Contains(manifest.Title))
+        if (IsShippedTitle(manifest.Title))
         {
             throw new UserSongException($"{SongFolderLayout.ManifestFile}: the title '{manifest.Title}' is a shipped song's; choose another");
         }

@@ -38,6 +38,9 @@ public sealed class Text : UIElement
 
     public Color outlineColor = Color.Black;
 
+    /// <summary>Plain, or the display lettering, whose edge takes <see cref="outlineColor"/>.</summary>
+    public TextLettering lettering = TextLettering.Plain;
+
     /// <summary>Shows <paramref name="value"/>, copied into a buffer the label keeps, so that a line changing every frame costs no allocation.</summary>
     public void SetChars(ReadOnlySpan<char> value)
     {

@@ -49,8 +49,14 @@ public static class UiKit
             t.color = UiLook.LabelColor;
         });
 
-    public static Text Title(SceneObject parent, string name, Vector2 centre, string text) =>
-        Label(parent, name, centre, new Vector2(900f, UiLook.TitleSize * 1.4f), text, UiLook.TitleSize);
+    /// <summary>A heading in the display lettering of the home screen's words.</summary>
+    public static Text Title(SceneObject parent, string name, Vector2 centre, string text)
+    {
+        var title = Label(parent, name, centre, new Vector2(900f, UiLook.TitleSize * 1.4f), text, UiLook.TitleSize);
+        title.lettering = TextLettering.Display;
+        title.outlineColor = UiLook.Ink;
+        return title;
+    }
 
     /// <summary>A clickable box with a label on it, in the button colour unless <paramref name="color"/> says otherwise.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 centre, Vector2 size, string label, Action? onClick = null, Graphics.Color? color = null)

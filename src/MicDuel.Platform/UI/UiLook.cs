@@ -10,7 +10,8 @@ public static class UiLook
 {
     public static readonly Color Backdrop = new(0.12f, 0.1f, 0.2f, 1f);
 
-    public static readonly Color PanelFill = new(0.09f, 0.08f, 0.16f, 0.96f);
+    /// <summary>Opaque, so that a page opened over another does not show the one beneath through it.</summary>
+    public static readonly Color PanelFill = new(0.09f, 0.08f, 0.16f, 1f);
 
     /// <summary>The right lane's violet.</summary>
     public static readonly Color PanelEdge = new(0.482f, 0.424f, 0.965f, 1f);
@@ -25,6 +26,9 @@ public static class UiLook
     public static readonly Color RowFill = new(0.16f, 0.14f, 0.27f, 0.95f);
 
     public static readonly Color LabelColor = Color.White;
+
+    /// <summary>The near-black of the word labels' edges.</summary>
+    public static readonly Color Ink = new(0.106f, 0.082f, 0.188f, 1f);
 
     /// <summary>The down lane's teal, for a picker's arrows and values.</summary>
     public static readonly Color Accent = new(0.180f, 0.769f, 0.714f, 1f);

@@ -16,7 +16,7 @@ public sealed class MakeChartsTests : IDisposable
     [Fact]
     public void A_music_file_becomes_a_song_folder_with_three_charts_at_its_tempo()
     {
-        var music = Wav("Night Drive.wav", ClicksAt(128, 20));
+        var music = Wav("Night Drive (Live).wav", ClicksAt(128, 20));
         var folder = scratch.File("song");
 
         var (exitCode, game) = GameProcess.Run("--make-charts", music, folder);
@@ -27,7 +27,7 @@ public sealed class MakeChartsTests : IDisposable
         }
 
         using var song = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "song.json")));
-        Assert.Equal("Night Drive", song.RootElement.GetProperty("title").GetString());
+        Assert.Equal("Night Drive (Live)", song.RootElement.GetProperty("title").GetString());
         Assert.Equal("Coach", song.RootElement.GetProperty("opponent").GetString());
         foreach (var difficulty in new[] { "easy", "normal", "hard" })
         {
@@ -35,7 +35,7 @@ public sealed class MakeChartsTests : IDisposable
             Assert.Equal(128, chart.RootElement.GetProperty("bpm").GetInt32());
         }
 
-        Assert.Equal(File.ReadAllBytes(music), File.ReadAllBytes(Path.Combine(folder, "night_drive.wav")));
+        Assert.Equal(File.ReadAllBytes(music), File.ReadAllBytes(Path.Combine(folder, "night_drive__live_.wav")));
     }
 
     [Fact]

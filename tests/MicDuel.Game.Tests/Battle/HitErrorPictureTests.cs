@@ -1,4 +1,5 @@
 using MicDuel.Game.Battle;
+using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Support;
@@ -88,6 +89,16 @@ public sealed class HitErrorPictureTests
         Assert.True(graph.Dots[2].Transform.LocalPosition.Y < 0f);
         Assert.True(graph.Dots[0].Transform.LocalPosition.Y > 0f);
         Assert.Equal("Mean +6.7 ms\nSD 57.3 ms\nHits 3\nMisses 1\nHolds 1/1\nWindow +/-120 ms", graph.figures!.text);
+    }
+
+    [Fact]
+    public void Figures_without_a_hit_show_a_dash_for_the_mean_and_spread()
+    {
+        var log = new HitErrorLog();
+        log.Reset(4);
+        log.AddMiss(1f);
+
+        Assert.Equal("Mean \u2013\nSD \u2013\nHits 0\nMisses 1\nHolds 0/2\nWindow +/-120 ms", HitErrorGraph.Figures(log, 2, 120f));
     }
 
     [Fact]

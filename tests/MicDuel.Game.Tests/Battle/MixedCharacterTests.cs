@@ -5,6 +5,7 @@ using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.UI;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
@@ -178,6 +179,8 @@ public sealed class MixedCharacterTests
         Assert.False(game.Battle.x2Btn!.ActiveSelf);
         Assert.True(game.Battle.claimBtn!.ActiveSelf);
         Assert.True(game.Battle.claimx2Btn!.ActiveSelf);
+        game.Frames(1);
+        Assert.Same(game.Battle.claimBtn.GetComponent<Button>(), game.Scene.Focus.Current);
 
         MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
         game.Battle.ClaimX2Btn();

@@ -3,6 +3,7 @@ using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Support;
+using MicDuel.Platform.UI;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
 namespace MicDuel.Game.Tests.Battle;
@@ -71,6 +72,7 @@ public sealed class WinTests
         Assert.True(game.Battle.homeBtn!.ActiveSelf);
         Assert.True(game.Battle.x2Btn!.ActiveSelf);
         Assert.False(game.Battle.claimBtn!.ActiveSelf);
+        Assert.Same(game.Battle.nextBtn.GetComponent<Button>(), game.Scene.Focus.Current);
 
         MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
         game.Battle.X2Btn();

@@ -92,6 +92,16 @@ public sealed class ShippedSpriteTests
             }
         }
 
+        // The display lettering: the renderer reads each letter's advance from its width and takes
+        // the letters 72 pixels high in a margin of 32, so the height is exact.
+        foreach (var letter in "abcdefghijklmnopqrstuvwxyz".Select(c => c.ToString()).Append("u0021").Append("u003f"))
+        {
+            foreach (var layer in new[] { "face", "edge" })
+            {
+                rows.Add($"sprites/lettering/{letter}-{layer}", 90, 150, 136, 136);
+            }
+        }
+
         // The window's icon, each size square and exact, as the system takes it.
         rows.Add("sprites/icon", 256, 256, 256, 256);
         foreach (var size in new[] { 48, 32, 16 })

@@ -2,6 +2,7 @@ using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens.Lists;
+using MicDuel.Game.Song;
 using MicDuel.Game.Tests.Ads.Fakes;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Preferences;
@@ -89,7 +90,7 @@ public sealed class MixModeTests
         Assert.True(menus.Screens.isMixChar);
         Assert.False(menus.Screens.isStoryMode);
         Assert.Equal(1, menus.Screens.currentSongIndex);
-        Assert.Equal(1, menus.Screens.MixDiff);
+        Assert.Equal(Difficulty.Hard, menus.Screens.MixDiff);
         Assert.Equal("unlock", SaveKeys.StatusSongMixModeOf.Text("Duo Night").Get(new PreferencesStore(menus.Game.Files.DataRoot, TimeProvider.System)));
     }
 
@@ -106,14 +107,16 @@ public sealed class MixModeTests
     }
 
     [Fact]
-    public void During_the_entry_fade_Play_does_nothing_but_the_difficulty_wraps_both_ways()
+    public void During_the_entry_fade_Play_does_nothing_but_the_difficulty_starts_on_normal_and_wraps_both_ways()
     {
         using var menus = MixMenus(Unlock, fade: false);
         var row = Row(menus, 1);
+        Assert.Equal("Normal", row.Diftext!.text);
 
         row.Play();
         row.DifficultyBack();
-        Assert.Equal("Hard", row.Diftext!.text);
+        row.DifficultyBack();
+        Assert.Equal("Hard", row.Diftext.text);
         row.DifficultyForward();
 
         Assert.Equal(["MixModeUI"], menus.Active);

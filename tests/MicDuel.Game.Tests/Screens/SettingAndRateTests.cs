@@ -120,6 +120,8 @@ public sealed class SettingAndRateTests
         Assert.True(MediationAdController.Ins!.IsAdsLeaveApp);
         Assert.Equal(isRate, SaveKeys.IsRate.Get(menus.Game.Preferences));
         Assert.Equal(opens ? 0 : 1, menus.Game.LogLines.Messages(LogLevel.Warning).Count(m => m.Contains(StorePage, StringComparison.Ordinal)));
+        Assert.Equal(opens ? 0 : 1, UIControll.Ins!.notices!.Lines.Count(l => l.Contains(StorePage, StringComparison.Ordinal)));
+        Assert.Equal(!opens, UIControll.Ins.notices.SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -15,6 +15,32 @@ public sealed class VolumeTests
         return menus.Game.Scene.Roots.Single(r => r.Name == "SoundDisplayUI").GetComponent<UISoundDisplayControll>()!;
     }
 
+    private sealed class FakeWindow : IDisplayWindow
+    {
+        public bool Fullscreen { get; set; }
+
+        public void SetFullscreen(bool on) => Fullscreen = on;
+    }
+
+    // As F11 does: the window switches behind the open page's back, both ways.
+    [Fact]
+    public void The_window_row_follows_a_switch_made_while_the_page_is_open()
+    {
+        using var menus = new MenuFixture();
+        var window = new FakeWindow { Fullscreen = true };
+        menus.Game.Scene.Services.Set<IDisplayWindow>(window);
+        var page = OpenPage(menus);
+        Assert.Equal("Fullscreen", page.windowMode!.valueLabel!.text);
+
+        window.Fullscreen = false;
+        menus.Game.Frames(1);
+        Assert.Equal("Windowed", page.windowMode.valueLabel.text);
+
+        window.Fullscreen = true;
+        menus.Game.Frames(1);
+        Assert.Equal("Fullscreen", page.windowMode.valueLabel.text);
+    }
+
     // The sliders set master, music, effects; the device gets master x music for the menu music at
     // once, and master x effects for the next click.
     [Theory]

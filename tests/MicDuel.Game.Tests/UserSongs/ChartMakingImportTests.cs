@@ -46,7 +46,7 @@ public sealed class ChartMakingImportTests : IDisposable
 
         var result = new SongImport(Source, Songs, Cast).Run(CancellationToken.None);
 
-        Assert.Equal(ImportResult.Installed("user/night-drive", "night-drive"), result);
+        Assert.Equal(ImportResult.Installed("user/night-drive", "Night Drive"), result);
         var installed = Path.Combine(Songs, "night-drive");
         Assert.Equal(["drive.wav", "easy.json", "hard.json", "normal.json", "song.json"], Directory.GetFiles(installed).Select(Path.GetFileName).Order());
         foreach (var chart in SongFolderLayout.ChartFiles)
@@ -60,21 +60,50 @@ public sealed class ChartMakingImportTests : IDisposable
         var library = new UserSongLibrary(Songs);
         Assert.Equal(["user/night-drive"], library.SongNames());
         Assert.Equal(Difficulty.All, library.DifficultiesOf("user/night-drive"));
-        Assert.Equal(SongManifest.Parse(File.ReadAllText(Path.Combine(installed, "song.json")), "x"), new SongManifest("night-drive", "Tester", null, 0));
+        Assert.Equal(SongManifest.Parse(File.ReadAllText(Path.Combine(installed, "song.json")), "x"), new SongManifest("Night Drive", "Tester", null, 0));
     }
 
     [Fact]
-    public void A_lone_music_file_given_as_the_source_is_imported_as_a_folder_of_it()
+    public void A_lone_music_file_given_as_the_source_is_imported_as_a_folder_of_it_titled_as_its_name_is_written()
     {
         Directory.CreateDirectory(files.Root);
-        var file = Path.Combine(files.Root, "Night Drive.wav");
+        var file = Path.Combine(files.Root, "Night Drive (Live).wav");
         SongFolder.WriteWav(file, ClickTrack.At(120, 0.25, 20));
 
         var result = new SongImport(file, Songs, Cast).Run(CancellationToken.None);
 
-        Assert.Equal("user/night-drive", result.SongName);
-        Assert.Equal(["easy.json", "hard.json", "night_drive.wav", "normal.json", "song.json"], Directory.GetFiles(Path.Combine(Songs, "night-drive")).Select(Path.GetFileName).Order());
+        Assert.Equal("user/night-drive-live", result.SongName);
+        Assert.Equal(["easy.json", "hard.json", "night_drive__live_.wav", "normal.json", "song.json"], Directory.GetFiles(Path.Combine(Songs, "night-drive-live")).Select(Path.GetFileName).Order());
+        Assert.Equal("Night Drive (Live)", InstalledManifest("night-drive-live").Title);
     }
+
+    // "fixture" reads as the shipped Fixture, and "FIXTURE 2" as the player's own song.
+    [Fact]
+    public void A_lone_music_file_named_as_a_taken_title_gets_the_first_free_number()
+    {
+        SongFolder.Write(Path.Combine(Songs, "mine"), """{"title":"FIXTURE 2","opponent":"Tester"}""");
+        var file = Path.Combine(files.Root, "fixture.wav");
+        SongFolder.WriteWav(file, ClickTrack.At(120, 0.25, 20));
+
+        new SongImport(file, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Equal("fixture 3", InstalledManifest("fixture").Title);
+    }
+
+    // A song imported before titles kept their file's spelling is listed, and scored, as "night-drive".
+    [Fact]
+    public void A_lone_music_file_imported_again_keeps_the_title_of_the_song_it_replaces()
+    {
+        SongFolder.Write(Path.Combine(Songs, "night-drive"), """{"title":"night-drive","opponent":"Tester"}""");
+        var file = Path.Combine(files.Root, "Night Drive.wav");
+        SongFolder.WriteWav(file, ClickTrack.At(120, 0.25, 20));
+
+        new SongImport(file, Songs, Cast).Run(CancellationToken.None);
+
+        Assert.Equal("night-drive", InstalledManifest("night-drive").Title);
+    }
+
+    private SongManifest InstalledManifest(string folder) => SongManifest.Parse(File.ReadAllText(Path.Combine(Songs, folder, "song.json")), folder);
 
     [Theory]
     [MemberData(nameof(Unchartable))]

@@ -12,6 +12,7 @@ internal static class SpriteCatalog
             .Concat(MixSprites.Jobs())
             .Concat(MenuSprites.Jobs())
             .Concat(ScreenSprites.Jobs())
+            .Concat(LetteringSprites.Jobs())
             .Concat(ListSprites.Jobs())
             .Concat(IconSprites.Jobs());
 }

@@ -59,7 +59,8 @@ public sealed class UISongItemMixModeControl : Component
 
     public List<string> DifString = ["Easy", "Normal", "Hard"];
 
-    public int difficult;
+    /// <summary>Normal at first, as on the other lists.</summary>
+    public int difficult = Difficulty.Normal;
 
     public int index;
 
