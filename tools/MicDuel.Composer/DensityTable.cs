@@ -19,7 +19,7 @@ public static class DensityTable
             var score = ScoreReader.Read(File.ReadAllText(Path.Combine(assets, "music", song, "score.json")));
             foreach (var difficulty in Difficulty.All)
             {
-                var notes = Read(File.ReadAllText(Path.Combine(assets, "charts", song, difficulty.Name + ".json")));
+                var notes = Read(Path.Combine(assets, "charts", song, difficulty.Name + ".json"));
                 var boy = notes.Where(n => n.Boy).OrderBy(n => n.TimeMs).ToList();
                 var opponent = notes.Count(n => !n.Boy);
                 var holds = 100.0 * boy.Count(n => n.LengthMs > 0) / Math.Max(1, boy.Count);
@@ -29,15 +29,15 @@ public static class DensityTable
     }
 
     /// <summary>The boy's longest time without a note, from his first note to his last.</summary>
-    public static double LongestGapMs(IReadOnlyList<ChartedNote> boy) =>
+    private static double LongestGapMs(IReadOnlyList<ChartedNote> boy) =>
         boy.Zip(boy.Skip(1), (a, b) => b.TimeMs - (a.TimeMs + a.LengthMs)).DefaultIfEmpty(0).Max();
 
     /// <summary>Every note of a chart with its singer, decided as the game's reader decides it.</summary>
-    public static List<ChartedNote> Read(string chart)
+    private static List<ChartedNote> Read(string path)
     {
-        if (!JsonValue.TryParse(chart, out var root, out var error))
+        if (!JsonValue.TryParse(File.ReadAllText(path), out var root, out var error))
         {
-            throw new InvalidDataException(error);
+            throw new InvalidDataException($"{path} is not JSON: {error}");
         }
 
         var notes = new List<ChartedNote>();
