@@ -8,7 +8,7 @@ public sealed record Difficulty(string Name, double Share, int GridSteps, double
 {
     public static readonly Difficulty Easy = new("easy", 0.5, 4, 1, 0.45, int.MaxValue, 1.6);
 
-    public static readonly Difficulty Normal = new("normal", 0.6, 2, 0.5, 0.22, 4, 2.0);
+    public static readonly Difficulty Normal = new("normal", 0.8, 2, 0.5, 0.17, 4, 2.0);
 
     public static readonly Difficulty Hard = new("hard", 1, 1, 0, 0, 3, 2.4);
 

@@ -3,7 +3,8 @@ using MicDuel.Composer;
 // Writes every song's score, charts and records, and the menu music and sounds, below assets/.
 // With "--render DIR" it instead renders every clip from the shipped scores into WAV files, to listen;
 // with "--export-song NAME DIR" it writes song NAME as a player's song folder in DIR;
-// with "--dynamics" it prints how loud each shipped song's passages play.
+// with "--dynamics" it prints how loud each shipped song's passages play;
+// with "--density" it prints how many notes a second each shipped chart gives each singer.
 var root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory)
     ?? throw new DirectoryNotFoundException("Run the composer inside the MicDuel repository.");
 var assets = Path.Combine(root, "assets");
@@ -22,6 +23,12 @@ var plans = PlanFile.Read(Path.Combine(root, "tools", "MicDuel.Composer", "songs
 if (args is ["--dynamics"])
 {
     DynamicsTable.Print(assets, plans.Select(p => p.Song));
+    return;
+}
+
+if (args is ["--density"])
+{
+    DensityTable.Print(assets, plans.Select(p => p.Song));
     return;
 }
 

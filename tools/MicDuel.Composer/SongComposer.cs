@@ -5,7 +5,8 @@ namespace MicDuel.Composer;
 
 /// <summary>
 /// Writes a song from its plan: two intro sections, call-and-response phrase pairs (the opponent
-/// calls, the boy answers with the same rhythm; the first pair is the calmest) arranged into verses,
+/// calls, the boy answers with the same rhythm and, in the plan's duet choruses, sings along with the
+/// call too; the first pair is the calmest) arranged into verses,
 /// choruses, a breakdown and a last chorus (see <see cref="Arrangement"/>), and one ending section on
 /// the home chord. The first verse is sung on the eighth-note grid over bass and drums alone, the
 /// choruses with the whole band and the same tune each time, the breakdown in long notes over the
@@ -39,6 +40,12 @@ public sealed class SongComposer
     {
         this.plan = plan;
         style = Style.Named(plan.Style);
+        // A mixed song changes opponent at each change of turn, which singing together would blur.
+        if (plan.IsMix && plan.Duets != Duets.None)
+        {
+            throw new ArgumentException($"{plan.Song}: a mixed song cannot have duets.", nameof(plan));
+        }
+
         harmony = new Harmony(plan.Key, plan.Scale);
         random = new SeededRandom(plan.Seed);
         var phrase = style.PhraseSections;
@@ -121,7 +128,7 @@ public sealed class SongComposer
         if (!repeats || !hook.TryGetValue(intoRun, out var tune))
         {
             var cells = Enumerable.Range(0, phrase)
-                .Select(k => pair == 0 ? Opening(k == phrase - 1) : Shaped(k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells), kind, pair < FirstChorusPair, k == phrase - 1))
+                .Select(k => pair == 0 ? Opening(k == phrase - 1) : Filled(Shaped(k == phrase - 1 ? Pick(style.Endings) : Pick(style.Cells), kind, pair < FirstChorusPair, k == phrase - 1), kind, pair < FirstChorusPair, k == phrase - 1))
                 .ToList();
             var callLanes = new List<int>();
             var lane = allowed[random.Range(0, allowed.Count)];
@@ -139,8 +146,20 @@ public sealed class SongComposer
         }
 
         Sing(sung, tune.Cells, firstSection, tune.Call, boy: false);
+        if (SungTogether(kind))
+        {
+            Sing(sung, tune.Cells, firstSection, tune.Call.Select(l => allowed[(allowed.IndexOf(l) + 1) % allowed.Count]).ToList(), boy: true);
+        }
+
         Sing(sung, tune.Cells, firstSection + phrase, tune.Answer, boy: true);
     }
+
+    private bool SungTogether(SectionKind kind) => plan.Duets switch
+    {
+        Duets.LastChorus => kind == SectionKind.FinalChorus,
+        Duets.EveryChorus => kind.IsChorus(),
+        _ => false,
+    };
 
     private int FirstChorusPair => (kinds.FindIndex(k => k.IsChorus()) - Intro) / (2 * style.PhraseSections);
 
@@ -156,6 +175,31 @@ public sealed class SongComposer
         SectionKind.Breakdown => Long(cell, lastOfPhrase ? 8 : 16),
         _ => cell,
     };
+
+    /// <summary>
+    /// Passing notes in a cell's rests, the plan's share of them, so that faster songs sing busier
+    /// lines: off-beat eighths first, then sixteenths, drawn among equals. The first verse stays on
+    /// the eighths, the breakdown keeps its long notes, and a phrase's last cell keeps its closing
+    /// breath and its held note.
+    /// </summary>
+    private string Filled(string cell, SectionKind kind, bool firstVerse, bool lastOfPhrase)
+    {
+        if (plan.Fill <= 0 || kind == SectionKind.Breakdown)
+        {
+            return cell;
+        }
+
+        var grid = kind == SectionKind.Verse && firstVerse ? 2 : 1;
+        var breath = lastOfPhrase ? 2 : 0;
+        var rests = Enumerable.Range(0, cell.Length - breath).Where(i => cell[i] == '.' && i % grid == 0).ToList();
+        var filled = cell.ToCharArray();
+        foreach (var step in rests.OrderBy(i => i % 2).ThenBy(_ => random.Value()).Take((int)Math.Round(rests.Count * plan.Fill)))
+        {
+            filled[step] = 'x';
+        }
+
+        return new string(filled);
+    }
 
     private static string Long(string cell, int every)
     {

@@ -1,6 +1,9 @@
 namespace MicDuel.Composer;
 
-/// <summary>One line of songs.json: what the composer needs to write a song and its records.</summary>
+/// <summary>
+/// One line of songs.json: what the composer needs to write a song and its records. Fill is the
+/// share of a melody's rests that get passing notes (0 when absent), which with the duets sets how busy the charts are.
+/// </summary>
 public sealed record SongPlan(
     string Song,
     IReadOnlyList<string> Opponents,
@@ -11,7 +14,9 @@ public sealed record SongPlan(
     double Seconds,
     int Seed,
     int AccuracyOpponent,
-    double UnitSlide)
+    double UnitSlide,
+    double Fill,
+    Duets Duets)
 {
     public bool IsMix => Opponents.Count > 1;
 

@@ -98,13 +98,20 @@ public class ShippedChartTests
     }
 
     [Fact]
-    public void Call_and_response_phrases_alternate_between_the_singers_with_notes_only_for_the_leader()
+    public void Call_and_response_phrases_alternate_between_the_singers_and_the_boy_joins_the_call_only_in_the_last_chorus()
     {
         var chart = ShippedSongs.Chart("best-friend", "hard");
         var sung = chart.Notes.GroupBy(n => n.Section).ToDictionary(g => g.Key, g => g.ToList());
-        Assert.All(chart.Notes, n => Assert.Equal(chart.BoyLeads[n.Section], n.Boy));
+        Assert.All(chart.Notes.Where(n => !n.Boy), n => Assert.False(chart.BoyLeads[n.Section]));
         var leaders = sung.Keys.Order().Select(s => chart.BoyLeads[s]).ToList();
         Assert.Equal(Enumerable.Range(0, leaders.Count).Select(i => i / 2 % 2 == 1), leaders);
+
+        var joined = chart.Notes.Where(n => n.Boy && !chart.BoyLeads[n.Section]).ToList();
+        var calls = chart.Notes.Where(n => !n.Boy).Select(n => n.TimeMs).ToHashSet();
+        var lastChorus = chart.Kinds.ToList().LastIndexOf("breakdown") + 1;
+        Assert.NotEmpty(joined);
+        Assert.All(joined, n => Assert.True(n.Section >= lastChorus, $"the boy sings along in section {n.Section}, before the last chorus at {lastChorus}"));
+        Assert.All(joined, n => Assert.Contains(n.TimeMs, calls));
     }
 
     [Fact]

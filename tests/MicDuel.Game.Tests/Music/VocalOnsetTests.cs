@@ -10,7 +10,8 @@ public class VocalOnsetTests
     public void The_vocal_track_starts_a_note_within_5_ms_of_every_hard_arrow_and_nowhere_else(string song)
     {
         var vocal = MusicRenderer.Render(ScoreReader.Read(ShippedSongs.Text($"music/{song}/score.json"))).Vocal;
-        var arrows = ShippedSongs.Chart(song, "hard").Notes.Select(n => (double)n.TimeMs).Order().ToList();
+        // Where the two sing together their notes start as one sound.
+        var arrows = ShippedSongs.Chart(song, "hard").Notes.Select(n => (double)n.TimeMs).Distinct().Order().ToList();
 
         var onsets = OnsetDetector.Find(vocal, MusicRenderer.SampleRate);
 
