@@ -25,6 +25,7 @@ internal static class StormScreens
         ["settings"] = game => Press(game, "SettingButton"),
         ["sound and screen"] = game => Press(game, "SettingButton", "SoundDisplayButton"),
         ["controls"] = game => Press(game, "SettingButton", "ControlsButton"),
+        ["gameplay"] = game => Press(game, "SettingButton", "GameplayButton"),
         ["timing"] = game => Press(game, "SettingButton", "TimingButton"),
         ["calibration"] = game => Press(game, "SettingButton", "TimingButton", "CalibrateButton"),
         ["loading"] = game => UIControll.Ins!.StartFreeBattle(0, Difficulty.Normal),

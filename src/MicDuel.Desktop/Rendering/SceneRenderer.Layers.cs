@@ -18,11 +18,17 @@ internal sealed partial class SceneRenderer
         foreach (var (drawable, _, _) in layerSprites)
         {
             var renderer = (SpriteRenderer)drawable;
-            var centre = layer.WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
+            var (position, opacity) = DrawPlace(renderer.SceneObject, alpha);
+            if (opacity <= 0f)
+            {
+                continue;
+            }
+
+            var centre = layer.WorldToCanvas(position);
             var scale = renderer.Transform.LossyScale;
             var size = renderer.Size * new Vector2(scale.X, scale.Y) * layer.pixelsPerUnit;
             var clipped = BeginClip(renderer.drawOnlyAboveY is { } above ? layer.WorldToCanvas(new Vector3(0f, above, 0f)).Y : null);
-            sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(renderer.Transform.Rotation), renderer.color.ToRaylib());
+            sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(renderer.Transform.Rotation), Faded(renderer.color, opacity));
             EndClip(clipped);
         }
     }

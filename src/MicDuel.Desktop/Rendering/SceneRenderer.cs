@@ -70,18 +70,24 @@ internal sealed partial class SceneRenderer
     private static float ZDegrees(Quaternion q) =>
         MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z)))) * (180f / MathF.PI);
 
-    private static Vector3 DrawPosition(SceneObject sceneObject, float alpha)
+    private static Vector3 DrawPosition(SceneObject sceneObject, float alpha) => DrawPlace(sceneObject, alpha).Position;
+
+    /// <summary>Where an object is drawn and with what opacity, from the nearest interpolation at or above it.</summary>
+    private static (Vector3 Position, float Opacity) DrawPlace(SceneObject sceneObject, float alpha)
     {
         for (var node = sceneObject; node is not null; node = node.Parent)
         {
             if (node.GetComponent<FixedStepInterpolation>() is { IsActiveAndEnabled: true } interpolation)
             {
-                return sceneObject.Transform.Position + (interpolation.DrawPosition(alpha) - node.Transform.Position);
+                return (sceneObject.Transform.Position + (interpolation.DrawPosition(alpha) - node.Transform.Position), interpolation.drawOpacity);
             }
         }
 
-        return sceneObject.Transform.Position;
+        return (sceneObject.Transform.Position, 1f);
     }
+
+    private static Color Faded(MicDuel.Platform.Graphics.Color color, float opacity) =>
+        (opacity < 1f ? color.WithAlpha(color.A * opacity) : color).ToRaylib();
 
     private static int DrawOrder((Component Drawable, int Order, int Index) a, (Component Drawable, int Order, int Index) b)
     {
@@ -168,13 +174,19 @@ internal sealed partial class SceneRenderer
     private float DrawSprite(SpriteRenderer renderer, float alpha)
     {
         var transform = renderer.Transform;
-        var centre = WorldToCanvas(DrawPosition(renderer.SceneObject, alpha));
+        var (position, opacity) = DrawPlace(renderer.SceneObject, alpha);
+        if (opacity <= 0f)
+        {
+            return 0f;
+        }
+
+        var centre = WorldToCanvas(position);
         var scale = transform.LossyScale;
         var size = renderer.Size * new Vector2(scale.X, scale.Y) * PixelsPerUnit;
 
         // World angles turn counter-clockwise with Y up; on the canvas Y points down.
         var clipped = BeginClip(renderer.drawOnlyAboveY is { } above ? WorldToCanvas(new Vector3(0f, above, 0f)).Y : null);
-        sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), renderer.color.ToRaylib());
+        sprites.Draw(renderer.sprite?.Name, centre, size, -ZDegrees(transform.Rotation), Faded(renderer.color, opacity));
         EndClip(clipped);
         return MathF.Abs(size.X * size.Y);
     }

@@ -6,8 +6,9 @@ using MicDuel.Platform.Preferences;
 namespace MicDuel.Game.Battle;
 
 /// <summary>
-/// The battle's timing: the player's offsets and the meter switch, read at the start and at every
-/// resume, the judge chosen at the start, the record of hit errors, and the song time a press is timed at.
+/// The battle's timing: the player's offsets, scroll speed and the meter switch, read at the start
+/// and at every resume, the judge chosen at the start, the record of hit errors, and the song time a
+/// press is timed at.
 /// </summary>
 public sealed class BattleTiming
 {
@@ -38,6 +39,9 @@ public sealed class BattleTiming
 
     /// <summary>The offsets this battle plays with.</summary>
     public TimingOffsets Offsets { get; private set; }
+
+    /// <summary>How many times their distance from the buttons this battle draws the arrows at (0.5 to 3).</summary>
+    public float ScrollSpeed { get; private set; } = 1f;
 
     /// <summary>Whether the hit-error meter shows in this battle.</summary>
     public bool ShowsHitErrorMeter { get; private set; }
@@ -75,11 +79,12 @@ public sealed class BattleTiming
         Apply();
     }
 
-    /// <summary>Reads the offsets and the meter switch, and gives the audio offset to the battle's audio.</summary>
+    /// <summary>Reads the offsets, the scroll speed and the meter switch, and gives the audio offset to the battle's audio.</summary>
     public void Apply()
     {
         var store = battle.Scene.Services.Get<PreferencesStore>();
         Offsets = TimingOffsets.Read(store);
+        ScrollSpeed = GameplaySettings.ScrollSpeed.Read(store) / 100f;
         ShowsHitErrorMeter = SaveKeys.HitErrorMeter.Get(store) != 0;
         if (AudioGameplayControll.Ins is { } audio)
         {

@@ -48,12 +48,19 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
     public bool isStop;
     public Text? timeArrow;
 
+    /// <summary>World height of the highway's top edge, above which a drawn arrow is left out.</summary>
+    public float highwayTop = float.PositiveInfinity;
+
+    /// <summary>Drawn height of the head, in world units; an arrow that appears on the highway fades in over it.</summary>
+    public float headHeight = 2f;
+
     /// <summary>Song time of this arrow's note, in seconds, which its hit's error is measured from.</summary>
     public float NoteSeconds;
 
     private float hideBelow = float.NaN;
     private FixedStepInterpolation? interpolation;
     private float parentScaleY = 1f;
+    private float spawnY;
 
     /// <summary>True for a hold note (length above 0).</summary>
     public bool IsLongNote { get; private set; }
@@ -70,9 +77,14 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
         IsPress = false;
         isStop = false;
         hideBelow = float.NaN;
+        spawnY = Transform.Position.Y;
         parentScaleY = Transform.Parent is { } parent && parent.LossyScale.Y != 0f ? parent.LossyScale.Y : 1f;
         interpolation ??= SceneObject.GetComponent<FixedStepInterpolation>();
-        interpolation?.Snap();
+        if (interpolation is not null)
+        {
+            interpolation.Snap();
+            interpolation.drawOpacity = 0f;
+        }
     }
 
     /// <summary>Configures the arrow for one note: its type (0-7), hold length, side (true for the boy), tempo (unused) and time text.</summary>
@@ -122,7 +134,8 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
             }
         }
 
-        var lineHeight = lineHeightRatio * Math.Max(n1, 0f);
+        // Drawn only: the hold end's collider keeps the note's length.
+        var lineHeight = lineHeightRatio * Math.Max(n1, 0f) * ScrollSpeed;
         lineImage.drawSize = new Vector2(0.5f, lineHeight);
         PlaceLineAboveHead(lineHeight);
         if (timeArrow is not null)
@@ -172,16 +185,39 @@ public sealed class GameplayArrowControll : Component, IPoolerObject
 
     public void ActiveMask(bool active) => maskParent!.SceneObject.SetActive(active);
 
+    private static float ScrollSpeed => UIGameplayControll.Ins?.ScrollSpeed ?? 1f;
+
     // While a hold is held its mask stands on the lane button, and the line shows only above it.
-    // The visual offset draws the arrow as far along as it moves in that time.
+    // The visual offset draws the arrow as far along as it moves in that time, and the scroll speed
+    // draws it that many times as far from the buttons; neither moves it.
     protected override void LateUpdate()
     {
-        lineImage!.drawOnlyAboveY = maskParent!.SceneObject.ActiveInHierarchy ? maskParent.Position.Y : null;
+        var scroll = ScrollSpeed;
+        lineImage!.drawOnlyAboveY = maskParent!.SceneObject.ActiveInHierarchy ? maskParent.Position.Y * scroll : null;
         if (interpolation is not null)
         {
             var ahead = UIGameplayControll.Ins?.Offsets.VisualSeconds ?? 0f;
-            interpolation.drawShift = new Vector3(0f, -velocity * speed * ahead, 0f);
+            var shift = -velocity * speed * ahead;
+            interpolation.drawShift = new Vector3(0f, shift, 0f);
+            interpolation.drawScaleY = scroll;
+            interpolation.drawOpacity = EntryOpacity(scroll, shift);
         }
+    }
+
+    // Left out while drawn wholly above the highway. One that slides in over the top edge shows
+    // whole; one that appears on the highway (a slow scroll draws the spawn points low) fades in
+    // over a head's height of its way, so that it never pops in.
+    private float EntryOpacity(float scroll, float shift)
+    {
+        var half = headHeight / 2f;
+        var drawn = scroll * (Transform.Position.Y + shift);
+        if (drawn - half >= highwayTop)
+        {
+            return 0f;
+        }
+
+        var appeared = scroll * (spawnY + shift);
+        return appeared - half >= highwayTop ? 1f : Math.Clamp((appeared - drawn) / headHeight, 0f, 1f);
     }
 
     public void SetMaskPosition(Vector3 position) => maskParent!.Position = position;

@@ -14,6 +14,9 @@ public sealed partial class UIGameplayControll
     /// <inheritdoc cref="BattleTiming.Offsets"/>
     public TimingOffsets Offsets => Timing.Offsets;
 
+    /// <inheritdoc cref="BattleTiming.ScrollSpeed"/>
+    public float ScrollSpeed => Timing.ScrollSpeed;
+
     /// <inheritdoc cref="BattleTiming.PressClock"/>
     public float PressClock => Timing.PressClock;
 

@@ -99,6 +99,15 @@ public static class SaveKeys
     /// <summary>The lanes' colours: 0 the game's, 1 safe for red-green colour blindness, 2 high contrast.</summary>
     public static readonly IntKey LanePalette = new("lanePalette");
 
+    /// <summary>
+    /// The scroll speed in percent, from 50 to 300: arrows are drawn this share of their distance
+    /// from the lane buttons, where they are judged is unchanged.
+    /// </summary>
+    public static readonly IntKey ScrollSpeedPercent = new("scrollSpeedPercent", 100);
+
+    /// <summary>The opacity of the dark field behind the lanes, in percent, 0 to 100.</summary>
+    public static readonly IntKey LaneFieldPercent = new("laneFieldPercent", 50);
+
     /// <summary>1 when Resume on the pause panel counts 3-2-1 before the battle goes on; off when absent.</summary>
     public static readonly IntKey ResumeCountdown = new("resumeCountdown");
 

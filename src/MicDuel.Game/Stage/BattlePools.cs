@@ -65,6 +65,8 @@ internal static class BattlePools
             a.lineCollider = holdCollider;
             a.arrowCollider = headCollider;
             a.timeArrow = label;
+            a.highwayTop = StageLayout.HighwayTop;
+            a.headHeight = StageLayout.HeadSize;
         });
         return root;
     }

@@ -22,6 +22,7 @@ internal static class HighwayBuilder
     {
         // Darkens the lanes only above the singers' heads (the picture fades out), so that no one is cut by it.
         StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), Color.White, StageParts.SpriteOf("sprites/lanes/backdrop", 64, 256));
+        BuildLaneField(overlay);
         var highway = StageParts.Child(overlay, "Highway");
         highway.AddComponent<ScreenSpaceLayer>(l =>
         {
@@ -52,6 +53,17 @@ internal static class HighwayBuilder
         battle.checkMixCharObj = turnDetectors;
         return buttons;
     }
+
+    // From the top of the lanes to just under the buttons; its opacity is the player's.
+    private static void BuildLaneField(SceneObject overlay)
+    {
+        var bottom = StageLayout.ButtonCanvasY + (StageLayout.HeadSize * StageLayout.PixelsPerUnit / 2f) + 8f;
+        var size = new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, bottom);
+        var field = StageParts.Panel(overlay, "LaneField", new Vector2(DesignCanvas.Centre.X, bottom / 2f), size, LaneFieldColour);
+        field.SceneObject.AddComponent<LaneField>(f => f.field = field);
+    }
+
+    private static readonly Color LaneFieldColour = new(0.03f, 0.02f, 0.07f, 0f);
 
     // Switched on by the battle's set-up in mixed-character battles only.
     private static SceneObject BuildTurnDetector(SceneObject highway, int lane)

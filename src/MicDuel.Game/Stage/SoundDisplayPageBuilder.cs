@@ -13,7 +13,7 @@ internal static class SoundDisplayPageBuilder
     private static readonly Vector2 SoundDisplayPanelSize = new(760f, 600f);
     private static readonly Vector2 VolumeBarSize = new(260f, 20f);
     private const float FirstComfortRowY = -120f;
-    private const float ComfortRowHeight = 62f;
+    private const float ComfortRowHeight = 58f;
 
     public static SceneObject Build(Scene scene)
     {

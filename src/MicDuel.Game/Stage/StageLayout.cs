@@ -19,6 +19,9 @@ public static class StageLayout
     /// <summary>Canvas height of the middle of the lane buttons, 13.1 highway units below the top edge: at the slowest shipped speed, 1.4, spawn points lie 14 units up.</summary>
     public const float ButtonCanvasY = 590f;
 
+    /// <summary>Highway height of the canvas's top edge, the top of the lanes.</summary>
+    public const float HighwayTop = ButtonCanvasY / PixelsPerUnit;
+
     /// <summary>Canvas pixels between the middles of neighbouring lanes.</summary>
     public const float LaneSpacingPixels = 110f;
 

@@ -23,10 +23,25 @@ public sealed class FixedStepInterpolation : Component
     public Vector3 drawShift;
 
     /// <summary>
-    /// World position to draw at, <paramref name="alpha"/> (0 to 1, <c>FrameTime.FixedStepAlpha</c>)
-    /// of the way from the position before the last fixed step to the current one, shifted by <see cref="drawShift"/>.
+    /// How far above world y = 0 the object is drawn for each unit it stands above it (below for
+    /// below), after <see cref="drawShift"/>, e.g. a lane's scroll speed; 1 draws it where it is.
     /// </summary>
-    public Vector3 DrawPosition(float alpha) => Vector3.Lerp(previous, Transform.Position, alpha) + drawShift;
+    public float drawScaleY = 1f;
+
+    /// <summary>Opacity, 0 to 1, the object and its children are drawn with on top of their own colours; 0 leaves them out.</summary>
+    public float drawOpacity = 1f;
+
+    /// <summary>
+    /// World position to draw at, <paramref name="alpha"/> (0 to 1, <c>FrameTime.FixedStepAlpha</c>)
+    /// of the way from the position before the last fixed step to the current one, shifted by
+    /// <see cref="drawShift"/> and its height scaled by <see cref="drawScaleY"/>.
+    /// </summary>
+    public Vector3 DrawPosition(float alpha)
+    {
+        var drawn = Vector3.Lerp(previous, Transform.Position, alpha) + drawShift;
+        drawn.Y *= drawScaleY;
+        return drawn;
+    }
 
     /// <summary>Forgets the motion so far; call after moving the object somewhere new (e.g. taking it from a pool).</summary>
     public void Snap() => previous = Transform.Position;

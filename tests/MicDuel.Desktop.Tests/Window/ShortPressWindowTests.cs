@@ -63,7 +63,7 @@ public class ShortPressWindowTests
 
     /// <summary>
     /// The home screen's Settings (window (510, 570)) opens the panel, whose Vibration switch
-    /// ((830, 368)) flips "VIB" in the preferences, and whose Close ((640, 589)) closes it; a click
+    /// ((875, 314)) flips "VIB" in the preferences, and whose Close ((640, 626)) closes it; a click
     /// lost anywhere leaves the switch as it was. The start's app-open ad is left unfilled: it loads
     /// within 0.5-2 s and would come over the home screen and take the clicks on a busy machine.
     /// </summary>
@@ -83,13 +83,13 @@ public class ShortPressWindowTests
         var window = game.WindowId();
 
         ClickAt(window, 510, 570);
-        ClickAt(window, 830, 368);
+        ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 1, "the first switch of vibration never came");
-        ClickAt(window, 830, 368);
+        ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 0, "the second switch of vibration never came");
-        ClickAt(window, 640, 589);
+        ClickAt(window, 640, 626);
         ClickAt(window, 510, 570);
-        ClickAt(window, 830, 368);
+        ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 1, "vibration was not switched after the panel was closed and opened again");
     }
 

@@ -62,6 +62,25 @@ public class FixedStepInterpolationTests
         Assert.Equal(-20f, interpolation.DrawPosition(0f).X);
     }
 
+    // Drawn at 4 units up, shifted 1 down, the height scaled about world y = 0; x stays as it is.
+    [Theory]
+    [InlineData(1f, 3f)]
+    [InlineData(0.5f, 1.5f)]
+    [InlineData(3f, 9f)]
+    public void The_drawn_height_is_scaled_about_world_zero_after_the_shift(float scale, float drawnY)
+    {
+        var (mover, interpolation) = Mover();
+        mover.Transform.Position = new Vector3(2f, 4f, 0f);
+        interpolation.Snap();
+        interpolation.drawShift = new Vector3(0f, -1f, 0f);
+        interpolation.drawScaleY = scale;
+
+        var drawn = interpolation.DrawPosition(0.5f);
+
+        Assert.Equal(drawnY, drawn.Y, 4);
+        Assert.Equal(2f, drawn.X);
+    }
+
     private sealed class StepMover : Component
     {
         protected internal override void FixedUpdate() => Transform.Position += Vector3.UnitX;

@@ -40,7 +40,7 @@ internal static class ScreenSprites
         yield return new("sprites/ui/arrow-left", 96, 120, c => Arrow(c, -1f));
         yield return new("sprites/ui/arrow-right", 96, 120, c => Arrow(c, 1f));
         yield return new("sprites/ui/lock", 120, 140, Lock);
-        yield return new("sprites/ui/settings-panel", 640, 560, SettingsPanel);
+        yield return new("sprites/ui/settings-panel", 720, 670, SettingsPanel);
     }
 
     // Drawn white so that the game's tint flashes it through its colours; the rays and the stage
