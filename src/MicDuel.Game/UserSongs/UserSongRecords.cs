@@ -70,9 +70,10 @@ public static class UserSongRecords
         }
     }
 
+    // From the index when it lists the song, so that listing thousands reads no folder.
     private static InUISongData? Display(AssetStore store, UserSongLibrary library, string song)
     {
-        var manifest = Manifest(store, library, song);
+        var manifest = library.Indexed(song)?.Manifest() ?? Manifest(store, library, song);
         var cast = ShippedCast.Of(store, SongCatalogue.Load(store));
         cast.CheckTitle(manifest);
         var opponent = store.Load<InUISongData>(DisplayFolder + cast.SongOf(manifest));
