@@ -5,6 +5,7 @@ using MicDuel.Desktop.Crash;
 using MicDuel.Desktop.Drills;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Library;
 using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Window;
@@ -48,6 +49,16 @@ internal static class Program
         if (options.MakeCharts is { } make)
         {
             return MakeChartsRun.Run(make.File, make.Folder);
+        }
+
+        if (options.Ratings)
+        {
+            return ShippedRatings.Print(Console.Out);
+        }
+
+        if (options.BenchLibrary is { } songs)
+        {
+            return LibraryBench.Run(songs, options.DataDir, Console.Out);
         }
 
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
