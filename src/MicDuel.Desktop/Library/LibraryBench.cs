@@ -93,7 +93,10 @@ internal static class LibraryBench
     private static double StartSeconds(string dataDirectory)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "--headless", "--frames", "50", "--no-ads", "--data-dir", dataDirectory })
+
+        // Started as "dotnet MicDuel.dll", the program is the runtime's host and needs the game's file.
+        string[] game = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? [typeof(LibraryBench).Assembly.Location] : [];
+        foreach (var argument in game.Concat(["--headless", "--frames", "50", "--no-ads", "--data-dir", dataDirectory]))
         {
             start.ArgumentList.Add(argument);
         }
@@ -103,6 +106,11 @@ internal static class LibraryBench
         process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the headless start in {dataDirectory} ended with code {process.ExitCode}");
+        }
+
         return clock.Elapsed.TotalSeconds;
     }
 
