@@ -58,8 +58,8 @@ internal sealed class DesktopHost : IDisposable
             Files = UnixFileOpener.System,
             SongIndex = songIndex = SqliteSongIndex.Open(Path.Combine(DataDirectory, SqliteSongIndex.FileName)),
 
-            // A headless run plays a song named on its command line, which must be listed at its start.
-            ScanSongsInBackground = options.Headless ? GameServices.InPlace : null,
+            // A headless run plays a player's song named on its command line, which must be listed at its start.
+            ScanSongsInBackground = options.Headless && options.Song is { } song && UserSongNames.IsUserSong(song) ? GameServices.InPlace : null,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);

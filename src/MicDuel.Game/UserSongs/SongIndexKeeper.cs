@@ -18,6 +18,7 @@ public sealed class SongIndexKeeper
     private readonly Dictionary<string, IndexedSong> songs = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<IndexChanges> found = new();
     private Task? scanning;
+    private volatile bool stopAsked;
     private IReadOnlyList<string>? names;
 
     public SongIndexKeeper(ISongIndex store, string songsDirectory, IRegularFileOpener files, Func<Action, Task> runInBackground)
@@ -58,7 +59,7 @@ public sealed class SongIndexKeeper
         {
             try
             {
-                scan.Run(known, found.Enqueue);
+                scan.Run(known, found.Enqueue, () => stopAsked);
             }
             catch (Exception e)
             {
@@ -66,6 +67,33 @@ public sealed class SongIndexKeeper
                 Log.Error($"The index of the songs folder could not be brought up to date, and stays as it was: {e.Message}");
             }
         });
+    }
+
+    /// <summary>
+    /// Reads folder <paramref name="folder"/> now, in place, for a song that must be listed before
+    /// a scan under way comes to it (one just imported); the next <see cref="TakeChanges"/> lists it.
+    /// </summary>
+    public void LookAt(string folder)
+    {
+        try
+        {
+            if (scan.LookAt(folder, songs.GetValueOrDefault(folder)) is { IsEmpty: false } changes)
+            {
+                found.Enqueue(changes);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The song folder {folder} could not be put in the index: {e.Message}");
+        }
+    }
+
+    /// <summary>Ends a scan under way after the batch it reads, so that the store can be closed; a later <see cref="Scan"/> starts afresh.</summary>
+    public void StopScan()
+    {
+        stopAsked = true;
+        scanning?.Wait();
+        stopAsked = false;
     }
 
     /// <summary>Takes what scans found since the last call into the list; true when the songs listed changed.</summary>

@@ -15,9 +15,10 @@ public sealed class SongIndexScan(string songsDirectory, SongFolderReader reader
 
     /// <summary>
     /// Scans against <paramref name="known"/> (by folder) and returns what changed; each batch is
-    /// kept in the store and given to <paramref name="kept"/> before the next is read.
+    /// kept in the store and given to <paramref name="kept"/> before the next is read. It ends after
+    /// the batch being read once <paramref name="stopAsked"/> says so.
     /// </summary>
-    public IndexChanges Run(IReadOnlyDictionary<string, IndexedSong> known, Action<IndexChanges> kept)
+    public IndexChanges Run(IReadOnlyDictionary<string, IndexedSong> known, Action<IndexChanges> kept, Func<bool>? stopAsked = null)
     {
         var all = new IndexChanges([], []);
 
@@ -30,6 +31,11 @@ public sealed class SongIndexScan(string songsDirectory, SongFolderReader reader
         Keep(new IndexChanges([], [.. known.Keys.Where(folder => !listed.Contains(folder))]), all, kept);
         foreach (var batch in listed.Order(StringComparer.Ordinal).Chunk(BatchSize))
         {
+            if (stopAsked?.Invoke() == true)
+            {
+                break;
+            }
+
             var found = new IndexedSong?[batch.Length];
             var gone = new bool[batch.Length];
             Parallel.For(0, batch.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) }, k =>
@@ -37,6 +43,16 @@ public sealed class SongIndexScan(string songsDirectory, SongFolderReader reader
             Keep(new IndexChanges([.. found.OfType<IndexedSong>()], [.. batch.Where((folder, k) => gone[k] && known.ContainsKey(folder))]), all, kept);
         }
 
+        return all;
+    }
+
+    /// <summary>Looks at folder <paramref name="name"/> alone, as a scan would, and keeps what changed.</summary>
+    public IndexChanges LookAt(string name, IndexedSong? before)
+    {
+        var (read, gone) = Look(name, before);
+        var changes = new IndexChanges(read is null ? [] : [read], gone && before is not null ? [name] : []);
+        var all = new IndexChanges([], []);
+        Keep(changes, all, _ => { });
         return all;
     }
 
