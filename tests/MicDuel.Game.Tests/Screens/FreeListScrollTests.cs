@@ -124,7 +124,7 @@ public sealed class FreeListScrollTests
     {
         using var menus = FreeMenus();
         var store = menus.Game.Scene.Services.Get<PreferencesStore>();
-        FreeListArrangement.SortKey.Set(store, stored);
+        SaveKeys.FreeListSort.Set(store, stored);
 
         menus.Free.NextSort();
 

@@ -10,11 +10,6 @@ namespace MicDuel.Game.Screens.Lists;
 /// </summary>
 public sealed class FreeListArrangement(PreferencesStore store)
 {
-    public static readonly IntKey SortKey = new("FREE_LIST_SORT");
-    public static readonly IntKey DescendingKey = new("FREE_LIST_DESCENDING");
-    public static readonly IntKey PlayedKey = new("FREE_LIST_PLAYED");
-    public static readonly IntKey RatingKey = new("FREE_LIST_RATING");
-
     /// <summary>The difficulty ranges the filter steps through, the first keeping every song.</summary>
     public static readonly IReadOnlyList<(string Label, float Min, float Max)> RatingRanges =
     [
@@ -28,13 +23,13 @@ public sealed class FreeListArrangement(PreferencesStore store)
     private static readonly string[] SortLabels = ["title", "opponent", "tempo", "length", "difficulty", "date added", "high score"];
     private static readonly string[] PlayedLabels = ["all", "played", "not played"];
 
-    public SongSort Sort => (SongSort)Wrap(SortKey.Get(store), SortLabels.Length);
+    public SongSort Sort => (SongSort)Wrap(SaveKeys.FreeListSort.Get(store), SortLabels.Length);
 
-    public bool Descending => DescendingKey.Get(store) != 0;
+    public bool Descending => SaveKeys.FreeListDescending.Get(store) != 0;
 
-    public PlayedFilter Played => (PlayedFilter)Wrap(PlayedKey.Get(store), PlayedLabels.Length);
+    public PlayedFilter Played => (PlayedFilter)Wrap(SaveKeys.FreeListPlayed.Get(store), PlayedLabels.Length);
 
-    public int RatingRange => Wrap(RatingKey.Get(store), RatingRanges.Count);
+    public int RatingRange => Wrap(SaveKeys.FreeListRating.Get(store), RatingRanges.Count);
 
     public string SortLabel => "Sort: " + SortLabels[(int)Sort] + (Descending ? " v" : " ^");
 
@@ -42,13 +37,13 @@ public sealed class FreeListArrangement(PreferencesStore store)
 
     public string RatingLabel => "Level: " + RatingRanges[RatingRange].Label;
 
-    public void NextSort() => SortKey.Set(store, Wrap((int)Sort + 1, SortLabels.Length));
+    public void NextSort() => SaveKeys.FreeListSort.Set(store, Wrap((int)Sort + 1, SortLabels.Length));
 
-    public void FlipDirection() => DescendingKey.Set(store, Descending ? 0 : 1);
+    public void FlipDirection() => SaveKeys.FreeListDescending.Set(store, Descending ? 0 : 1);
 
-    public void NextPlayed() => PlayedKey.Set(store, Wrap((int)Played + 1, PlayedLabels.Length));
+    public void NextPlayed() => SaveKeys.FreeListPlayed.Set(store, Wrap((int)Played + 1, PlayedLabels.Length));
 
-    public void NextRatingRange() => RatingKey.Set(store, Wrap(RatingRange + 1, RatingRanges.Count));
+    public void NextRatingRange() => SaveKeys.FreeListRating.Set(store, Wrap(RatingRange + 1, RatingRanges.Count));
 
     /// <summary>The query of this arrangement for <paramref name="search"/>, rating the charts of <paramref name="difficulty"/>.</summary>
     public LibraryQuery Query(string search, int difficulty)
