@@ -5,9 +5,11 @@ using MicDuel.Desktop.Crash;
 using MicDuel.Desktop.Drills;
 using MicDuel.Desktop.Headless;
 using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Library;
 using MicDuel.Desktop.Preview;
 using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Window;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
 
@@ -48,6 +50,16 @@ internal static class Program
         if (options.MakeCharts is { } make)
         {
             return MakeChartsRun.Run(make.File, make.Folder);
+        }
+
+        if (options.Ratings)
+        {
+            return ShippedRatings.Print(Console.Out);
+        }
+
+        if (options.BenchLibrary is { } songs)
+        {
+            return LibraryBench.Run(songs, options.DataDir, Console.Out);
         }
 
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -103,11 +115,19 @@ internal static class Program
             CrashTest.Arm(scene, crash);
         }
 
-        if (options.Headless && options.Import is { } source && HeadlessImport.Run(scene, source, playAfter: options.Song is not null) is { } imported)
+        try
         {
-            return imported;
-        }
+            if (options.Headless && options.Import is { } source && HeadlessImport.Run(scene, source, playAfter: options.Song is not null) is { } imported)
+            {
+                return imported;
+            }
 
-        return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
+            return options.Headless ? HeadlessRun.Run(scene, options) : WindowRun.Run(scene, options, host);
+        }
+        finally
+        {
+            // The index closes with the host: a scan still under way stops first.
+            scene.Services.TryGet<UserSongLibrary>()?.Index?.StopScan();
+        }
     }
 }

@@ -28,6 +28,13 @@ bare sh -c '! command -v dotnet' >/dev/null || { echo "check: dotnet is still on
 echo "--- $(bare "$game" --version)"
 echo "--- headless battle:"
 bare "$game" --headless --autoplay --data-dir "$clean/headless-data" 2>"$clean/headless.log"
+# The song index is the bundled SQLite's: the run must have made its file, not fallen back to memory.
+sqlite="$(dirname "$game")/libe_sqlite3.so"
+[ -f "$sqlite" ] || { echo "check: no $sqlite" >&2; exit 1; }
+! ldd "$sqlite" | grep -q "not found" || { echo "check: $sqlite needs libraries that are missing: $(ldd "$sqlite" | grep "not found")" >&2; exit 1; }
+[ -s "$clean/headless-data/song-index.db" ] || { echo "check: the headless run made no song index" >&2; exit 1; }
+! grep -q "The song index .* could not be made" "$clean/headless.log" || { echo "check: the song index could not be opened" >&2; exit 1; }
+echo "--- song index: $(file -b "$clean/headless-data/song-index.db")"
 # Self-contained: the host must not reach for an installed .NET.
 bare COREHOST_TRACE=1 COREHOST_TRACEFILE="$clean/host-trace.txt" "$game" --version >/dev/null
 if grep -q "/usr/share/dotnet" "$clean/host-trace.txt"; then

@@ -29,12 +29,13 @@ while [ $# -gt 0 ]; do
 done
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
 
-# The native raylib library each platform loads, as the Raylib-cs package ships it.
-native_of() {
+# The native libraries each platform loads: raylib, as the Raylib-cs package ships it, and SQLite
+# for the song index, as its bundled package does. One "file kind" pair a line.
+natives_of() {
     case "$1" in
-        linux-x64) echo "libraylib.so ELF 64-bit.*x86-64" ;;
-        win-x64) echo "raylib.dll PE32\+.*x86-64" ;;
-        osx-arm64) echo "libraylib.dylib Mach-O 64-bit.*arm64" ;;
+        linux-x64) printf '%s\n' "libraylib.so ELF 64-bit.*x86-64" "libe_sqlite3.so ELF 64-bit.*x86-64" ;;
+        win-x64) printf '%s\n' "raylib.dll PE32\+.*x86-64" "e_sqlite3.dll PE32\+.*x86-64" ;;
+        osx-arm64) printf '%s\n' "libraylib.dylib Mach-O 64-bit.*arm64" "libe_sqlite3.dylib Mach-O 64-bit.*arm64" ;;
         *) echo "release: no native library known for '$1'" >&2; exit 2 ;;
     esac
 }
@@ -56,7 +57,7 @@ mkdir -p "$out"
 started=$SECONDS
 
 for rid in "${rids[@]}"; do
-    read -r native kind <<<"$(native_of "$rid")"
+    natives="$(natives_of "$rid")"
     name="MicDuel-$version-$rid"
     folder="$out/$name"
     rm -rf "$folder" "$out/$name.tar.gz" "$out/$name.zip"
@@ -65,8 +66,10 @@ for rid in "${rids[@]}"; do
         -p:RestoreLockedMode=false -p:PublishDocumentationFiles=false "${props[@]}" -o "$folder")
     python3 "$here/lock-check.py" "$root" "$stage"
 
-    [ -f "$folder/$native" ] || { echo "release: $rid has no $native" >&2; exit 1; }
-    file -b "$folder/$native" | grep -Eq "$kind" || { echo "release: $native of $rid is $(file -b "$folder/$native")" >&2; exit 1; }
+    while read -r native kind; do
+        [ -f "$folder/$native" ] || { echo "release: $rid has no $native" >&2; exit 1; }
+        file -b "$folder/$native" | grep -Eq "$kind" || { echo "release: $native of $rid is $(file -b "$folder/$native")" >&2; exit 1; }
+    done <<<"$natives"
     [ -f "$folder/assets/catalogue.json" ] || { echo "release: $rid has no assets" >&2; exit 1; }
 
     sed "s/@VERSION@/$version/g" "$here/README-player.txt" > "$folder/README.txt"

@@ -77,6 +77,12 @@ internal sealed record Options
     /// <summary>A music file to make charts for, and the song folder to write them to.</summary>
     public (string File, string Folder)? MakeCharts { get; init; }
 
+    /// <summary>Print the difficulty rating of every shipped chart.</summary>
+    public bool Ratings { get; init; }
+
+    /// <summary>Generate a library of this many songs in a scratch folder and print the index's figures.</summary>
+    public int? BenchLibrary { get; init; }
+
     /// <summary>A song folder or .zip to import into the songs folder of the data directory.</summary>
     public string? Import { get; init; }
 
@@ -130,6 +136,8 @@ internal sealed record Options
                 "--sync-log" => options with { SyncLog = Value() },
                 "--bench-battle" => options with { BenchBattle = true, Autoplay = true },
                 "--make-charts" => options with { MakeCharts = (Value(), Value()) },
+                "--ratings" => options with { Ratings = true },
+                "--bench-library" => options with { BenchLibrary = PositiveInt(name, Value()) },
                 "--soak" => options with { Soak = PositiveInt(name, Value()), Headless = true },
                 "--storm" => options with { Storm = PositiveInt(name, Value()), Headless = true },
                 "--crash-test" => options with { CrashTest = OneOf(name, Value(), Crash.CrashTest.Kinds) },

@@ -45,6 +45,9 @@ internal static class Usage
           --make-charts FILE DIR  make easy, normal and hard charts for the music FILE (WAV, OGG,
                                 MP3 or FLAC) and write them, with song.json and the music, as the
                                 song folder DIR; prints its progress and exits
+          --ratings             print the difficulty rating of every shipped chart and exit
+          --bench-library N     generate N small songs in a scratch folder (under --data-dir when
+                                given) and print the song index's scan, start and search figures
           --soak N              play N battles in a row without a window, by Replay and Next,
                                 auto-played and by random presses, and print the memory figures
                                 after every 10th

@@ -40,6 +40,7 @@ internal sealed class DrillGame
             HouseAds = houseAds ? HouseAdsFile.Read(dataDirectory, assetRoot) : null,
             RemoteConfig = new DesktopRemoteConfig(dataDirectory, null),
             RunInBackground = GameServices.InPlace,
+            ScanSongsInBackground = GameServices.InPlace,
         };
         GameStage.Build(Scene, services);
         Controls = new ControlsEditor(Preferences);

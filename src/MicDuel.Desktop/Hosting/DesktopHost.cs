@@ -1,7 +1,9 @@
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Library;
 using MicDuel.Desktop.Services;
 using MicDuel.Game.Stage;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;
@@ -16,6 +18,7 @@ namespace MicDuel.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    private readonly ISongIndex songIndex;
     private readonly ConsoleLogSink console;
     private readonly FileLogSink file;
     private readonly JsonLinesAnalytics analytics;
@@ -53,6 +56,10 @@ internal sealed class DesktopHost : IDisposable
             // Without a window frames need not stay short, and a headless run steps its frames faster than music decodes.
             RunInBackground = options.Headless ? GameServices.InPlace : null,
             Files = UnixFileOpener.System,
+            SongIndex = songIndex = SqliteSongIndex.Open(Path.Combine(DataDirectory, SqliteSongIndex.FileName)),
+
+            // A headless run plays a player's song named on its command line, which must be listed at its start.
+            ScanSongsInBackground = options.Headless && options.Song is { } song && UserSongNames.IsUserSong(song) ? GameServices.InPlace : null,
         };
         Controls = new ControlsEditor(Services.Preferences);
         AudioLatency = AudioLatencySetting.Read(Services.Preferences);
@@ -90,6 +97,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         analytics.Flush();
+        songIndex.Dispose();
         Log.RemoveSink(file);
         Log.RemoveSink(console);
         file.Dispose();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text;
 using MicDuel.Desktop.Window;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
+using MicDuel.Platform.UI;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
@@ -32,6 +34,10 @@ internal sealed class DesktopInput
     private GamepadButton[] gamepadButtons = [];
     private Vector2? mouseAt;
     private double? lastPollAt;
+    private readonly StringBuilder typed = new();
+
+    // Where typed text goes this frame: the topmost screen's text entry, unless the controls page listens for a key.
+    private ITextEntry? typing;
 
     public DesktopInput(ControlsEditor controls, IInputSource source, IGamepad pad)
     {
@@ -56,11 +62,19 @@ internal sealed class DesktopInput
         var shift = source.IsKeyDown(KeyboardKey.LeftShift) || source.IsKeyDown(KeyboardKey.RightShift);
         events.Clear();
         source.Read(events);
+        typing = Listening ? null : scene.Focus.TextEntry;
         foreach (var input in events)
         {
             // The scene stands at the last poll; the step to come covers what happened since.
             var at = input.Time is { } happened && lastPollAt is { } polled ? time + Math.Clamp(happened - polled, 0, frame) : time;
             Deliver(scene, targets, input, at, letterbox, lanesLive, shift);
+        }
+
+        typed.Clear();
+        source.ReadTyped(typed);
+        if (typing is not null && typed.Length > 0)
+        {
+            typing.Type(typed.ToString());
         }
 
         lastPollAt = now;
@@ -103,6 +117,13 @@ internal sealed class DesktopInput
                 break;
             case InputEventKind.KeyDown when Listening:
                 controls.Press(key);
+                break;
+            case InputEventKind.KeyDown when typing is not null && key == KeyboardKey.Backspace:
+                typing.Erase();
+                break;
+
+            // Typed into the text entry, not pressed.
+            case InputEventKind.KeyDown or InputEventKind.KeyUp when typing is not null && key == KeyboardKey.Space:
                 break;
             case InputEventKind.KeyDown:
                 Queue(scene, targets, router.Route(new ReadOnlySpan<KeyboardKey>(in key), [], lanesLive, shift), time);

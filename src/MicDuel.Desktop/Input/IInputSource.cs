@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
@@ -22,4 +23,9 @@ internal interface IInputSource
     /// happened, so that a press and its release between two frames are both there.
     /// </summary>
     void Read(List<InputEvent> into);
+
+    /// <summary>Appends the text typed since the last call, as the keyboard's layout makes it; none from a source that types nothing.</summary>
+    void ReadTyped(StringBuilder into)
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace MicDuel.Desktop.Input;
@@ -26,6 +27,17 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
     public double Now => Raylib.GetTime();
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public void ReadTyped(StringBuilder into)
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune))
+            {
+                into.Append(rune.ToString());
+            }
+        }
+    }
 
     /// <summary>Takes in the clicks the window's event poll has just let through, while raylib's idea of the pointer matches them.</summary>
     public void Collect() => mouse.Collect();

@@ -54,6 +54,15 @@ public static class SaveKeys
     /// <summary>Opponent arrows shown when not 0; absent reads as shown (the settings display passes 0).</summary>
     public static readonly IntKey Oppn = new("OPPN", 1);
 
+    /// <summary>The Free list's order of the player's songs, its direction and its filters, as the player left them.</summary>
+    public static readonly IntKey FreeListSort = new("FREE_LIST_SORT");
+
+    public static readonly IntKey FreeListDescending = new("FREE_LIST_DESCENDING");
+
+    public static readonly IntKey FreeListPlayed = new("FREE_LIST_PLAYED");
+
+    public static readonly IntKey FreeListRating = new("FREE_LIST_RATING");
+
     /// <summary>1 once the player was sent to the store page.</summary>
     public static readonly IntKey IsRate = new(Screens.StaticClass.RATE);
 

@@ -150,6 +150,9 @@ public sealed class UIImportControll : Singleton<UIImportControll>, IFileDropTar
         if (Scene.Services.TryGet<UserSongLibrary>() is { } library)
         {
             UserSongRecords.Forget(Scene.Services.Get<AssetStore>(), library, result.SongName!);
+
+            // Listed now, not when the scan under way reaches its folder.
+            library.Index?.LookAt(UserSongNames.FolderOf(result.SongName!));
         }
 
         // A Free list showing hears of it from the catalogue.

@@ -95,9 +95,10 @@ public sealed class LoadListSong : Singleton<LoadListSong>
     }
 
     /// <summary>
-    /// Lists the player's songs as they are in the songs folder now, after the shipped ones: a song
+    /// Lists the player's songs as they are in the songs folder, after the shipped ones: a song
     /// whose folder went away leaves the list, a new one joins it with its record read afresh. A
-    /// free song is playable at once.
+    /// free song is playable at once. What a look at the folder finds later is listed while
+    /// someone listens to <see cref="UserSongsRefreshed"/>, else at the next refresh.
     /// </summary>
     public void RefreshUserSongs()
     {
@@ -106,6 +107,22 @@ public sealed class LoadListSong : Singleton<LoadListSong>
             return;
         }
 
+        library.LookForChanges();
+        library.TakeChanges();
+        ListUserSongs(library);
+    }
+
+    protected override void Update()
+    {
+        // Only while a list shows: a battle's song is chosen by its place in the list.
+        if (UserSongsRefreshed is not null && Scene.Services.TryGet<IPlayerSongList>() is { } library && library.TakeChanges())
+        {
+            ListUserSongs(library);
+        }
+    }
+
+    private void ListUserSongs(IPlayerSongList library)
+    {
         for (var n = storySongCount; n < listSongName.Count; n++)
         {
             Assets.Unload<InUISongData>("InUISongData/" + listSongName[n]);

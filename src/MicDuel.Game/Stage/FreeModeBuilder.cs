@@ -13,6 +13,7 @@ namespace MicDuel.Game.Stage;
 internal static class FreeModeBuilder
 {
     private const float FreeRowHeight = 120f;
+    private const float ToolbarHeight = 56f;
     private static readonly Vector2 FreeRowSize = new(1040f, 112f);
     private static readonly Vector2 CoinPanelSize = new(220f, 60f);
     private static readonly Vector2 RowButtonSize = new(116f, 56f);
@@ -25,7 +26,7 @@ internal static class FreeModeBuilder
 
     public static SceneObject Build(Scene scene)
     {
-        var (root, list) = SongListParts.ListScreen(scene, "FreeModeUI", "Free Play");
+        var (root, list) = SongListParts.ListScreen(scene, "FreeModeUI", "Free Play", ToolbarHeight);
         var free = root.AddComponent<UIFreeModeControll>(f => f.rowHeight = FreeRowHeight);
         var coins = StageParts.FramedPanel(root, "Coins", CanvasLayout.Place(Anchor.TopRight, CoinPanelSize, new Vector2(-24f, 26f)), CoinPanelSize).SceneObject;
         StageParts.Panel(coins, "CoinSign", new Vector2(-72f, 0f), new Vector2(44f, 44f), Color.White, StageParts.SpriteOf("sprites/ui/coin", 64, 64));
@@ -33,8 +34,32 @@ internal static class FreeModeBuilder
         free.cointText.color = UiLook.FocusRing;
         free.songListParent = list.content;
         free.songItemTemplate = FreeRowTemplate(root);
-        free.blackPanel = SongListParts.FinishListScreen(root, free.Back);
+        Toolbar(root, free);
+        free.blackPanel = SongListParts.FinishListScreen(root, free.Back, free.Escape, free.searchBox);
         return root;
+    }
+
+    // Over the list: the search box, then the order and the filters of the player's songs.
+    private static void Toolbar(SceneObject root, UIFreeModeControll free)
+    {
+        var y = SongListParts.ListTop + (ToolbarHeight / 2f) - 4f;
+        var x = CanvasLayout.Point(Anchor.Center).X;
+        var search = StageParts.Panel(root, "Search", new Vector2(x - 340f, y), new Vector2(380f, 40f), UiLook.RowFill).SceneObject;
+        free.searchBox = search.AddComponent<SearchBox>();
+        free.searchBox.label = StageParts.Label(search, "Text", new Vector2(8f, 0f), new Vector2(356f, 36f), SearchBox.Hint, 22f, TextAlignment.Left);
+        free.searchBox.label.color = UiLook.Accent;
+        free.sortText = ToolButton(root, "Sort", new Vector2(x - 30f, y), 220f, free.NextSort);
+        ToolButton(root, "Direction", new Vector2(x + 110f, y), 44f, free.FlipSortDirection).text = "^v";
+        free.playedText = ToolButton(root, "Played", new Vector2(x + 250f, y), 220f, free.NextPlayedFilter);
+        free.ratingText = ToolButton(root, "Level", new Vector2(x + 440f, y), 144f, free.NextRatingRange);
+    }
+
+    private static Text ToolButton(SceneObject root, string name, Vector2 centre, float width, Action onClick)
+    {
+        var button = StageParts.TextButton(root, name, centre, new Vector2(width, 40f), "", onClick);
+        var label = button.SceneObject.GetComponentInChildren<Text>()!;
+        label.fontSize = 20f;
+        return label;
     }
 
     private static SceneObject FreeRowTemplate(SceneObject root)
@@ -53,6 +78,7 @@ internal static class FreeModeBuilder
         item.newTag = StageParts.Panel(template, "New", new Vector2(-480f, -34f), new Vector2(76f, 35f), Color.White, StageParts.SpriteOf("sprites/ui/new-tag", 112, 52)).SceneObject;
         StageParts.Label(template, "HighScoreCaption", new Vector2(-50f, -18f), new Vector2(140f, 26f), "Hi-Score", 20f).color = UiLook.Accent;
         item.highScore = StageParts.Label(template, "HighScore", new Vector2(-50f, 14f), new Vector2(140f, 34f), "", 28f);
+        item.ratingText = StageParts.Label(template, "Rating", new Vector2(140f, 34f), new Vector2(110f, 26f), "", 20f);
 
         SongListParts.RowArrow(template, "Easier", new Vector2(60f, 0f), "<", item.ButtonL);
         item.difText = StageParts.Label(template, "Difficulty", new Vector2(140f, 0f), new Vector2(110f, 40f), item.difString[item.difficult], 26f);

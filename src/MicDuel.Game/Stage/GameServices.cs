@@ -2,6 +2,7 @@ using MicDuel.Game.Ads;
 using MicDuel.Game.Ads.House;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Host;
+using MicDuel.Game.UserSongs;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Files;
 using MicDuel.Platform.Preferences;
@@ -21,7 +22,9 @@ namespace MicDuel.Game.Stage;
 /// build's version, when given, stands in the home screen's corner. Work kept off the main thread
 /// (the decoding of a player's music) runs through <c>RunInBackground</c>: on the thread pool when
 /// none is given, in place in tests. The player's song files are opened by the given opener (.NET's
-/// own streams when none is given).
+/// own streams when none is given). The index of the player's songs is kept in the given store
+/// (for this run only when none is given) and brought up to date by scans run through
+/// <c>ScanSongsInBackground</c> (on the thread pool when none is given).
 /// </summary>
 public sealed record GameServices(
     AssetStore Assets,
@@ -41,7 +44,9 @@ public sealed record GameServices(
     string? Version = null,
     string? UserSongsDirectory = null,
     Func<Action, Task>? RunInBackground = null,
-    IRegularFileOpener? Files = null)
+    IRegularFileOpener? Files = null,
+    ISongIndex? SongIndex = null,
+    Func<Action, Task>? ScanSongsInBackground = null)
 {
     /// <summary>Runs work at once on the calling thread: for runs without a window, whose frames need not stay short.</summary>
     public static Task InPlace(Action work)

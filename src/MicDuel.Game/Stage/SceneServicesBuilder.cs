@@ -3,6 +3,7 @@ using MicDuel.Game.Host;
 using MicDuel.Game.Song;
 using MicDuel.Game.UserSongs;
 using MicDuel.Game.UserSongs.Import;
+using MicDuel.Platform.Files;
 using MicDuel.Platform.Scene;
 
 namespace MicDuel.Game.Stage;
@@ -21,7 +22,12 @@ internal static class SceneServicesBuilder
         scene.Services.Set(services.Random);
         scene.Services.Set(services.Analytics ?? new RecordingAnalytics());
         scene.Services.Set(services.Shell ?? new RecordingSystemShell(opens: false));
-        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs ? new UserSongLibrary(songs, services.Files) : null;
+        var userSongs = (services.UserSongsDirectory ?? (services.DataDirectory is { } folder ? UserSongNames.SongsDirectory(folder) : null)) is { } songs
+            ? new UserSongLibrary(songs, services.Files)
+            {
+                Index = new SongIndexKeeper(services.SongIndex ?? new MemorySongIndex(), songs, services.Files ?? ManagedFileOpener.Instance, services.ScanSongsInBackground ?? Task.Run),
+            }
+            : null;
         var audioCache = services.DataDirectory is { } data ? Path.Combine(data, "audio-cache") : null;
         var userTracks = new UserTrackLoader(audioCache is null ? null : UserTrackCache.Open(audioCache, UserSongCacheLimit.ReadBytes(services.Preferences), services.Clock ?? TimeProvider.System))
         {

@@ -16,20 +16,27 @@ internal static class SongListParts
     public static readonly Color PlayFill = new(0.12f, 0.55f, 0.42f, 1f);
 
     /// <summary>A list screen's root with its backdrop, title and the list; the rows hang under the list's content.</summary>
-    public static (SceneObject Root, ScrollList List) ListScreen(Scene scene, string name, string title)
+    public static (SceneObject Root, ScrollList List) ListScreen(Scene scene, string name, string title, float topSpace = 0f)
     {
         var root = new SceneObject(scene, name);
         StageParts.Panel(root, "Background", MenuLayout.CanvasCentre, MenuLayout.CanvasSize, UiLook.Backdrop);
         StageParts.Title(root, "Title", MenuLayout.TitleCentre, title);
-        return (root, StageParts.ScrollList(root, "List", ListCentre, ListSize));
+        var centre = ListCentre + new Vector2(0f, topSpace / 2f);
+        return (root, StageParts.ScrollList(root, "List", centre, ListSize - new Vector2(0f, topSpace)));
     }
 
-    /// <summary>Back in the bottom-left corner, then the black panel of the fades over everything, and Esc as Back.</summary>
-    public static SceneObject FinishListScreen(SceneObject root, Action back)
+    /// <summary>The top edge of a list screen's list before any space is taken from its top.</summary>
+    public static float ListTop => ListCentre.Y - (ListSize.Y / 2f);
+
+    /// <summary>
+    /// Back in the bottom-left corner, then the black panel of the fades over everything, and Esc
+    /// as <paramref name="escape"/> (as Back when none is given).
+    /// </summary>
+    public static SceneObject FinishListScreen(SceneObject root, Action back, Action? escape = null, ITextEntry? typing = null)
     {
         StageParts.BackButton(root, back);
         var cover = StageParts.Cover(root);
-        UiKit.Screen(root, back, firstFocus: null);
+        UiKit.Screen(root, escape ?? back, firstFocus: null).textEntry = typing;
         root.SetActive(false);
         return cover;
     }

@@ -25,8 +25,8 @@ internal static class SongPreviewBuilder
             p.vocal = vocal;
             p.lists =
             [
-                (freeRows, n => NameAt(LoadListSong.Ins?.listSongName, n)),
-                (mixRows, n => NameAt(LoadListSong.Ins?.listSongMixModeName, n)),
+                (freeRows, row => row.GetComponent<UISongItemControll>()?.songID),
+                (mixRows, row => NameAt(LoadListSong.Ins?.listSongMixModeName, row.SiblingIndex)),
             ];
         });
     }

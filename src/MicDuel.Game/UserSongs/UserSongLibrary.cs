@@ -5,9 +5,10 @@ using MicDuel.Platform.Logging;
 namespace MicDuel.Game.UserSongs;
 
 /// <summary>
-/// The player's songs folder as it is now: every folder in it holding a song.json is a song, in
-/// the order of the folders' names. Read afresh on every call, so that a folder put there or
-/// taken away by hand shows at the next look.
+/// The player's songs folder: every folder in it holding a song.json is a song, in the order of
+/// the folders' names. With an index the songs are listed as it last found them, and a look
+/// brings it up to date; without one the folder is read afresh on every call, so that a folder
+/// put there or taken away by hand shows at the next look.
 /// </summary>
 public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? files = null) : IPlayerSongList
 {
@@ -16,8 +17,20 @@ public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? f
     /// <summary>Opens the songs' files without waiting on a FIFO or a device put in their place.</summary>
     public IRegularFileOpener Files { get; } = files ?? ManagedFileOpener.Instance;
 
+    /// <summary>The index of the songs folder, through which the songs are listed; none reads the folder itself.</summary>
+    public SongIndexKeeper? Index { get; init; }
+
     /// <summary>The songs' names, "user/&lt;folder&gt;"; none, with a log line, when the folder cannot be read.</summary>
-    public IReadOnlyList<string> SongNames()
+    public IReadOnlyList<string> SongNames() => Index?.SongNames() ?? FolderSongNames();
+
+    public void LookForChanges() => Index?.Scan();
+
+    public bool TakeChanges() => Index?.TakeChanges() ?? false;
+
+    /// <summary>What the index knows of song <paramref name="songName"/>; null without an index or for a song it does not list.</summary>
+    public IndexedSong? Indexed(string songName) => UserSongNames.IsUserSong(songName) ? Index?.Find(UserSongNames.FolderOf(songName)) : null;
+
+    private IReadOnlyList<string> FolderSongNames()
     {
         try
         {
@@ -82,7 +95,7 @@ public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? f
     }
 
     // A link could lead anywhere on the disk, and deleting the song through it would reach there too.
-    private static bool IsOwnFolder(string folder)
+    internal static bool IsOwnFolder(string folder)
     {
         if (new DirectoryInfo(folder).LinkTarget is null)
         {
@@ -98,6 +111,11 @@ public sealed class UserSongLibrary(string songsDirectory, IRegularFileOpener? f
     /// <summary>The difficulties song <paramref name="songName"/> has charts for; none when its folder is unusable.</summary>
     public IReadOnlyList<int> DifficultiesOf(string songName)
     {
+        if (Indexed(songName) is { } song)
+        {
+            return song.Difficulties;
+        }
+
         try
         {
             return LayoutOf(songName).Difficulties;

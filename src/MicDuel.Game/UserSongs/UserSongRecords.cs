@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Assets;
@@ -17,6 +18,9 @@ public static class UserSongRecords
 {
     public const string DisplayFolder = "InUISongData/";
     public const string BattleFolder = "InGameSongData/";
+
+    // The shipped records do not change within a run: listing thousands of songs builds the cast once.
+    private static readonly ConditionalWeakTable<AssetStore, ShippedCast> Casts = [];
 
     private static readonly string[] ChartFields = [nameof(InGameSongData.dataEasy), nameof(InGameSongData.data), nameof(InGameSongData.dataHard)];
 
@@ -70,10 +74,11 @@ public static class UserSongRecords
         }
     }
 
+    // From the index when it lists the song, so that listing thousands reads no folder.
     private static InUISongData? Display(AssetStore store, UserSongLibrary library, string song)
     {
-        var manifest = Manifest(store, library, song);
-        var cast = ShippedCast.Of(store, SongCatalogue.Load(store));
+        var manifest = library.Indexed(song)?.Manifest() ?? Manifest(store, library, song);
+        var cast = Casts.GetValue(store, shipped => ShippedCast.Of(shipped, SongCatalogue.Load(shipped)));
         cast.CheckTitle(manifest);
         var opponent = store.Load<InUISongData>(DisplayFolder + cast.SongOf(manifest));
         var stage = store.Load<InUISongData>(DisplayFolder + cast.StageOf(manifest));

@@ -33,6 +33,9 @@ public sealed class FocusNavigator
     /// <summary>The screen whose targets the focus moved among at the last frame's end, or null.</summary>
     public UIScreen? Screen => topmost;
 
+    /// <summary>Where typed text goes now: the text entry of <see cref="Screen"/>, or null.</summary>
+    public ITextEntry? TextEntry => topmost?.textEntry;
+
     public void Queue(NavCommand command) => queue.Add(command);
 
     /// <summary>Puts the focus on <paramref name="target"/> (null clears it) and scrolls any list holding it so that it shows.</summary>

@@ -33,12 +33,21 @@ public sealed class ScrollList : UIElement, IScrollHandler, IDragHandler
 
     public float MaxOffset => MathF.Max(0f, contentHeight - size.Y);
 
+    /// <summary>Raised after the column moved, with its new <see cref="Offset"/> set.</summary>
+    public event Action? Scrolled;
+
     public void ScrollTo(float offset)
     {
+        var before = Offset;
         Offset = Math.Clamp(offset, 0f, MaxOffset);
         if (content is not null)
         {
             content.Transform.LocalPosition = new Vector3(0f, (-size.Y / 2f) - Offset, 0f);
+        }
+
+        if (Offset != before)
+        {
+            Scrolled?.Invoke();
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class UIScreen : Component
     /// <summary>The target that takes the focus when the screen comes up; none waits for the first key.</summary>
     public Component? firstFocus;
 
+    /// <summary>Where typed text goes on this screen; none lets letters and Space work as keys.</summary>
+    public ITextEntry? textEntry;
+
     protected internal override void OnEnable() => Scene.Focus.Register(this);
 
     protected internal override void OnDisable() => Scene.Focus.Unregister(this);

@@ -73,7 +73,7 @@ internal sealed class BattleFixture : IDisposable
         prepare?.Invoke(Preferences);
         Audio = new RecordingAudioDevice(Scene.Time);
         Scene.Audio.Device = Audio;
-        GameStage.Build(Scene, new GameServices(Assets, Preferences, random ?? new SeededRandom(seed), SoundCacheData, Analytics) { HouseAds = houseAds, AdManager = adManager, AppOpenAds = appOpenAds, Version = version, UserSongsDirectory = songsDirectory, RunInBackground = runInBackground ?? GameServices.InPlace }, new GameLaunch(song, 1, autoplay));
+        GameStage.Build(Scene, new GameServices(Assets, Preferences, random ?? new SeededRandom(seed), SoundCacheData, Analytics) { HouseAds = houseAds, AdManager = adManager, AppOpenAds = appOpenAds, Version = version, UserSongsDirectory = songsDirectory, RunInBackground = runInBackground ?? GameServices.InPlace, ScanSongsInBackground = GameServices.InPlace }, new GameLaunch(song, 1, autoplay));
     }
 
     public const string MixSong = "mixfix";

@@ -84,44 +84,35 @@ public sealed class HouseAdVisit : Component
         }
 
         list.SetActive(true);
-        StartCoroutine(FocusRow(list, promo.Mixed, index));
+        StartCoroutine(FocusRow(list, promo, index));
     }
 
     private static bool IsOnMenu(UIControll screens) =>
         screens.HomeUI is { ActiveSelf: true } || screens.StoryModeUI is { ActiveSelf: true } || screens.FreeModeUI is { ActiveSelf: true } || screens.MixModeUI is { ActiveSelf: true };
 
     // The list's own screen takes the focus first; the row's is given once it has.
-    private IEnumerator FocusRow(SceneObject list, bool mixed, int index)
+    private IEnumerator FocusRow(SceneObject list, HousePromo promo, int index)
     {
         yield return new WaitUntil(() => Scene.Focus.Screen?.SceneObject == list || !list.ActiveSelf);
-        if (list.ActiveSelf && RowButton(mixed, index) is { } button)
+        if (!list.ActiveSelf)
+        {
+            yield break;
+        }
+
+        if (!promo.Mixed)
+        {
+            // The Free list shows only the rows in view, so it scrolls to the song itself.
+            UIFreeModeControll.Ins?.FocusSong(promo.Song!);
+        }
+        else if (MixRowButton(index) is { } button)
         {
             Scene.Focus.Focus(button);
         }
     }
 
-    private static Button? RowButton(bool mixed, int index)
+    private static Button? MixRowButton(int index)
     {
-        if (mixed)
-        {
-            var rows = UIMixModeControll.Ins?.SongListParent;
-            return rows is not null && index < rows.Children.Count ? rows.Children[index].GetComponent<UISongItemMixModeControl>()?.PlayBtn : null;
-        }
-
-        var freeRows = UIFreeModeControll.Ins?.songListParent;
-        if (freeRows is null || index >= freeRows.Children.Count || freeRows.Children[index].GetComponent<UISongItemControll>() is not { } row)
-        {
-            return null;
-        }
-
-        foreach (var choice in new[] { row.playBtn, row.buyBtn, row.tryBtn })
-        {
-            if (choice?.GetComponent<Button>() is { CanFocus: true } button)
-            {
-                return button;
-            }
-        }
-
-        return null;
+        var rows = UIMixModeControll.Ins?.SongListParent;
+        return rows is not null && index < rows.Children.Count ? rows.Children[index].GetComponent<UISongItemMixModeControl>()?.PlayBtn : null;
     }
 }

@@ -34,8 +34,8 @@ public sealed class SongPreview : Component
     [Wired]
     public AudioSource? vocal;
 
-    /// <summary>The lists watched: the parent of their rows, and the asset name of row n's song.</summary>
-    public List<(SceneObject Rows, Func<int, string?> SongOf)> lists = [];
+    /// <summary>The lists watched: the parent of their rows, and the asset name of a row's song.</summary>
+    public List<(SceneObject Rows, Func<SceneObject, string?> SongOf)> lists = [];
 
     private SceneObject? hoveredRow;
     private SceneObject? focusedRow;
@@ -200,7 +200,7 @@ public sealed class SongPreview : Component
         return -1;
     }
 
-    private string? SongOfRow(int list, SceneObject row) => lists[list].SongOf(lists[list].Rows.Children.TakeWhile(child => child != row).Count());
+    private string? SongOfRow(int list, SceneObject row) => lists[list].SongOf(row);
 
     private void Point(string? next)
     {

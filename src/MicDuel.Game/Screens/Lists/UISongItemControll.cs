@@ -1,6 +1,7 @@
 using System.Globalization;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Battle;
+using MicDuel.Game.Library;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Song;
 using MicDuel.Platform.Graphics;
@@ -78,7 +79,13 @@ public sealed class UISongItemControll : Component
 
     public string SONG_PLAYED_KEY = "SONG_PLAYED_";
 
+    /// <summary>The rating of the picked difficulty's chart; empty for a song without ratings.</summary>
+    public Text? ratingText;
+
     private List<int> offered = [.. Difficulty.All];
+    private Color? framed;
+    private LibraryEntry? ratings;
+    private Action<int>? onPicked;
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
@@ -116,11 +123,25 @@ public sealed class UISongItemControll : Component
         {
             ShowButtons(status);
         }
+    }
 
-        if (i % 2 == 1)
-        {
-            frame!.color = Color.Clear;
-        }
+    /// <summary>Every second row of the list shows without its frame, counted from the top of what the list shows.</summary>
+    public void Stripe(int place)
+    {
+        framed ??= frame!.color;
+        frame!.color = place % 2 == 1 ? Color.Clear : framed.Value;
+    }
+
+    /// <summary>
+    /// Shows difficulty <paramref name="value"/> as picked, with the rating of <paramref name="song"/>'s
+    /// chart of it; a later pick is told to <paramref name="onPicked"/>, so that the song keeps it.
+    /// </summary>
+    public void ShowPicked(int value, LibraryEntry song, Action<int> onPicked)
+    {
+        ratings = song;
+        this.onPicked = null;
+        ShowDifficulty(value);
+        this.onPicked = onPicked;
     }
 
     /// <summary>A row for a song whose record did not load: its asset name and no way to play it.</summary>
@@ -228,6 +249,9 @@ public sealed class UISongItemControll : Component
         difficult = value;
         itemDiff = difficult;
         difText!.text = difString[difficult];
+        var rating = ratings?.RatingAt(value) ?? 0f;
+        ratingText?.text = rating > 0f ? "Lv " + rating.ToString("0.0", CultureInfo.InvariantCulture) : string.Empty;
+        onPicked?.Invoke(value);
     }
 
     private void StartBattle(bool isTry)
