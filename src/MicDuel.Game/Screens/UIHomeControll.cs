@@ -66,6 +66,9 @@ public sealed class UIHomeControll : Component
 
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
+    /// <summary>Whether a press has started the transition to another screen, which shows that screen when it ends.</summary>
+    public bool IsLeaving => SceneObject.ActiveSelf && blackPanel is { ActiveSelf: true };
+
     public void StoryMode() => Transition(1, 1, StoryStepSeconds, () => UIControll.Ins?.ActiveStoryModeUI());
 
     public void FreeMode() => Transition(0, 0, ListStepSeconds, () => UIControll.Ins?.ActiveFreeModeUI());

@@ -62,7 +62,7 @@ public class ShortPressWindowTests
     }
 
     /// <summary>
-    /// The home screen's Settings (window (510, 570)) opens the panel, whose Vibration switch
+    /// The home screen's Settings (window (380, 570)) opens the panel, whose Vibration switch
     /// ((875, 314)) flips "VIB" in the preferences, and whose Close ((640, 626)) closes it; a click
     /// lost anywhere leaves the switch as it was. The start's app-open ad is left unfilled: it loads
     /// within 0.5-2 s and would come over the home screen and take the clicks on a busy machine.
@@ -82,13 +82,13 @@ public class ShortPressWindowTests
         WaitUntil(() => game.Errors.Contains("Remote configuration initialized.", StringComparison.Ordinal), "the home screen never showed");
         var window = game.WindowId();
 
-        ClickAt(window, 510, 570);
+        ClickAt(window, 380, 570);
         ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 1, "the first switch of vibration never came");
         ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 0, "the second switch of vibration never came");
         ClickAt(window, 640, 626);
-        ClickAt(window, 510, 570);
+        ClickAt(window, 380, 570);
         ClickAt(window, 875, 314);
         WaitUntil(() => Vibration(data) == 1, "vibration was not switched after the panel was closed and opened again");
     }

@@ -90,6 +90,19 @@ public sealed class HouseAdVisitTests
     }
 
     [Fact]
+    public void Play_it_waits_for_a_transition_from_the_home_screen_and_then_shows_the_promoted_list_alone()
+    {
+        using var game = Game("second");
+        var screens = UIControll.Ins!;
+
+        // The callback presses MIX, whose transition ends a second later by showing the Mix list.
+        PlayItOnAnInterstitial(game, () => screens.HomeUI!.GetComponent<UIHomeControll>()!.MixMode());
+        game.Frames(240);
+
+        Assert.Equal(["FreeModeUI"], game.Scene.Roots.Where(r => r.ActiveSelf && r.Name.EndsWith("UI", StringComparison.Ordinal) && r.Name != "UI").Select(r => r.Name));
+    }
+
+    [Fact]
     public void Play_it_over_a_battle_or_for_an_unknown_song_opens_nothing_and_says_why()
     {
         using (var battle = Game("second", onMenus: false))

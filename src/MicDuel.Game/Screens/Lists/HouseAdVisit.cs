@@ -43,6 +43,12 @@ public sealed class HouseAdVisit : Component
             return;
         }
 
+        // A transition from the home screen under way would show its own screen over the list.
+        if (Screens.HomeUI?.GetComponent<UIHomeControll>() is { IsLeaving: true })
+        {
+            return;
+        }
+
         asked = null;
         Visit(promo);
     }
