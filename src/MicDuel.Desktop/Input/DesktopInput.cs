@@ -1,5 +1,5 @@
 using System.Numerics;
-using MicDuel.Desktop.Window;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 using Raylib_cs;
