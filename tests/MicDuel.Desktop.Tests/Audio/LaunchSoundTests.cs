@@ -11,6 +11,7 @@ namespace MicDuel.Desktop.Tests.Audio;
 /// battle plays the miss sound for presses with nothing to hit, and a later launch plays the menu
 /// music on the home screen; neither logs an error or a warning.
 /// </summary>
+[Collection(SharedDesk.Name)]
 public sealed class LaunchSoundTests(NullSinkSession sink, ITestOutputHelper output) : IClassFixture<NullSinkSession>
 {
     // Song seconds of lane presses: the tutorial's first notes come at 4.8 s, so each has nothing to hit.
