@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using MicDuel.Desktop.Tests.Support;
-using MicDuel.Desktop.Tests.Window;
 using MicDuel.Platform.Audio;
 using Xunit.Abstractions;
 
@@ -25,20 +24,17 @@ public sealed class BattleSyncTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_whole_battle_is_heard_on_the_battle_clock()
     {
-        Display.SkipUnlessPrivateAvailable();
-        using var sink = NullSinkSession.Own();
-        Skip.IfNot(sink.Available, sink.Reason);
-        using var display = PrivateDisplay.Start();
+        using var desk = PrivateDesk.Open();
         using var data = new ScratchDirectory();
         var clockLog = data.File("clock.txt");
 
         (short[] Samples, IReadOnlyList<(long ArrivedAt, long SamplesSoFar)> Arrivals) recorded;
-        using (var recording = new TimedMonitorRecording(sink))
+        using (var recording = new TimedMonitorRecording(desk.Sink))
         {
             using var game = GameProcess.Start(
-                sink.ChildEnvironment.Concat(display.ChildEnvironment).ToDictionary(),
+                desk.ChildEnvironment,
                 "--data-dir", data.Path, "--song", "tutorial", "--difficulty", "easy", "--autoplay", "--frames", "5400", "--sync-log", clockLog);
-            PauseOnceAfterTwentySeconds(game, display.Name);
+            PauseOnceAfterTwentySeconds(game, desk.Display);
             Assert.Equal(0, game.WaitForExit(Patience));
             recorded = recording.Finish();
         }
