@@ -1,4 +1,3 @@
-using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Charting;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Crash;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using MicDuel.Desktop.Window;
 using MicDuel.Game.Battle;
 
 namespace MicDuel.Desktop.Bench;
@@ -14,18 +13,17 @@ internal sealed class BattleClockLog
 {
     private readonly List<(long At, float Clock, float Beat)> frames = new(8192);
 
-    public void Attach(GameWindow window, IBattleView view) => window.Ticked += at => Add(at, view);
-
-    public void Write(string path) =>
-        File.WriteAllLines(path, frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{NanosecondsOf(f.At)} {f.Clock:F5} {f.Beat:F5}")));
-
-    private static long NanosecondsOf(long timestamp) => (long)(timestamp * (1e9 / System.Diagnostics.Stopwatch.Frequency));
-
-    private void Add(long at, IBattleView view)
+    /// <summary>Logs the frame that stands at <paramref name="at"/> (a Stopwatch timestamp) when the battle runs and its beat track plays.</summary>
+    public void Add(long at, IBattleView view)
     {
         if (view.IsPlaying && view.BeatPosition is { } beat)
         {
             frames.Add((at, view.SongClock, beat));
         }
     }
+
+    public void Write(string path) =>
+        File.WriteAllLines(path, frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{NanosecondsOf(f.At)} {f.Clock:F5} {f.Beat:F5}")));
+
+    private static long NanosecondsOf(long timestamp) => (long)(timestamp * (1e9 / System.Diagnostics.Stopwatch.Frequency));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Services;
 using MicDuel.Desktop.Window;
 using MicDuel.Game.Screens.Controls;

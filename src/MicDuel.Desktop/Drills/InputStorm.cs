@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Input;
-using MicDuel.Desktop.Window;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Preferences;

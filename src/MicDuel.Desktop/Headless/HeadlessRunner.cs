@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MicDuel.Desktop.Scenes;
 using MicDuel.Game.Battle;
 using MicDuel.Platform.App;
 using MicDuel.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using MicDuel.Desktop.Window;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;

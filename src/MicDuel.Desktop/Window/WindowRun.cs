@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
+using MicDuel.Desktop.Scenes;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Screens.Controls;
@@ -30,7 +31,7 @@ internal static class WindowRun
         var clockLog = new BattleClockLog();
         if (options.SyncLog is not null && view is not null)
         {
-            clockLog.Attach(window, view);
+            window.Ticked += at => clockLog.Add(at, view);
         }
 
         var battleFrames = new BattleFrames();

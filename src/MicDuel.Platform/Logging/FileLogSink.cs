@@ -7,7 +7,9 @@ namespace MicDuel.Platform.Logging;
 /// <see cref="OldFiles"/> old files, the oldest dropped. A file that cannot be written (a full disk,
 /// a read-only folder) never stops the game: file logging goes off with one line on the problems
 /// writer, and the file is tried again <see cref="RetryAfter"/> later, the lines between lost.
-/// Owns the file until disposed; remove it from <see cref="Log"/> before disposing.
+/// Owns the file until disposed; remove it from <see cref="Log"/> before disposing. A line that
+/// reaches it after that (from a thread that was already writing) is dropped: the file is not opened
+/// again once its owner may have removed it.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -26,6 +28,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? writer;
     private DateTimeOffset retryAt;
     private bool reported;
+    private bool disposed;
 
     /// <summary>
     /// Opens <paramref name="path"/> for appending, creating it and its folder if needed; a failure
@@ -54,7 +57,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            if (writer is null && (time.GetUtcNow() < retryAt || !TryOpen()))
+            if (disposed || (writer is null && (time.GetUtcNow() < retryAt || !TryOpen())))
             {
                 return;
             }
@@ -80,6 +83,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
+            disposed = true;
             Close();
         }
     }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using MicDuel.Desktop.Tests.Support;
-using MicDuel.Desktop.Tests.Window;
 using MicDuel.Platform.Audio;
 using Xunit.Abstractions;
 
@@ -10,9 +9,11 @@ namespace MicDuel.Desktop.Tests.Audio;
 /// <summary>
 /// A whole battle in the real window, its sound recorded from the null sink and matched against
 /// the song: what is heard must stay on the battle clock from the first beat to the last, across a
-/// pause by the pause key too.
+/// pause by the pause key too. The battle takes a minute and a half of real time, so it has an X
+/// server and a sound server of its own and runs beside the window and sound tests that share theirs.
 /// </summary>
-public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper output) : IClassFixture<NullSinkSession>
+[Collection(LongestFirst.WholeBattle)]
+public sealed class BattleSyncTests(ITestOutputHelper output)
 {
     private const double OneFrameMs = 1000.0 / 60;
 
@@ -23,18 +24,17 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
     [SkippableFact]
     public void A_whole_battle_is_heard_on_the_battle_clock()
     {
-        Display.SkipUnlessAvailable();
-        Skip.IfNot(sink.Available, sink.Reason);
+        using var desk = PrivateDesk.Open();
         using var data = new ScratchDirectory();
         var clockLog = data.File("clock.txt");
 
         (short[] Samples, IReadOnlyList<(long ArrivedAt, long SamplesSoFar)> Arrivals) recorded;
-        using (var recording = new TimedMonitorRecording(sink))
+        using (var recording = new TimedMonitorRecording(desk.Sink))
         {
             using var game = GameProcess.Start(
-                sink.ChildEnvironment,
+                desk.ChildEnvironment,
                 "--data-dir", data.Path, "--song", "tutorial", "--difficulty", "easy", "--autoplay", "--frames", "5400", "--sync-log", clockLog);
-            PauseOnceAfterTwentySeconds(game);
+            PauseOnceAfterTwentySeconds(game, desk.Display);
             Assert.Equal(0, game.WaitForExit(Patience));
             recorded = recording.Finish();
         }
@@ -63,9 +63,9 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
     }
 
     // The battle starts with its clock at -2 s; twenty seconds into the song Esc pauses it for a second.
-    private static void PauseOnceAfterTwentySeconds(GameProcess game)
+    private static void PauseOnceAfterTwentySeconds(GameProcess game, string display)
     {
-        var window = game.WindowId();
+        var window = game.WindowId(display);
         var waited = Stopwatch.StartNew();
         while (!game.Errors.Contains("level_start_tutorial", StringComparison.Ordinal))
         {
@@ -74,9 +74,9 @@ public sealed class BattleSyncTests(NullSinkSession sink, ITestOutputHelper outp
         }
 
         Thread.Sleep(TimeSpan.FromSeconds(22));
-        Xdotool.TapKey(window, "Escape");
+        Xdotool.TapKey(window, "Escape", display);
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        Xdotool.TapKey(window, "Escape");
+        Xdotool.TapKey(window, "Escape", display);
     }
 
     private static (long AtNs, double Clock) ClockLine(string line)

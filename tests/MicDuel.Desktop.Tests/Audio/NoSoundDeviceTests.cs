@@ -4,6 +4,7 @@ using MicDuel.Desktop.Tests.Window;
 namespace MicDuel.Desktop.Tests.Audio;
 
 /// <summary>A window run on a machine with no sound server and no sound card.</summary>
+[Collection(SharedDesk.Name)]
 public sealed class NoSoundDeviceTests
 {
     [SkippableFact]

@@ -6,8 +6,8 @@ namespace MicDuel.Desktop.Tests.Audio;
 /// <summary>
 /// A PulseAudio server with the "nullsink" sink for the tests: the one named by
 /// MICDUEL_PULSE_SERVER or PULSE_SERVER (the CI script starts one), else a private one started
-/// through tools/audio/pulse-null-sink.sh and stopped at the end. Unavailable, with a reason,
-/// when neither works.
+/// through tools/audio/pulse-null-sink.sh and stopped at the end; or, by <see cref="Own"/>, always
+/// a private one. Unavailable, with a reason, when neither works.
 /// </summary>
 public sealed class NullSinkSession : IDisposable
 {
@@ -15,9 +15,14 @@ public sealed class NullSinkSession : IDisposable
     private readonly string? ownDirectory;
 
     public NullSinkSession()
+        : this(own: false)
     {
-        var server = Environment.GetEnvironmentVariable("MICDUEL_PULSE_SERVER") ?? Environment.GetEnvironmentVariable("PULSE_SERVER");
-        var cookie = Environment.GetEnvironmentVariable("PULSE_COOKIE");
+    }
+
+    private NullSinkSession(bool own)
+    {
+        var server = own ? null : (Environment.GetEnvironmentVariable("MICDUEL_PULSE_SERVER") ?? Environment.GetEnvironmentVariable("PULSE_SERVER"));
+        var cookie = own ? null : Environment.GetEnvironmentVariable("PULSE_COOKIE");
         if (server is null)
         {
             if (!OnPath("pulseaudio") || !OnPath("parec"))
@@ -26,7 +31,7 @@ public sealed class NullSinkSession : IDisposable
                 return;
             }
 
-            ownDirectory = Path.Combine(Path.GetTempPath(), $"micduel-pulse-test-{Environment.ProcessId}");
+            ownDirectory = Path.Combine(Path.GetTempPath(), $"micduel-pulse-test-{Environment.ProcessId}" + (own ? $"-{Guid.NewGuid():N}" : ""));
             if (Script("start") != 0)
             {
                 Reason = $"the null sink did not start (see {ownDirectory}/daemon.log)";
@@ -39,8 +44,13 @@ public sealed class NullSinkSession : IDisposable
 
         cookie ??= Path.Combine(Path.GetTempPath(), "micduel-pulse-cookie");
         ChildEnvironment = new Dictionary<string, string> { ["PULSE_SERVER"] = server, ["PULSE_COOKIE"] = cookie };
-        NativeProcess.SetEnvironment("PULSE_SERVER", server);
-        NativeProcess.SetEnvironment("PULSE_COOKIE", cookie);
+        if (!own)
+        {
+            // For the sound played by the test host's own raylib.
+            NativeProcess.SetEnvironment("PULSE_SERVER", server);
+            NativeProcess.SetEnvironment("PULSE_COOKIE", cookie);
+        }
+
         if (!Run("pactl", "list short sinks").Contains(Sink, StringComparison.Ordinal))
         {
             Reason = $"the PulseAudio server {server} has no sink named {Sink}";
@@ -58,6 +68,12 @@ public sealed class NullSinkSession : IDisposable
     public IReadOnlyDictionary<string, string> ChildEnvironment { get; } = new Dictionary<string, string>();
 
     public string Monitor => $"{Sink}.monitor";
+
+    /// <summary>
+    /// A server of the caller's own, that no other test plays into or records from, for its child
+    /// processes only: the test host's environment keeps naming the shared one.
+    /// </summary>
+    public static NullSinkSession Own() => new(own: true);
 
     /// <summary>Restarts the sink, which makes it follow a low-latency reader at once.</summary>
     public void RestartSink()

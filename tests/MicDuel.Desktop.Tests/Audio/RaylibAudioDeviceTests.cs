@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MicDuel.Desktop.Audio;
+using MicDuel.Desktop.Tests.Support;
 using MicDuel.Desktop.Window;
 using MicDuel.Platform.Audio;
 using MicDuel.Platform.Logging;
@@ -12,6 +13,7 @@ namespace MicDuel.Desktop.Tests.Audio;
 /// Plays through raylib into PulseAudio's null sink and listens to its monitor. Skipped where no
 /// PulseAudio is at hand (see README, "audio without a sound card").
 /// </summary>
+[Collection(SharedDesk.Name)]
 public sealed class RaylibAudioDeviceTests(NullSinkSession sink, ITestOutputHelper output) : IClassFixture<NullSinkSession>
 {
     private const int Rate = 44100;

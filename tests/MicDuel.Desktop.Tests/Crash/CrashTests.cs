@@ -5,6 +5,7 @@ using MicDuel.Desktop.Tests.Window;
 namespace MicDuel.Desktop.Tests.Crash;
 
 /// <summary>A failure nothing caught: the log with its stack, a crash note, the saved preferences, a word to the player, and exit code 3.</summary>
+[Collection(SharedDesk.Name)]
 public class CrashTests
 {
     private const int Crashed = 3;

@@ -6,6 +6,7 @@ using MicDuel.Desktop.Tests.Window;
 namespace MicDuel.Desktop.Tests.Hosting;
 
 /// <summary>One game process per data folder: the lock, what a second start says, and the runs that take none.</summary>
+[Collection(SharedDesk.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private const int AlreadyRunning = 4;

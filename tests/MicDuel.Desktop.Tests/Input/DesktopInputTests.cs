@@ -1,8 +1,8 @@
 using System.Numerics;
 using MicDuel.Desktop.Drills;
 using MicDuel.Desktop.Input;
+using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Tests.Support;
-using MicDuel.Desktop.Window;
 using MicDuel.Platform.Input;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;

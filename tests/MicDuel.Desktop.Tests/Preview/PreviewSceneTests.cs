@@ -1,4 +1,5 @@
 using MicDuel.Desktop.Preview;
+using MicDuel.Desktop.Scenes;
 using MicDuel.Platform.Assets;
 using MicDuel.Platform.Graphics;
 using MicDuel.Platform.Logging;

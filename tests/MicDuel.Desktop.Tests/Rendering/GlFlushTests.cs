@@ -1,8 +1,10 @@
 using MicDuel.Desktop.Rendering;
+using MicDuel.Desktop.Tests.Support;
 using MicDuel.Desktop.Tests.Window;
 
 namespace MicDuel.Desktop.Tests.Rendering;
 
+[Collection(SharedDesk.Name)]
 public class GlFlushTests
 {
     // Without glFlush the frame still draws, only slower; nothing else would notice it missing.

@@ -5,6 +5,7 @@ using Raylib_cs;
 
 namespace MicDuel.Desktop.Tests.Rendering;
 
+[Collection(SharedDesk.Name)]
 public class PictureFileTests
 {
     private static readonly byte[] Arrow = File.ReadAllBytes(Path.Combine(AssetStore.FindDefaultRoot()!, "sprites", "arrows", "player-left.png"));

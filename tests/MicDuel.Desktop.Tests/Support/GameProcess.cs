@@ -154,8 +154,8 @@ internal sealed class GameProcess : IDisposable
         process.WaitForExit();
     }
 
-    /// <summary>The id of the program's window, once it is shown.</summary>
-    public string WindowId() => Xdotool.Run("search", "--sync", "--onlyvisible", "--pid", Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^MicDuel$").Split('\n')[0];
+    /// <summary>The id of the program's window, once it is shown on <paramref name="display"/> (the test host's when null).</summary>
+    public string WindowId(string? display = null) => Xdotool.RunOn(display, "search", "--sync", "--onlyvisible", "--pid", Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^MicDuel$").Split('\n')[0];
 
     public void Dispose()
     {

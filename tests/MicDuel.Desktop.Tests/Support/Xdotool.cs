@@ -5,9 +5,17 @@ namespace MicDuel.Desktop.Tests.Support;
 internal static class Xdotool
 {
     /// <summary>Runs xdotool with the arguments and returns what it printed; fails if it fails.</summary>
-    public static string Run(params string[] args)
+    public static string Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>Runs xdotool on the X display <paramref name="display"/> (the test host's when null).</summary>
+    public static string RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -32,8 +40,8 @@ internal static class Xdotool
     }
 
     /// <summary>Holds a key for a tenth of a second, and leaves it up a while after.</summary>
-    public static void TapKey(string windowId, string key) =>
-        Run("keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");
+    public static void TapKey(string windowId, string key, string? display = null) =>
+        RunOn(display, "keydown", "--window", windowId, key, "sleep", "0.1", "keyup", "--window", windowId, key, "sleep", "0.05");
 
     /// <summary>Presses and releases a key at once, as a tap shorter than a frame.</summary>
     public static void TapKeyAtOnce(string windowId, string key) => Run("key", "--window", windowId, "--delay", "0", key);

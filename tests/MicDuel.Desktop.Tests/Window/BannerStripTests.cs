@@ -1,3 +1,4 @@
+using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Window;
 
 namespace MicDuel.Desktop.Tests.Window;

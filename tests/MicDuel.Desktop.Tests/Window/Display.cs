@@ -10,6 +10,13 @@ internal static class Display
         Skip.IfNot(OnPath("xdotool"), "xdotool is not installed");
     }
 
+    /// <summary>Skips the calling test where it cannot have an X server of its own (see <see cref="PrivateDisplay"/>).</summary>
+    public static void SkipUnlessPrivateAvailable()
+    {
+        Skip.IfNot(OnPath("Xvfb"), "Xvfb is not installed");
+        Skip.IfNot(OnPath("xdotool"), "xdotool is not installed");
+    }
+
     private static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)

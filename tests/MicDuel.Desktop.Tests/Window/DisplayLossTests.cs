@@ -4,6 +4,7 @@ using MicDuel.Desktop.Tests.Support;
 namespace MicDuel.Desktop.Tests.Window;
 
 /// <summary>The X server under a running battle goes away.</summary>
+[Collection(SharedDesk.Name)]
 public sealed class DisplayLossTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);

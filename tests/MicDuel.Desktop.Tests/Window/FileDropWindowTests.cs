@@ -10,6 +10,7 @@ namespace MicDuel.Desktop.Tests.Window;
 /// drops them (tools/desktop/xdnd-drop.py plays the file manager): imported from the home screen,
 /// refused over a battle.
 /// </summary>
+[Collection(SharedDesk.Name)]
 public class FileDropWindowTests
 {
     private const string Chart = """{"song":{"song":"Dropped","speed":2,"notes":[{"mustHitSection":true,"sectionNotes":[[2000,0,0],[2500,1,0]]}]},"bpm":120}""";

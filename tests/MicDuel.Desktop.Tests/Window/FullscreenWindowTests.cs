@@ -4,6 +4,7 @@ using MicDuel.Desktop.Tests.Support;
 namespace MicDuel.Desktop.Tests.Window;
 
 /// <summary>Fullscreen fills the 1280×720 virtual screen, whatever size the window asked for.</summary>
+[Collection(SharedDesk.Name)]
 public class FullscreenWindowTests
 {
     [SkippableFact]

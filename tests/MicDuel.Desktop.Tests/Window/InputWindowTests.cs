@@ -7,6 +7,7 @@ namespace MicDuel.Desktop.Tests.Window;
 /// Keys and clicks sent with xdotool to the input fixture, in a 1000×1000 window: the canvas is
 /// scaled by 0.78125 and starts 218.75 px down, so canvas (200, 100) is window (156, 297).
 /// </summary>
+[Collection(SharedDesk.Name)]
 public class InputWindowTests
 {
     [SkippableFact]

@@ -8,6 +8,7 @@ namespace MicDuel.Desktop.Tests.Window;
 /// Credits 340), so a focus ring 3 px out and 4 px wide covers x 253..256 beside them; its list
 /// spans y 120..600 at x 680..1160 in rows of 60 px, even rows darker than odd ones.
 /// </summary>
+[Collection(SharedDesk.Name)]
 public class KitWindowTests
 {
     private static readonly (int, int, int) Ring = (244, 185, 66);

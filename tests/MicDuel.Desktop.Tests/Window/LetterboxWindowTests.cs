@@ -2,6 +2,7 @@ using MicDuel.Desktop.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Window;
 
+[Collection(SharedDesk.Name)]
 public class LetterboxWindowTests
 {
     private static readonly (int, int, int) Black = (0, 0, 0);

@@ -6,6 +6,7 @@ namespace MicDuel.Desktop.Tests.Window;
 /// A run's screenshot time and frame limit count on while an overlay (the debugger, an ad) stands the
 /// game still: the game's own clock alone would never reach them, and the run would never end.
 /// </summary>
+[Collection(SharedDesk.Name)]
 public class OverlayRunLimitsTests
 {
     [SkippableFact]

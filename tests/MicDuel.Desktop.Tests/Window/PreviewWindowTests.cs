@@ -3,6 +3,7 @@ using MicDuel.Desktop.Tests.Support;
 namespace MicDuel.Desktop.Tests.Window;
 
 /// <summary>The content preview runs through the game window like every other scene.</summary>
+[Collection(SharedDesk.Name)]
 public class PreviewWindowTests
 {
     [SkippableFact]

@@ -1,6 +1,9 @@
+using MicDuel.Desktop.Tests.Support;
+
 namespace MicDuel.Desktop.Tests.Window;
 
 /// <summary>Pixels of the fixture scenes, at the default 1280×720 window where a window pixel is a canvas pixel.</summary>
+[Collection(SharedDesk.Name)]
 public class RenderWindowTests
 {
     private static readonly (int, int, int) Background = (24, 20, 36);

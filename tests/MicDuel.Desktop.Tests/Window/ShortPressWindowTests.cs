@@ -10,6 +10,7 @@ namespace MicDuel.Desktop.Tests.Window;
 /// xdotool at the window's usual 60 frames a second and at 20 (frames of 50 ms, as on a busy
 /// machine): each one has to count.
 /// </summary>
+[Collection(SharedDesk.Name)]
 public class ShortPressWindowTests
 {
     private const int Taps = 6;

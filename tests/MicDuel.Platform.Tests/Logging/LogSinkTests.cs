@@ -25,6 +25,23 @@ public sealed class LogSinkTests
         Assert.Equal(["[Info] first", "[Error] two\\nlines", "[Warning] again"], File.ReadAllLines(path));
     }
 
+    // A thread that took the sinks just before the host removed this one writes to it after it is
+    // closed; opening the file again then would leave a file behind in a folder being removed.
+    [Fact]
+    public void File_sink_once_disposed_opens_its_file_no_more()
+    {
+        using var temp = new TempDirectory();
+        var path = temp.File("logs/game.log");
+        var sink = new FileLogSink(path, TimeProvider.System, TextWriter.Null);
+        sink.Write(LogLevel.Info, "kept");
+        sink.Dispose();
+        Directory.Delete(temp.File("logs"), recursive: true);
+
+        sink.Write(LogLevel.Info, "late");
+
+        Assert.False(Directory.Exists(temp.File("logs")));
+    }
+
     [Fact]
     public void File_sink_has_each_line_on_disk_before_it_is_closed()
     {

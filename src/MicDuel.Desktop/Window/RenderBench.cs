@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using MicDuel.Desktop.Bench;
 using MicDuel.Desktop.Cli;
 using MicDuel.Desktop.Hosting;
-using MicDuel.Desktop.Window;
 
-namespace MicDuel.Desktop.Bench;
+namespace MicDuel.Desktop.Window;
 
 /// <summary>
 /// The --bench-render figures: shows <see cref="BenchScene"/> for 10 s of real time and prints one

@@ -1,10 +1,11 @@
+using MicDuel.Desktop.Crash;
 using MicDuel.Desktop.Hosting;
 using MicDuel.Desktop.Window;
 using MicDuel.Game.Saving;
 using MicDuel.Platform.Logging;
 using MicDuel.Platform.Scene;
 
-namespace MicDuel.Desktop.Crash;
+namespace MicDuel.Desktop;
 
 /// <summary>
 /// Catches what nothing else did: an exception of the main loop (update or draw), of another thread

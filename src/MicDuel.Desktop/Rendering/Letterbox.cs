@@ -1,7 +1,7 @@
 using System.Numerics;
 using MicDuel.Platform.UI;
 
-namespace MicDuel.Desktop.Window;
+namespace MicDuel.Desktop.Rendering;
 
 /// <summary>
 /// Where the canvas lands in a window: scaled uniformly to fit and centred, with bars on the two

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MicDuel.Desktop.Window;
+using MicDuel.Desktop.Rendering;
 
-namespace MicDuel.Desktop.Tests.Window;
+namespace MicDuel.Desktop.Tests.Rendering;
 
 public class LetterboxTests
 {

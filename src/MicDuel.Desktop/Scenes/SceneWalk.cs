@@ -1,6 +1,6 @@
 using MicDuel.Platform.Scene;
 
-namespace MicDuel.Desktop;
+namespace MicDuel.Desktop.Scenes;
 
 /// <summary>Finds components across a whole scene, depth first in sibling order.</summary>
 internal static class SceneWalk
