@@ -1,4 +1,5 @@
 using MicDuel.Game.Battle;
+using MicDuel.Game.Song;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -33,7 +34,10 @@ public sealed class TutorialCallouts : Component
     public Text? line;
 
     private readonly bool[] said = new bool[Enum.GetValues<Moment>().Length];
-    private readonly Queue<(string Heading, string Line)> waiting = new();
+    private readonly Queue<(string Heading, string Line)> waiting = new(4);
+
+    // Written when the battle begins, so that nothing of a callout allocates while it runs.
+    private readonly string[] turnLines = new string[Lanes.Count];
     private bool tutorial;
     private float shownSince;
     private float barAtStart;
@@ -101,6 +105,10 @@ public sealed class TutorialCallouts : Component
         waiting.Clear();
         holder!.SetActive(false);
         barAtStart = battle.slider!.value;
+        for (var lane = 0; lane < turnLines.Length; lane++)
+        {
+            turnLines[lane] = $"Press {keys!.KeyName(lane)} when the arrow reaches its button";
+        }
     }
 
     private void ArrowCame(bool opponent, int lane)
@@ -116,7 +124,7 @@ public sealed class TutorialCallouts : Component
         }
         else
         {
-            Say(Moment.BoysTurn, "Your turn", $"Press {keys!.KeyName(lane)} when the arrow reaches its button");
+            Say(Moment.BoysTurn, "Your turn", turnLines[lane]);
         }
     }
 
