@@ -17,6 +17,9 @@ public sealed class BattleClock(UIGameplayControll battle)
     // Every note's time text is written once at set-up, so that spawning allocates nothing.
     private readonly Dictionary<float, string> timeTexts = [];
 
+    /// <summary>An arrow came into the lanes: whether it is the opponent's, and its lane.</summary>
+    public event Action<bool, int>? Spawned;
+
     /// <summary>The clocks advance.</summary>
     public bool Running { get; set; }
 
@@ -206,6 +209,8 @@ public sealed class BattleClock(UIGameplayControll battle)
                 battle.Timing.Judge.Spawned(arrow);
             }
         }
+
+        Spawned?.Invoke(isOpponent, NoteType.Lane(note.type));
     }
 
     private string TimeText(float milliseconds) =>

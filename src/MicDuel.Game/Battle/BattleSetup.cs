@@ -179,6 +179,12 @@ public sealed class BattleSetup(UIGameplayControll battle)
         return true;
     }
 
+    /// <summary>A battle was set back to its start, before its clock runs.</summary>
+    public event Action? Began;
+
+    /// <summary>The battle is of the first song, the tutorial, whichever way it was reached.</summary>
+    public bool IsTutorial => !Screens.isMixChar && Screens.currentSongIndex == 0;
+
     /// <summary>Score, health, clocks, lines and lanes back to the start of a battle of song <paramref name="i"/>.</summary>
     public void ResetBattle(int i)
     {
@@ -216,6 +222,8 @@ public sealed class BattleSetup(UIGameplayControll battle)
         {
             button.ResetBtnArrow();
         }
+
+        Began?.Invoke();
     }
 
     /// <summary>The clocks run, the stage shows and the song's audio waits for the clock to reach 0.</summary>

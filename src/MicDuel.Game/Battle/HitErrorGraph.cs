@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using MicDuel.Game.Battle.Timing;
+using MicDuel.Game.Saving;
 using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
@@ -11,7 +13,8 @@ namespace MicDuel.Game.Battle;
 /// The picture of a battle on its results and retry panels: each hit as a dot at its song time and
 /// error (late up, early down, within the hit window), each miss as a red mark on the bottom edge,
 /// and beside it the mean error, its standard deviation, the counts of hits (of each grade, when
-/// judged by timing), misses and holds, and the window the plot's height spans.
+/// judged by timing), misses and holds, and the window the plot's height spans. The milliseconds
+/// (mean, spread, window) show only with the hit-error meter on or after Details is pressed.
 /// Drawn from the battle's <see cref="HitErrorLog"/> whenever the panel shows.
 /// </summary>
 public sealed class HitErrorGraph : Component
@@ -31,11 +34,19 @@ public sealed class HitErrorGraph : Component
     [Wired]
     public Text? figures;
 
+    /// <summary>The label of the button that shows or hides the milliseconds; none where there is no button.</summary>
+    public Text? detailsLabel;
+
     /// <summary>Drawn from the battle whenever it shows; off where its owner draws a record of its own.</summary>
     public bool followsBattle = true;
 
     private readonly List<Image> dots = [];
     private readonly List<Image> missMarks = [];
+
+    private HitErrorLog? shownLog;
+    private int shownHolds;
+    private float shownWindowMs;
+    private TimedGrades? shownGrades;
 
     /// <summary>Where a hit at <paramref name="songSeconds"/> with <paramref name="errorMs"/> is drawn, relative to the plot's centre.</summary>
     public Vector2 DotAt(float songSeconds, float errorMs, float spanSeconds, float windowMs) => new(
@@ -48,13 +59,30 @@ public sealed class HitErrorGraph : Component
     /// <summary>
     /// The figures beside the plot; without hits the mean and spread show <see cref="NoFigure"/>, not
     /// a made-up 0, and <paramref name="grades"/> gives the timed grades' counts in the place of the hits.
+    /// Without <paramref name="milliseconds"/> only the counts show.
     /// </summary>
-    public static string Figures(HitErrorLog log, int holds, float windowMs, TimedGrades? grades = null)
+    public static string Figures(HitErrorLog log, int holds, float windowMs, TimedGrades? grades = null, bool milliseconds = true)
     {
+        var counts = string.Create(CultureInfo.InvariantCulture, $"{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}");
+        if (!milliseconds)
+        {
+            return counts;
+        }
+
         var spread = log.HitCount == 0
             ? $"Mean {NoFigure}\nSD {NoFigure}"
             : string.Create(CultureInfo.InvariantCulture, $"Mean {Signed(log.MeanMs)} ms\nSD {log.SdMs:0.0} ms");
-        return string.Create(CultureInfo.InvariantCulture, $"{spread}\n{Hits(log, grades)}\nMisses {log.MissCount}\nHolds {log.HoldsCompleted}/{holds}\nWindow +/-{windowMs:0} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{spread}\n{counts}\nWindow +/-{windowMs:0} ms");
+    }
+
+    /// <summary>The milliseconds show beside the counts.</summary>
+    public bool ShowsDetails { get; private set; }
+
+    /// <summary>Shows the milliseconds, or hides them again; the Details button's action.</summary>
+    public void ToggleDetails()
+    {
+        AudioManager.Ins?.PlayAudio("click");
+        ShowDetails(!ShowsDetails);
     }
 
     /// <summary>The hit window the plot's height spans for <paramref name="battle"/>, in ms either way.</summary>
@@ -68,6 +96,7 @@ public sealed class HitErrorGraph : Component
 
     protected override void OnEnable()
     {
+        ShowDetails(SaveKeys.HitErrorMeter.Get(Scene.Services.Get<PreferencesStore>()) != 0);
         if (followsBattle && UIGameplayControll.Ins is { } battle)
         {
             Draw(battle.HitErrors, battle.HoldCount, WindowMsOf(battle), SpanOf(battle), TimedGrades.Of(battle));
@@ -101,7 +130,26 @@ public sealed class HitErrorGraph : Component
         }
 
         Hide(missMarks, log.PlacedMissCount);
-        figures!.text = Figures(log, holds, windowMs, grades);
+        shownLog = log;
+        shownHolds = holds;
+        shownWindowMs = windowMs;
+        shownGrades = grades;
+        ShowFigures();
+    }
+
+    private void ShowDetails(bool on)
+    {
+        ShowsDetails = on;
+        detailsLabel?.text = on ? "Hide details" : "Details";
+        ShowFigures();
+    }
+
+    private void ShowFigures()
+    {
+        if (shownLog is not null)
+        {
+            figures!.text = Figures(shownLog, shownHolds, shownWindowMs, shownGrades, ShowsDetails);
+        }
     }
 
     private Image Take(List<Image> pool, int index, string name, Vector2 size, Sprite? sprite)

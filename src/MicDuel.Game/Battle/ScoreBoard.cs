@@ -85,16 +85,16 @@ public sealed class ScoreBoard
 
     public void CalculateAccuracy()
     {
-        var lost = Misses + Shortfall;
-        if (lost >= SpawnedNotes)
+        if (Misses + Shortfall < SpawnedNotes)
         {
-            SetAccuracyLine(0d);
-            return;
+            Accuracy = 100f - ((Misses + Shortfall) / SpawnedNotes * 100f);
         }
 
-        Accuracy = 100f - (lost / SpawnedNotes * 100f);
-        SetAccuracyLine(Math.Round((double)Accuracy, 1, MidpointRounding.ToEven));
+        SetAccuracyLine(ShownAccuracy);
     }
+
+    /// <summary>The accuracy as the overlay's line shows it, to a tenth: 0 once the misses reach the spawned count.</summary>
+    public double ShownAccuracy => Misses + Shortfall >= SpawnedNotes ? 0d : Math.Round((double)Accuracy, 1, MidpointRounding.ToEven);
 
     // Both lines change on every judged note, so they are formatted into a stack buffer and copied
     // into the label rather than built as new strings; plain TryFormat calls, since a generic

@@ -151,8 +151,11 @@ public static class SaveKeys
     /// </summary>
     public static readonly IntKey VisualOffsetMs = new("visualOffsetMs");
 
-    /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as shown.</summary>
-    public static readonly IntKey HitErrorMeter = new("hitErrorMeter", 1);
+    /// <summary>The hit-error meter under the lane buttons shown when 1; absent reads as hidden.</summary>
+    public static readonly IntKey HitErrorMeter = new("hitErrorMeter");
+
+    /// <summary>When the lane buttons show their keys: 0 through the tutorial battle, 1 in every battle, 2 never; absent reads as the tutorial.</summary>
+    public static readonly IntKey KeyHints = new("keyHints");
 
     /// <summary>How a battle judges the presses: 0 by overlap with the lane buttons' zones, 1 by timing; absent reads as overlap.</summary>
     public static readonly IntKey Judgement = new("judgement");

@@ -1,45 +1,26 @@
 using MicDuel.Game.Battle;
+using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
 
 namespace MicDuel.Game.Screens;
 
 /// <summary>
-/// Shows which key plays which lane over the lane buttons, in the first battle of a run until the
-/// player's first hit, or until that battle ends without one.
+/// Shows which key plays which lane over the lane buttons, for the whole of a battle that the
+/// "Key hints" setting names: the tutorial's (the default), every battle's, or none.
 /// </summary>
 public sealed class LaneKeyHints : Component
 {
     /// <summary>One label per lane, left to right.</summary>
     public Text[] labels = [];
 
-    public ArrowButtonControll[] buttons = [];
+    [Wired]
+    public UIGameplayControll? battle;
 
-    private bool done;
+    private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
-    protected override void Awake()
-    {
-        foreach (var button in buttons)
-        {
-            button.Hit += Finish;
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (done)
-        {
-            SceneObject.SetActive(false);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (UIGameplayControll.Ins is { } battle && battle.Outcome != BattleOutcome.Running)
-        {
-            Finish();
-        }
-    }
+    /// <summary>The key name shown for <paramref name="lane"/>.</summary>
+    public string KeyName(int lane) => labels[lane].text;
 
     /// <summary>Sets the key names the labels show, left to right.</summary>
     public void SetKeyNames(IReadOnlyList<string> names)
@@ -50,14 +31,16 @@ public sealed class LaneKeyHints : Component
         }
     }
 
-    private void Finish()
-    {
-        if (done)
-        {
-            return;
-        }
+    protected override void Awake() => battle!.Setup.Began += Show;
 
-        done = true;
-        SceneObject.SetActive(false);
+    protected override void OnDestroy() => battle!.Setup.Began -= Show;
+
+    private void Show()
+    {
+        var shown = KeyHintSetting.Shows(KeyHintSetting.Read(Store), battle!.Setup.IsTutorial);
+        foreach (var label in labels)
+        {
+            label.SceneObject.SetActive(shown);
+        }
     }
 }

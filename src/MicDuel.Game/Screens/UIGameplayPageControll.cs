@@ -1,4 +1,5 @@
 using MicDuel.Game.Battle;
+using MicDuel.Game.Saving;
 using MicDuel.Platform.Preferences;
 using MicDuel.Platform.Scene;
 using MicDuel.Platform.UI;
@@ -7,7 +8,7 @@ namespace MicDuel.Game.Screens;
 
 /// <summary>
 /// The gameplay page over the settings: the scroll speed and the lane field's opacity, each on a
-/// picker that stops at its ends. Every change is kept at once; the next battle draws with it.
+/// picker that stops at its ends, and when the lane buttons show their keys. Every change is kept at once; the next battle draws with it.
 /// </summary>
 public sealed class UIGameplayPageControll : Component
 {
@@ -17,11 +18,21 @@ public sealed class UIGameplayPageControll : Component
     [Wired]
     public Picker? laneField;
 
+    [Wired]
+    public Picker? keyHints;
+
     private PreferencesStore Store => Scene.Services.Get<PreferencesStore>();
 
     public void PickScrollSpeed(int index) => Picked(GameplaySettings.ScrollSpeed, scrollSpeed!, index);
 
     public void PickLaneField(int index) => Picked(GameplaySettings.LaneField, laneField!, index);
+
+    /// <summary>The key hints' choice, kept as picked: its three options wrap round.</summary>
+    public void PickKeyHints(int index)
+    {
+        SaveKeys.KeyHints.Set(Store, index);
+        AudioManager.Ins?.PlayAudio("click");
+    }
 
     public void Close()
     {
@@ -33,6 +44,7 @@ public sealed class UIGameplayPageControll : Component
     {
         Show(GameplaySettings.ScrollSpeed, scrollSpeed!);
         Show(GameplaySettings.LaneField, laneField!);
+        keyHints!.SetIndexWithoutNotify(KeyHintSetting.Read(Store));
     }
 
     private void Show(PercentSetting setting, Picker picker) => picker.SetIndexWithoutNotify(setting.IndexOf(setting.Read(Store)));

@@ -10,7 +10,7 @@ namespace MicDuel.Game.Stage;
 
 /// <summary>
 /// The battle overlay over the highway: the lanes' touch areas and key hints, the health bar with
-/// both heads, score, combo, count-in, the song's name, accuracy and the pause button.
+/// both heads, score, combo, count-in, the tutorial's callouts, the song's name, accuracy and the pause button.
 /// </summary>
 internal static class BattleOverlayBuilder
 {
@@ -19,6 +19,7 @@ internal static class BattleOverlayBuilder
     private static readonly Vector2 NameSize = new(500f, 28f);
     private static readonly Vector2 AccuracySize = new(300f, 28f);
     private static readonly Vector2 PauseSize = new(44f, 36f);
+    private const float CalloutY = 190f;
     private static readonly Color ComboColor = new(0.85f, 0.85f, 0.92f, 1f);
 
     // The desktop's default lane keys; the desktop writes its own bindings over them.
@@ -46,12 +47,12 @@ internal static class BattleOverlayBuilder
             labels[lane] = StageParts.StageLabel(hints, "Key" + lane, StageLayout.ButtonCanvas(lane), new Vector2(100f, 50f), DefaultKeyNames[lane], 40f);
         }
 
-        StageParts.StageLabel(hints, "HowTo", new Vector2(640f, StageLayout.ButtonCanvasY - 80f), new Vector2(700f, 30f), "Press a lane's key (or an arrow key) as your arrow reaches its button", 20f);
-        hints.AddComponent<LaneKeyHints>(h =>
+        var keys = hints.AddComponent<LaneKeyHints>(h =>
         {
             h.labels = labels;
-            h.buttons = buttons;
+            h.battle = battle;
         });
+        Callouts(overlay, battle, keys);
 
         battle.slider = StageParts.Child(overlay, "HealthBar", new Vector3(HealthBarCentre, 0f)).AddComponent<Slider>(s =>
         {
@@ -77,6 +78,29 @@ internal static class BattleOverlayBuilder
         battle.nameRapperAndSong = StageParts.StageLabel(overlay, "NameRapperAndSong", CanvasLayout.Place(Anchor.TopLeft, NameSize, CornerLabelMargin), NameSize, "", 20f, TextAlignment.Left);
         battle.textAccuracy = StageParts.StageLabel(overlay, "Accuracy", CanvasLayout.Place(Anchor.TopRight, AccuracySize, new Vector2(-90f, CornerLabelMargin.Y)), AccuracySize, "", 20f, TextAlignment.Right);
         return StageParts.TextButton(overlay, "PauseButton", CanvasLayout.Place(Anchor.TopRight, PauseSize, new Vector2(-10f, 6f)), PauseSize, "II", battle.PauseGame).SceneObject;
+    }
+
+    // Over the upper lanes, clear of the buttons, in the titles' lettering.
+    private static void Callouts(SceneObject overlay, UIGameplayControll battle, LaneKeyHints keys)
+    {
+        var holder = StageParts.Child(overlay, "Callout", active: false);
+        var heading = StageParts.Label(holder, "Heading", new Vector2(640f, CalloutY), new Vector2(900f, 70f), "", 56f);
+        heading.color = UiLook.FocusRing;
+        var line = StageParts.Label(holder, "Line", new Vector2(640f, CalloutY + 62f), new Vector2(1180f, 46f), "", 36f);
+        foreach (var text in new[] { heading, line })
+        {
+            text.lettering = TextLettering.Display;
+            text.outlineColor = UiLook.Ink;
+        }
+
+        StageParts.Child(overlay, "Callouts").AddComponent<TutorialCallouts>(c =>
+        {
+            c.battle = battle;
+            c.keys = keys;
+            c.holder = holder;
+            c.heading = heading;
+            c.line = line;
+        });
     }
 
     private static Image HeadIcon(SceneObject overlay, string name, Vector2 centre)

@@ -65,6 +65,7 @@ internal static class BattlePanelsBuilder
     {
         var panel = BattlePanel(screen, "RetryUI", "You lost", MenuLayout.GraphLift);
         HitErrorGraphBuilder.Build(panel.Parent!);
+        Lead(panel, -90f, -52f);
         var replay = UiKit.Button(panel, "ReplayButton", new Vector2(0f, 20f), MenuLayout.BattleButtonSize, "Replay", battle.Replay);
 
         // Replay alone would leave no way back to the menus.
@@ -77,8 +78,9 @@ internal static class BattlePanelsBuilder
     {
         var panel = BattlePanel(screen, "WinUI", "You won!", MenuLayout.GraphLift);
         HitErrorGraphBuilder.Build(panel.Parent!);
-        battle.scoreWin = StageParts.Label(panel, "ScoreWin", new Vector2(0f, -70f), new Vector2(560f, 50f), "", 40f);
-        battle.cointWin = StageParts.Label(panel, "CointWin", new Vector2(0f, -15f), new Vector2(560f, 50f), "", 40f);
+        Lead(panel, -100f, -68f);
+        battle.scoreWin = StageParts.Label(panel, "ScoreWin", new Vector2(0f, -32f), new Vector2(560f, 36f), "", 30f);
+        battle.cointWin = StageParts.Label(panel, "CointWin", new Vector2(0f, 6f), new Vector2(560f, 36f), "", 30f);
         battle.cointWin.color = UiLook.FocusRing;
         var next = UiKit.Button(panel, "NextButton", new Vector2(-135f, 70f), MenuLayout.BattleButtonSize, "Next song", battle.NextBtn);
         battle.nextBtn = next.SceneObject;
@@ -91,6 +93,19 @@ internal static class BattlePanelsBuilder
         // Esc takes whichever way on the mode shows.
         UiKit.Screen(panel.Parent!, () => (battle.homeBtn.ActiveSelf ? battle.homeBtn : battle.claimBtn).GetComponent<Button>()!.Submit(), next);
         battle.WinUI = panel.Parent;
+    }
+
+    // Under the title, what a player reads first: the accuracy and how the hits fell.
+    private static void Lead(SceneObject panel, float accuracyY, float verdictY)
+    {
+        var accuracy = StageParts.Label(panel, "LeadAccuracy", new Vector2(0f, accuracyY), new Vector2(560f, 44f), "", 36f);
+        var verdict = StageParts.Label(panel, "LeadVerdict", new Vector2(0f, verdictY), new Vector2(560f, 30f), "", 24f);
+        verdict.color = UiLook.FocusRing;
+        panel.AddComponent<ResultsLead>(l =>
+        {
+            l.accuracy = accuracy;
+            l.verdict = verdict;
+        });
     }
 
     // An inactive root under the gameplay screen with its dimmed panel; returns the panel.

@@ -35,9 +35,11 @@ public static class GameStage
             var mix = MixModeBuilder.Build(scene);
             SongPreviewBuilder.Build(audio, free, mix);
             var lose = LoseScreenBuilder.Build(scene);
-            var setting = SettingPanelBuilder.Build(scene);
+            var soundDisplay = SoundDisplayPageBuilder.Build(scene);
+            var setting = SettingPanelBuilder.Build(scene, soundDisplay);
             var gameplay = GameplayScreenBuilder.Build(scene, launch.Autoplay || launch.Player is not null, launch.Player);
             var calibration = TimingPageBuilder.Build(scene, setting, gameplay.Screen.GetComponent<UIGameplayControll>()!);
+            PauseSoundBuilder.Build(soundDisplay, gameplay.Screen.GetComponent<UIGameplayControll>()!);
             var notices = NoticesBuilder.Build(scene, services);
             AdsBuilder.Build(scene, services, catalogue);
             var ui = new SceneObject(scene, "UI");

@@ -11,9 +11,15 @@ internal static class HitErrorGraphBuilder
 {
     private static readonly Vector2 GraphPanelSize = new(980f, 230f);
     private static readonly Vector2 PlotSize = new(600f, 160f);
+    private static readonly Vector2 DetailsSize = new(180f, 40f);
 
-    public static void Build(SceneObject panelRoot) =>
-        Build(panelRoot, MenuLayout.CanvasCentre + new Vector2(0f, (MenuLayout.BattlePanelSize.Y / 2f) - MenuLayout.GraphLift + 12f + (GraphPanelSize.Y / 2f)));
+    /// <summary>The graph under a results or retry panel, with a Details button that shows its milliseconds.</summary>
+    public static void Build(SceneObject panelRoot)
+    {
+        var graph = Build(panelRoot, MenuLayout.CanvasCentre + new Vector2(0f, (MenuLayout.BattlePanelSize.Y / 2f) - MenuLayout.GraphLift + 12f + (GraphPanelSize.Y / 2f)));
+        var details = StageParts.TextButton(graph.SceneObject, "DetailsButton", new Vector2(380f, -88f), DetailsSize, "Details", graph.ToggleDetails);
+        graph.detailsLabel = details.SceneObject.GetComponentInChildren<Text>();
+    }
 
     /// <summary>The graph centred on <paramref name="centre"/> of <paramref name="parent"/>.</summary>
     public static HitErrorGraph Build(SceneObject parent, Vector2 centre)

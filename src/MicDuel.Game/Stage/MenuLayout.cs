@@ -27,6 +27,9 @@ internal static class MenuLayout
     /// <summary>A button on the battle's panels and the timing pages.</summary>
     public static readonly Vector2 BattleButtonSize = new(240f, 60f);
 
+    /// <summary>The pause panel's Timing and Sound stand this far left and right of its middle.</summary>
+    public const float PausePageButtonX = 135f;
+
     /// <summary>The results and retry panels move up by this much for the battle's graph beneath them.</summary>
     public const float GraphLift = 140f;
 

@@ -26,7 +26,8 @@ internal static class SettingPanelBuilder
     private const float RowNameWidth = 360f;
     private const float RowInset = 50f;
 
-    public static SceneObject Build(Scene scene)
+    /// <summary>Builds the panel with its pages, <paramref name="soundDisplay"/> among them.</summary>
+    public static SceneObject Build(Scene scene, SceneObject soundDisplay)
     {
         UISettingControll? setting = null;
         var root = StageParts.PanelScreen(scene, "SettingUI", "Settings", PanelSize, () => setting!.XBtn());
@@ -42,7 +43,7 @@ internal static class SettingPanelBuilder
         setting.VIB = Switch(panel, 2, "Vibration", setting.ChangeStatusVIB);
         setting.OPPN = Switch(panel, 3, "Opponent's arrows", setting.ChangeStatusOPPN);
         setting.reduceFlashing = Switch(panel, 4, "Reduce flashing", setting.ChangeStatusReduceFlashing);
-        PageButtons(scene, panel);
+        PageButtons(scene, panel, soundDisplay);
         root.GetComponent<UIScreen>()!.firstFocus = setting.BGM.SceneObject.Parent!.GetComponent<Button>();
         return root;
     }
@@ -62,10 +63,9 @@ internal static class SettingPanelBuilder
 
     private static float FromTop(float y) => y - (PanelSize.Y / 2f);
 
-    private static void PageButtons(Scene scene, SceneObject settingPanel)
+    private static void PageButtons(Scene scene, SceneObject settingPanel, SceneObject soundDisplay)
     {
         var controls = ControlsPageBuilder.Build(scene);
-        var soundDisplay = SoundDisplayPageBuilder.Build(scene);
         var gameplay = GameplayPageBuilder.Build(scene);
         var y = FromTop(PageButtonsFromTop);
         var apart = PageButtonSize.X + PageButtonGap;

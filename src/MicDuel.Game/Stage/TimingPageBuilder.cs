@@ -40,7 +40,7 @@ internal static class TimingPageBuilder
         // A row of the settings under the switches: the panel's foot holds the other pages' buttons.
         var settingPanel = StageParts.PanelOf(setting);
         SettingPanelBuilder.Row(settingPanel, TimingSettingRow, "Timing", "TimingButton", "Open", open);
-        StageParts.TextButton(StageParts.PanelOf(battle.PauseUI!), "TimingButton", new Vector2(0f, 170f), MenuLayout.BattleButtonSize, "Timing", open);
+        StageParts.TextButton(StageParts.PanelOf(battle.PauseUI!), "TimingButton", new Vector2(-MenuLayout.PausePageButtonX, 170f), MenuLayout.BattleButtonSize, "Timing", open);
         var calibration = CalibrationBuilder.Build(scene, timing, TimingPanelSize);
         timing.calibration = calibration.SceneObject;
         return calibration;

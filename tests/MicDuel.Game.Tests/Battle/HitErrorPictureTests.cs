@@ -1,9 +1,13 @@
+using System.Globalization;
 using MicDuel.Game.Battle;
 using MicDuel.Game.Battle.Timing;
 using MicDuel.Game.Saving;
 using MicDuel.Game.Screens;
 using MicDuel.Game.Tests.Support;
 using MicDuel.Platform.Graphics;
+using MicDuel.Platform.Input;
+using MicDuel.Platform.Preferences;
+using MicDuel.Platform.UI;
 using MicDuel.Platform.Scene;
 using static MicDuel.Game.Tests.Support.ChartJson;
 
@@ -22,13 +26,17 @@ public sealed class HitErrorPictureTests
 
     private static HitErrorMeter Meter(BattleFixture game) => game.Battle.SceneObject.GetComponentInChildren<HitErrorMeter>()!;
 
+    private static void MeterOn(PreferencesStore store) => SaveKeys.HitErrorMeter.Set(store, 1);
+
+    private static ResultsLead Lead(SceneObject panel) => panel.GetComponentInChildren<ResultsLead>()!;
+
     private static HitErrorGraph Graph(SceneObject panel) => panel.GetComponentInChildren<HitErrorGraph>()!;
 
     // presses: 1.94 (-60 early)   2.50 (0)   3.08 (+80 late); at 3.1 the newest tick is the late one.
     [Fact]
     public void The_meter_ticks_the_last_hits_at_their_errors_coloured_early_and_late_and_fades_them()
     {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (2500f, 1, 0f), (3000f, 2, 0f), (9000f, 0, 0f))));
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (2500f, 1, 0f), (3000f, 2, 0f), (9000f, 0, 0f))), prepare: MeterOn);
         game.StartBattle();
         PressAt(game, 0, 1.94f);
         PressAt(game, 1, 2.5f);
@@ -50,9 +58,9 @@ public sealed class HitErrorPictureTests
     }
 
     [Fact]
-    public void The_meter_switched_off_shows_nothing()
+    public void The_meter_is_off_by_default_and_shows_nothing()
     {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (9000f, 0, 0f))), prepare: p => SaveKeys.HitErrorMeter.Set(p, 0));
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy((2000f, 0, 0f), (9000f, 0, 0f))));
         game.StartBattle();
         PressAt(game, 0, 2f);
 
@@ -88,7 +96,26 @@ public sealed class HitErrorPictureTests
 
         Assert.True(graph.Dots[2].Transform.LocalPosition.Y < 0f);
         Assert.True(graph.Dots[0].Transform.LocalPosition.Y > 0f);
-        Assert.Equal("Mean +6.7 ms\nSD 57.3 ms\nHits 3\nMisses 1\nHolds 1/1\nWindow +/-120 ms", graph.figures!.text);
+        Assert.Equal("Hits 3\nMisses 1\nHolds 1/1", graph.figures!.text);
+        Assert.Equal("Accuracy " + game.Battle.Board.ShownAccuracy.ToString("0.0", CultureInfo.InvariantCulture) + " %", Lead(game.Battle.WinUI!).accuracy!.text);
+        Assert.Equal("Right on time", Lead(game.Battle.WinUI!).verdict!.text);
+
+        // Details, reached by keys from the panel's first button, shows the milliseconds; pressed again it hides them.
+        var details = graph.SceneObject.Children.Single(c => c.Name == "DetailsButton").GetComponent<Button>();
+        for (var k = 0; k < 10 && game.Scene.Focus.Current != details; k++)
+        {
+            game.Scene.Focus.Queue(NavCommand.Next);
+            game.Frames(1);
+        }
+
+        game.Scene.Focus.Queue(NavCommand.Submit);
+        game.Frames(1);
+        Assert.Equal("Mean +6.7 ms\nSD 57.3 ms\nHits 3\nMisses 1\nHolds 1/1\nWindow +/-120 ms", graph.figures.text);
+        Assert.Equal("Hide details", graph.detailsLabel!.text);
+
+        game.Scene.Focus.Queue(NavCommand.Submit);
+        game.Frames(1);
+        Assert.Equal("Hits 3\nMisses 1\nHolds 1/1", graph.figures.text);
     }
 
     [Fact]
@@ -102,9 +129,9 @@ public sealed class HitErrorPictureTests
     }
 
     [Fact]
-    public void A_lost_battle_shows_its_graph_on_the_retry_panel()
+    public void A_lost_battle_shows_its_graph_on_the_retry_panel_with_the_milliseconds_while_the_meter_is_on()
     {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy([(2000f, 0, 0f), .. Enumerable.Range(0, 30).Select(k => (4000f + (k * 250f), k % 4, 0f))])), unitSlide: 30f);
+        using var game = new BattleFixture(OfBpm(120, 2f, Boy([(2000f, 0, 0f), .. Enumerable.Range(0, 30).Select(k => (4000f + (k * 250f), k % 4, 0f))])), unitSlide: 30f, prepare: MeterOn);
         game.StartBattle();
         PressAt(game, 0, 2.02f);
         for (var k = 0; k < 2000 && game.Battle.Outcome != BattleOutcome.Lost; k++)
@@ -118,5 +145,6 @@ public sealed class HitErrorPictureTests
         Assert.Single(graph.Dots, d => d.SceneObject.ActiveSelf);
         Assert.StartsWith("Mean +20.0 ms\nSD 0.0 ms\nHits 1\nMisses " + game.Battle.HitErrors.MissCount + "\n", graph.figures!.text, StringComparison.Ordinal);
         Assert.True(game.Battle.HitErrors.MissCount > 0);
+        Assert.Equal("A little late on average", Lead(game.Battle.RetryUI!).verdict!.text);
     }
 }

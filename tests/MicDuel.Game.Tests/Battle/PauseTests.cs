@@ -159,4 +159,31 @@ public sealed class PauseTests
         Assert.Equal(10, game.Battle.score);
         Assert.Equal(0, game.Battle.misses);
     }
+
+    [Fact]
+    public void Sound_beside_Timing_opens_the_volumes_over_the_paused_battle_and_closing_them_returns_to_the_pause_panel()
+    {
+        using var game = GameWithAudio(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
+        game.RunTo(5f);
+        game.Battle.PauseGame();
+        game.Frames(1);
+        var panel = game.Battle.PauseUI!.Children.Single(c => c.Name == "Panel");
+        var timing = panel.Children.Single(c => c.Name == "TimingButton");
+        var sound = panel.Children.Single(c => c.Name == "SoundButton");
+        Assert.Equal(timing.Transform.LocalPosition.Y, sound.Transform.LocalPosition.Y);
+        Assert.True(timing.Transform.LocalPosition.X < sound.Transform.LocalPosition.X);
+
+        Click(game, sound);
+        var page = game.Scene.Roots.Single(r => r.Name == "SoundDisplayUI");
+        Assert.True(page.ActiveSelf);
+        Assert.Same(page.GetComponent<MicDuel.Platform.UI.UIScreen>(), game.Scene.Focus.Screen);
+
+        game.Scene.Focus.Queue(MicDuel.Platform.Input.NavCommand.Back);
+        game.Frames(2);
+
+        Assert.False(page.ActiveSelf);
+        Assert.True(game.Battle.PauseUI.ActiveSelf);
+        Assert.Same(game.Battle.PauseUI.GetComponent<MicDuel.Platform.UI.UIScreen>(), game.Scene.Focus.Screen);
+        Assert.False(game.Battle.isPlayGame);
+    }
 }

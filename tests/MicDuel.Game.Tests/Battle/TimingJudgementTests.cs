@@ -199,6 +199,7 @@ public sealed class TimingJudgementTests
 
         game.Battle.RetryUI!.SetActive(true);
         var graph = game.Battle.RetryUI.GetComponentInChildren<HitErrorGraph>()!;
+        graph.ToggleDetails();
 
         Assert.EndsWith("\nPerfect 1\nGreat 1\nOK 1\nMisses 0\nHolds 0/0\nWindow +/-135 ms", graph.figures!.text, StringComparison.Ordinal);
     }

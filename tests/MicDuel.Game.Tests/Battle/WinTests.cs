@@ -157,7 +157,8 @@ public sealed class WinTests
         Assert.False(loading.storyWin!.ActiveSelf);
         Assert.True(loading.title!.ActiveSelf);
         RunToWin(game);
-        var figuresAtWin = HitErrorGraph.Figures(game.Battle.HitErrors, game.Battle.HoldCount, HitErrorGraph.WindowMsOf(game.Battle));
+        // The meter is off, as by default: the loading screen shows the counts without the milliseconds.
+        var figuresAtWin = HitErrorGraph.Figures(game.Battle.HitErrors, game.Battle.HoldCount, HitErrorGraph.WindowMsOf(game.Battle), milliseconds: false);
         game.Frames(402);
 
         Assert.True(loading.storyWin.ActiveInHierarchy);

@@ -79,37 +79,4 @@ public sealed class FlowTests
         Assert.Contains("There is no song 'nosuch' to start; the songs are: fixture.", game.Lines);
         Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
     }
-
-    [Fact]
-    public void The_lane_keys_are_shown_over_the_buttons_until_the_first_hit()
-    {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy((5000f, 0, 0f), (9000f, 1, 0f))));
-        var hints = game.Scene.Roots.Single(r => r.Name == "GamePlayUI").GetComponentInChildren<LaneKeyHints>()!;
-        game.StartBattle();
-        game.RunTo(3f);
-        game.Press(2);
-        game.Frames(1);
-        Assert.True(hints.SceneObject.ActiveInHierarchy);
-
-        game.RunTo(5f - BattleFixture.Step);
-        game.Press(0);
-        game.Frames(1);
-
-        Assert.False(hints.SceneObject.ActiveInHierarchy);
-        Assert.Equal(["D", "F", "J", "K"], hints.labels.Select(l => l.text));
-    }
-
-    [Fact]
-    public void The_lane_keys_go_when_the_first_battle_is_lost_before_any_hit()
-    {
-        using var game = new BattleFixture(OfBpm(120, 2f, Boy((9000f, 0, 0f))));
-        var hints = game.Scene.Roots.Single(r => r.Name == "GamePlayUI").GetComponentInChildren<LaneKeyHints>()!;
-        game.StartBattle();
-        game.RunTo(4.5f);
-        game.Battle.PlusSlider(-100f);
-        game.Frames(2);
-
-        Assert.Equal(BattleOutcome.Lost, game.Battle.Outcome);
-        Assert.False(hints.SceneObject.ActiveInHierarchy);
-    }
 }
