@@ -9,7 +9,8 @@ namespace MicDuel.Game.Screens;
 /// Short callouts in the tutorial battle, each once, as what it names first happens: the opponent's
 /// first arrow, the boy's first arrow (naming the key of its lane), the bar's first move and the
 /// first miss. One shows at a time for <see cref="ShowSeconds"/> of the battle clock; one waiting
-/// cuts it to <see cref="ShortestSeconds"/>. Other battles say nothing.
+/// cuts it to <see cref="ShortestSeconds"/>, except the boy's turn, which names the key to press
+/// and keeps its whole time. Other battles say nothing.
 /// </summary>
 public sealed class TutorialCallouts : Component
 {
@@ -34,11 +35,12 @@ public sealed class TutorialCallouts : Component
     public Text? line;
 
     private readonly bool[] said = new bool[Enum.GetValues<Moment>().Length];
-    private readonly Queue<(string Heading, string Line)> waiting = new(4);
+    private readonly Queue<(Moment Moment, string Heading, string Line)> waiting = new(4);
 
     // Written when the battle begins, so that nothing of a callout allocates while it runs.
     private readonly string[] turnLines = new string[Lanes.Count];
     private bool tutorial;
+    private Moment shown;
     private float shownSince;
     private float barAtStart;
 
@@ -84,13 +86,15 @@ public sealed class TutorialCallouts : Component
 
         var now = battle.SongClock;
         var shownFor = now - shownSince;
-        if (holder!.ActiveSelf && (shownFor >= ShowSeconds || (waiting.Count > 0 && shownFor >= ShortestSeconds)))
+        var mayBeCut = shown != Moment.BoysTurn && waiting.Count > 0;
+        if (holder!.ActiveSelf && (shownFor >= ShowSeconds || (mayBeCut && shownFor >= ShortestSeconds)))
         {
             holder.SetActive(false);
         }
 
         if (!holder.ActiveSelf && waiting.TryDequeue(out var next))
         {
+            shown = next.Moment;
             heading!.text = next.Heading;
             line!.text = next.Line;
             shownSince = now;
@@ -133,7 +137,7 @@ public sealed class TutorialCallouts : Component
         if (!said[(int)moment])
         {
             said[(int)moment] = true;
-            waiting.Enqueue((title, text));
+            waiting.Enqueue((moment, title, text));
         }
     }
 }

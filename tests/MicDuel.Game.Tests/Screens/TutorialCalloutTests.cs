@@ -61,7 +61,9 @@ public sealed class TutorialCalloutTests
         // The opponent's note moves the bar at 3 s: that waits until Watch has shown its shortest.
         Assert.Equal(2f + TutorialCallouts.ShortestSeconds, seen[1].At, 0.03f);
         Assert.InRange(seen[2].At, 4f, 4f + TutorialCallouts.ShortestSeconds + 0.03f);
-        Assert.InRange(seen[3].At, 5f, 5f + TutorialCallouts.ShowSeconds + 0.03f);
+
+        // The boy's turn names his key: the miss waits for its whole time.
+        Assert.Equal(seen[2].At + TutorialCallouts.ShowSeconds, seen[3].At, 0.03f);
     }
 
     [Fact]
@@ -77,8 +79,8 @@ public sealed class TutorialCalloutTests
         game.Press(1);
         game.RunTo(2f + TutorialCallouts.ShowSeconds + BattleFixture.Step);
 
-        // The hit at 3 s moved the bar: its callout follows the first one's full time.
-        Assert.Equal("The bar: Keep the bar on your side", Callouts(game).Showing);
+        // The note at 3 s went by unpressed: the miss waited for the turn's whole time.
+        Assert.Equal("Missed: Press when the arrow covers the button", Callouts(game).Showing);
     }
 
     [Fact]
