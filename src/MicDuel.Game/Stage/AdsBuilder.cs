@@ -18,7 +18,7 @@ internal static class AdsBuilder
         var offline = new OfflineAdSdk();
         if (services.HouseAds is { } houseSettings)
         {
-            var house = HouseAds.Build(scene, houseSettings, services.Random, HousePromos(services, catalogue));
+            var house = HouseAds.Build(scene, houseSettings, services.Random, HousePromos(services, catalogue), promo => BannerSongs.Worth(scene, promo));
             scene.Services.Set(house.Banner);
             scene.Services.Set<IAdMediationSdk>(house);
             scene.Services.Set<IAppOpenAdsSdk>(house);
