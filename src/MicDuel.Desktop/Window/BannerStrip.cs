@@ -8,16 +8,18 @@ namespace MicDuel.Desktop.Window;
 
 /// <summary>
 /// The banner's strip below the game's picture: while the banner shows, the canvas and the strip
-/// are fitted into the window as one column, so that the banner covers nothing of the game.
+/// are fitted into the window as one column, so that the banner covers nothing of the game. A
+/// full-window ad covers the banner as well: it is always laid out on the whole window, so that its
+/// buttons sit in one place whether a banner happened to be loaded when it opened or not.
 /// </summary>
 internal sealed class BannerStrip(HouseBanner? banner) : IDisposable
 {
     private RenderTexture2D? target;
 
-    /// <summary>Where the canvas goes in the window, and the strip below it while the banner shows.</summary>
-    public Letterbox Fit(int windowWidth, int windowHeight, out Letterbox? strip)
+    /// <summary>Where the canvas goes in the window, and the strip below it while the banner shows and no full-window ad covers it.</summary>
+    public Letterbox Fit(int windowWidth, int windowHeight, bool adCoversWindow, out Letterbox? strip)
     {
-        if (banner is not { IsShowing: true })
+        if (adCoversWindow || banner is not { IsShowing: true })
         {
             strip = null;
             return Letterbox.Fit(windowWidth, windowHeight);

@@ -161,7 +161,7 @@ internal sealed class GameWindow(int width, int height, bool fullscreen, Control
             while (!Raylib.WindowShouldClose() && quit?.IsRequested != true)
             {
                 focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.GetTime());
-                var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var strip);
+                var letterbox = bannerStrip.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), scene.IsFrozen && scene.Overlay is not null, out var strip);
                 renderer.MinimumTextHeight = LegibleText.MinimumCanvasHeight(letterbox.Scale);
                 if (CanvasFilter(letterbox) is var wanted && wanted != filter)
                 {

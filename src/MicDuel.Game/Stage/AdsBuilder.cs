@@ -11,12 +11,14 @@ namespace MicDuel.Game.Stage;
 /// <summary>The advertisement services, set on the scene, and the components that use them.</summary>
 internal static class AdsBuilder
 {
+    public const float InterstitialCappingSeconds = 150f;
+
     public static void Build(Scene scene, GameServices services, SongCatalogue catalogue)
     {
         var offline = new OfflineAdSdk();
         if (services.HouseAds is { } houseSettings)
         {
-            var house = HouseAds.Build(scene, houseSettings, services.Random, HousePromos(services, catalogue));
+            var house = HouseAds.Build(scene, houseSettings, services.Random, HousePromos(services, catalogue), promo => BannerSongs.Worth(scene, promo));
             scene.Services.Set(house.Banner);
             scene.Services.Set<IAdMediationSdk>(house);
             scene.Services.Set<IAppOpenAdsSdk>(house);
@@ -35,7 +37,9 @@ internal static class AdsBuilder
         }
 
         var ads = new SceneObject(scene, "Ads");
-        ads.AddComponent<RemoteConfigManager>();
+
+        // At most one interstitial in two and a half minutes, unless the remote configuration says otherwise.
+        ads.AddComponent<RemoteConfigManager>(r => r.fullCappingTime = InterstitialCappingSeconds);
         ads.AddComponent<MediationAdController>(c =>
         {
             c.TypeAdsUse = TypeAdsMediation.Inter | TypeAdsMediation.Reward | TypeAdsMediation.Banner;

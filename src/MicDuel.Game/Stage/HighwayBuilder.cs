@@ -20,8 +20,6 @@ internal static class HighwayBuilder
 
     public static ArrowButtonControll[] Build(SceneObject overlay, UIGameplayControll battle, ScriptedPlayer? player)
     {
-        // Darkens the lanes only above the singers' heads (the picture fades out), so that no one is cut by it.
-        StageParts.Panel(overlay, "HighwayBack", DesignCanvas.Centre, new Vector2((Lanes.Count * StageLayout.LaneSpacingPixels) + 40f, DesignCanvas.Height), Color.White, StageParts.SpriteOf("sprites/lanes/backdrop", 64, 256));
         BuildLaneField(overlay);
         var highway = StageParts.Child(overlay, "Highway");
         highway.AddComponent<ScreenSpaceLayer>(l =>

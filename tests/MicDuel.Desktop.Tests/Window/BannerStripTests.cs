@@ -1,5 +1,8 @@
 using MicDuel.Desktop.Rendering;
 using MicDuel.Desktop.Window;
+using MicDuel.Game.Ads.House;
+using MicDuel.Platform.Randomness;
+using MicDuel.Platform.Scene;
 
 namespace MicDuel.Desktop.Tests.Window;
 
@@ -26,9 +29,39 @@ public class BannerStripTests
     [Fact]
     public void Without_a_banner_showing_the_canvas_takes_the_whole_window()
     {
-        var canvas = new BannerStrip(null).Fit(1280, 720, out var strip);
+        var canvas = new BannerStrip(null).Fit(1280, 720, adCoversWindow: false, out var strip);
 
         Assert.Null(strip);
         Assert.Equal(Letterbox.Fit(1280, 720), canvas);
+    }
+
+    [Fact]
+    public void A_full_window_ad_is_laid_out_on_the_whole_window_whether_a_banner_shows_or_not()
+    {
+        var banner = ShowingBanner();
+        var withBanner = new BannerStrip(banner).Fit(1280, 720, adCoversWindow: false, out var gameStrip);
+        Assert.NotNull(gameStrip);
+        Assert.NotEqual(Letterbox.Fit(1280, 720), withBanner);
+
+        var underAd = new BannerStrip(banner).Fit(1280, 720, adCoversWindow: true, out var adStrip);
+
+        Assert.Null(adStrip);
+        Assert.Equal(Letterbox.Fit(1280, 720), underAd);
+    }
+
+    private static HouseBanner ShowingBanner()
+    {
+        var game = new Scene();
+        var settings = HouseAdSettings.Defaults with { MinLoadSeconds = 0, MaxLoadSeconds = 0 };
+        var ads = HouseAds.Build(game, settings, new SeededRandom(1), []);
+        ads.CreateBanner("banner");
+        ads.ShowBanner("banner");
+        for (var frame = 0; frame < 5 && !ads.Banner.IsShowing; frame++)
+        {
+            game.Tick(0.02f);
+        }
+
+        Assert.True(ads.Banner.IsShowing);
+        return ads.Banner;
     }
 }

@@ -25,6 +25,20 @@ public class InterstitialTests
         Assert.Equal(shown ? 1 : 0, ads.Sdk.Count("ShowInterstitial wingame"));
     }
 
+    [Theory]
+    [InlineData(149.9f, false)]
+    [InlineData(150f, true)]
+    public void Under_a_capping_of_150_s_an_interstitial_follows_the_last_one_only_once_the_whole_time_has_passed(float secondsSinceLast, bool shown)
+    {
+        using var ads = new AdsScene(150f);
+        ads.Sdk.ReadyUnits.Add(Unit);
+        ads.Controller.lastTimeShowFull = (float)ads.Scene.Time.Time - secondsSinceLast;
+
+        ads.Controller.ShowInterstitial("wingame", null);
+
+        Assert.Equal(shown ? 1 : 0, ads.Sdk.Count("ShowInterstitial wingame"));
+    }
+
     [Fact]
     public void A_second_request_within_the_capping_time_completes_next_frame_without_an_ad()
     {

@@ -21,6 +21,9 @@ public sealed class ResultsButtonsTests
         game.Scene.Services.Replace<IAdMediationSdk>(sdk);
         game.Frames(2);
         sdk.CompleteInitialize();
+
+        // Long enough since the last interstitial for the win's own one.
+        MediationAdController.Ins!.lastTimeShowFull = -1000f;
         game.StartBattle();
         game.Battle.numLevelPlay = winsBefore;
         for (var k = 0; k < 2000 && !game.Battle.WinUI!.ActiveSelf; k++)

@@ -38,8 +38,6 @@ public sealed class ShippedSpriteTests
             }
         }
 
-        rows.Add("sprites/lanes/backdrop", 16, 128, 128, 512);
-
         foreach (var word in new[] { "sick", "good", "bad", "shit", "perfect", "great", "ok" })
         {
             rows.Add($"sprites/judgement/{word}", 200, 400, 80, 160);

@@ -49,6 +49,9 @@ public sealed class HouseAdVisitTests
     private static void PlayItOnAnInterstitial(BattleFixture game, Action callback)
     {
         game.Frames(60);
+
+        // The interstitial comes at once, whatever the capping time.
+        MicDuel.Game.Ads.Remote.RemoteConfigManager.Ins!.fullCappingTime = 0f;
         MediationAdController.Ins!.ShowInterstitial("homebtn", callback);
         game.Frames(1);
         Assert.True(Ad(game).ActiveSelf);

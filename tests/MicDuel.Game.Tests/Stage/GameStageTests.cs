@@ -39,7 +39,7 @@ public sealed class GameStageTests : IDisposable
     public void Until_the_remote_fetch_ends_the_interstitial_capping_time_is_the_one_the_stage_configures()
     {
         // The capping time the stage's remote configuration component is given.
-        const float configured = 30f;
+        const float configured = 150f;
         var remote = new ScriptedRemoteConfig { Server = new() { ["full_capping_time"] = "45" }, PendingFetch = new TaskCompletionSource() };
         var scene = new Scene();
         GameStage.Build(scene, new GameServices(new AssetStore(AssetStore.FindDefaultRoot()!), new PreferencesStore(files.DataRoot, TimeProvider.System), new SeededRandom(1), files.DataRoot) { RemoteConfig = remote });

@@ -19,18 +19,6 @@ internal static class LaneButtonSprites
             }
         }
 
-        yield return new("sprites/lanes/backdrop", 64, 256, Backdrop);
-    }
-
-    // Behind the lanes, stretched over the canvas's height: dark where the arrows cross the sky and
-    // gone by the singers' heads, so that no character is cut in two by it.
-    private static void Backdrop(Canvas canvas)
-    {
-        var h = canvas.Size.Y;
-        var shade = Rgba.Ink;
-        canvas.Fill(
-            Shapes.Shape.RectLtrb(-1f, -1f, canvas.Size.X + 1f, h + 1f),
-            Paint.Vertical(0f, h * 0.42f, shade.WithAlpha(0.5f), shade.WithAlpha(0.4f), shade.WithAlpha(0f)));
     }
 
     private static void Normal(Canvas canvas, Lane lane)

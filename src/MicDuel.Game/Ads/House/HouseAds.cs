@@ -13,6 +13,10 @@ namespace MicDuel.Game.Ads.House;
 /// </summary>
 public sealed class HouseAds : IAdMediationSdk, IAppOpenAdsSdk
 {
+    /// <summary>How long the banner promotes one song before it turns to the next, in seconds of game time.</summary>
+    public const double BannerTurnSeconds = 30;
+
+    private static readonly HousePromo GamePromo = new("MicDuel", "Sing your way through the story", new Sprite("sprites/stages/tutorial", 1920, 1080), null);
     private readonly HouseAdSettings settings;
     private readonly IRandomSource random;
     private readonly IReadOnlyList<HousePromo> promos;
@@ -23,19 +27,23 @@ public sealed class HouseAds : IAdMediationSdk, IAppOpenAdsSdk
     private readonly MediationDebugger debugger;
     private bool bannerCreated;
     private bool bannerWanted;
+    private readonly Func<HousePromo, bool> bannerWorthy;
     private bool bannerPaid;
+    private int bannerTurn = -1;
 
-    private HouseAds(Scene game, HouseAdSettings settings, IRandomSource random, IReadOnlyList<HousePromo> promos)
+    private HouseAds(Scene game, HouseAdSettings settings, IRandomSource random, IReadOnlyList<HousePromo> promos, Func<HousePromo, bool>? bannerWorthy)
     {
         this.settings = settings;
         this.random = random;
-        this.promos = promos.Count > 0 ? promos : [new HousePromo("MicDuel", "Sing your way through the story", new Sprite("sprites/stages/tutorial", 1920, 1080), null)];
+        this.promos = promos.Count > 0 ? promos : [GamePromo];
+        this.bannerWorthy = bannerWorthy ?? (_ => true);
         Overlay = new Scene();
         game.Overlay = Overlay;
         timer = new SceneObject(game, "HouseAds").AddComponent<HouseAdTimer>();
         view = HouseAdView.Build(Overlay, promo => VisitAsked?.Invoke(promo));
         debugger = MediationDebugger.Build(Overlay, game);
-        Banner = new HouseBanner(this.promos[0]);
+        Banner = new HouseBanner(GamePromo);
+        TurnBannerOnSchedule();
     }
 
     public event Action<string>? Initialized;
@@ -59,9 +67,13 @@ public sealed class HouseAds : IAdMediationSdk, IAppOpenAdsSdk
 
     private HousePromo Promo { get; set; } = null!;
 
-    /// <summary>Builds the service into <paramref name="game"/>: its timer there, its ads in an overlay over it.</summary>
-    public static HouseAds Build(Scene game, HouseAdSettings settings, IRandomSource random, IReadOnlyList<HousePromo> promos) =>
-        new(game, settings, random, promos);
+    /// <summary>
+    /// Builds the service into <paramref name="game"/>: its timer there, its ads in an overlay over it.
+    /// The banner takes the promotions in turn, only those <paramref name="bannerWorthy"/> allows at
+    /// the turn (all without it), and the game's own when it allows none.
+    /// </summary>
+    public static HouseAds Build(Scene game, HouseAdSettings settings, IRandomSource random, IReadOnlyList<HousePromo> promos, Func<HousePromo, bool>? bannerWorthy = null) =>
+        new(game, settings, random, promos, bannerWorthy);
 
     public void SetSdkKey(string key)
     {
@@ -223,10 +235,39 @@ public sealed class HouseAds : IAdMediationSdk, IAppOpenAdsSdk
         return Promo;
     }
 
+    // The banner turns on a schedule of its own, and at once when it comes back showing a promotion no longer wanted.
+    private void TurnBannerOnSchedule()
+    {
+        TurnBanner();
+        timer.After(BannerTurnSeconds, TurnBannerOnSchedule);
+    }
+
+    private void TurnBanner()
+    {
+        for (var step = 1; step <= promos.Count; step++)
+        {
+            var next = (bannerTurn + step) % promos.Count;
+            if (bannerWorthy(promos[next]))
+            {
+                bannerTurn = next;
+                Banner.Show(promos[next]);
+                return;
+            }
+        }
+
+        Banner.Show(GamePromo);
+    }
+
     private void UpdateBanner()
     {
         var info = ready.GetValueOrDefault(HouseAdKind.Banner);
+        var wasShowing = Banner.IsShowing;
         Banner.IsShowing = bannerCreated && bannerWanted && info is not null;
+        if (Banner.IsShowing && !wasShowing && !bannerWorthy(Banner.Promo))
+        {
+            TurnBanner();
+        }
+
         if (Banner.IsShowing && !bannerPaid)
         {
             // One impression per loaded banner: the first time it is seen.
