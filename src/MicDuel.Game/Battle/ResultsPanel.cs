@@ -38,6 +38,7 @@ public sealed class ResultsPanel(UIGameplayControll battle)
         battle.WinUI?.SetActive(true);
         scoreCount = CountUp(scoreCount, battle.scoreWin, "Score: ", battle.score);
         coinCount = CountUp(coinCount, battle.cointWin, "+", battle.coint);
+        ShowTotal();
         battle.nextBtn?.SetActive(freeMode);
         battle.homeBtn?.SetActive(freeMode);
 
@@ -109,7 +110,12 @@ public sealed class ResultsPanel(UIGameplayControll battle)
         CoinPurse.Add(Store, battle.coint);
         battle.coint *= 2;
         coinCount = CountUp(coinCount, battle.cointWin, "+", battle.coint);
+        ShowTotal();
     }
+
+    // The win has been paid before the panel opens, so the balance is already the new total.
+    private void ShowTotal() =>
+        battle.coinTotalWin?.text = "Total " + SaveKeys.Coins.Get(Store).ToString(CultureInfo.InvariantCulture);
 
     // Writes prefix + 0 and counts up to the target, rounding down; a count under way is replaced.
     private Tween? CountUp(Tween? running, Text? label, string prefix, int target)

@@ -37,6 +37,9 @@ public sealed partial class UIGameplayControll : Singleton<UIGameplayControll>
     public Transform? talkPos;
     public Text? scoreWin;
     public Text? cointWin;
+
+    /// <summary>The player's coins after the win, beside what it paid.</summary>
+    public Text? coinTotalWin;
     public SceneObject? x2Btn;
     public int accuracyOpponent;
     public float unitSlide;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MicDuel.Game.Ads.Mediation;
 using MicDuel.Game.Ads.Services;
 using MicDuel.Game.Battle;
@@ -51,6 +52,9 @@ public sealed class UIHomeControll : Component
 
     [Wired]
     public SceneObject? blackPanel;
+
+    /// <summary>The player's coins, in the top-right corner.</summary>
+    public Text? coinBalance;
 
     [Wired]
     public Image? Bg;
@@ -122,6 +126,7 @@ public sealed class UIHomeControll : Component
 
     protected override void OnEnable()
     {
+        coinBalance?.text = SaveKeys.Coins.Get(Store).ToString(CultureInfo.InvariantCulture);
         Bg!.color = Color.White;
         CoverPanel.Hide(blackPanel!, Color.Clear);
         foreach (var image in imageText)

@@ -80,8 +80,10 @@ internal static class BattlePanelsBuilder
         HitErrorGraphBuilder.Build(panel.Parent!);
         Lead(panel, -100f, -68f);
         battle.scoreWin = StageParts.Label(panel, "ScoreWin", new Vector2(0f, -32f), new Vector2(560f, 36f), "", 30f);
-        battle.cointWin = StageParts.Label(panel, "CointWin", new Vector2(0f, 6f), new Vector2(560f, 36f), "", 30f);
+        StageParts.Panel(panel, "CoinSign", new Vector2(-160f, 6f), new Vector2(34f, 34f), Color.White, CoinBalancePart.CoinSprite);
+        battle.cointWin = StageParts.Label(panel, "CointWin", new Vector2(-60f, 6f), new Vector2(160f, 36f), "", 30f, TextAlignment.Left);
         battle.cointWin.color = UiLook.FocusRing;
+        battle.coinTotalWin = StageParts.Label(panel, "CoinTotal", new Vector2(120f, 6f), new Vector2(200f, 36f), "", 26f, TextAlignment.Left);
         var next = UiKit.Button(panel, "NextButton", new Vector2(-135f, 70f), MenuLayout.BattleButtonSize, "Next song", battle.NextBtn);
         battle.nextBtn = next.SceneObject;
         battle.homeBtn = UiKit.Button(panel, "HomeButton", new Vector2(135f, 70f), MenuLayout.BattleButtonSize, "Home", battle.HomeBtn).SceneObject;

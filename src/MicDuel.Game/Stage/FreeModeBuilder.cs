@@ -15,7 +15,6 @@ internal static class FreeModeBuilder
     private const float FreeRowHeight = 120f;
     private const float ToolbarHeight = 56f;
     private static readonly Vector2 FreeRowSize = new(1040f, 112f);
-    private static readonly Vector2 CoinPanelSize = new(220f, 60f);
     private static readonly Vector2 RowButtonSize = new(116f, 56f);
     private static readonly Color TryFill = new(0.18f, 0.45f, 0.62f, 1f);
     private static readonly Color BuyFill = new(0.62f, 0.45f, 0.1f, 1f);
@@ -28,10 +27,7 @@ internal static class FreeModeBuilder
     {
         var (root, list) = SongListParts.ListScreen(scene, "FreeModeUI", "Free Play", ToolbarHeight);
         var free = root.AddComponent<UIFreeModeControll>(f => f.rowHeight = FreeRowHeight);
-        var coins = StageParts.FramedPanel(root, "Coins", CanvasLayout.Place(Anchor.TopRight, CoinPanelSize, new Vector2(-24f, 26f)), CoinPanelSize).SceneObject;
-        StageParts.Panel(coins, "CoinSign", new Vector2(-72f, 0f), new Vector2(44f, 44f), Color.White, StageParts.SpriteOf("sprites/ui/coin", 64, 64));
-        free.cointText = StageParts.Label(coins, "Balance", new Vector2(24f, 0f), new Vector2(140f, 44f), "0", 32f, TextAlignment.Left);
-        free.cointText.color = UiLook.FocusRing;
+        free.cointText = CoinBalancePart.Build(root);
         free.songListParent = list.content;
         free.songItemTemplate = FreeRowTemplate(root);
         Toolbar(root, free);

@@ -42,6 +42,7 @@ internal static class HomeScreenBuilder
             StageParts.StageLabel(home, "VersionLabel", CanvasLayout.Place(Anchor.BottomLeft, VersionLabelSize, new Vector2(16f, -16f)), VersionLabelSize, $"v{version}", VersionFontSize, TextAlignment.Left);
         }
 
+        controll.coinBalance = CoinBalancePart.Build(home);
         controll.Bg = background;
         controll.imageText = [free, story, title, tagline, mix];
         controll.spriteTextBlack = [LabelSprite("free", "black", 420, 120), LabelSprite("story", "black", 420, 120), LabelSprite("mix", "black", 420, 120)];

@@ -68,6 +68,7 @@ public sealed class WinTests
         game.Frames(101);
         Assert.Equal("Score: 100", game.Battle.scoreWin.text);
         Assert.Equal("+33", game.Battle.cointWin!.text);
+        Assert.Equal("Total 33", game.Battle.coinTotalWin!.text);
         Assert.True(game.Battle.nextBtn!.ActiveSelf);
         Assert.True(game.Battle.homeBtn!.ActiveSelf);
         Assert.True(game.Battle.x2Btn!.ActiveSelf);
@@ -77,6 +78,7 @@ public sealed class WinTests
         MicDuel.Game.Ads.Mediation.MediationAdController.Ins!.TurnOffAds = true;
         game.Battle.X2Btn();
         Assert.Equal(66, Coins(game));
+        Assert.Equal("Total 66", game.Battle.coinTotalWin.text);
         Assert.Equal("+0", game.Battle.cointWin.text);
         Assert.False(game.Battle.x2Btn.ActiveSelf);
         Assert.False(game.Battle.showAds);

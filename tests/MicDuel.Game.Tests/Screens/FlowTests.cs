@@ -49,12 +49,17 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void A_later_launch_shows_the_home_screen_and_plays_the_menu_music()
+    public void A_later_launch_shows_the_home_screen_with_the_coin_balance_and_plays_the_menu_music()
     {
-        using var game = new BattleFixture(Chart, prepare: p => SaveKeys.FirstTime.Set(p, 1));
+        using var game = new BattleFixture(Chart, prepare: p =>
+        {
+            SaveKeys.FirstTime.Set(p, 1);
+            SaveKeys.Coins.Set(p, 1234);
+        });
         game.Frames(1);
 
         Assert.True(UIControll.Ins!.HomeUI!.ActiveSelf);
+        Assert.Equal("1234", UIControll.Ins.HomeUI.GetComponent<UIHomeControll>()!.coinBalance!.text);
         Assert.False(UIControll.Ins.GamePlayUI!.ActiveSelf);
         Assert.Contains("play music/menu@0", game.Audio.Calls);
         Assert.DoesNotContain(game.LogLines.Entries, e => e.Level != LogLevel.Info);
