@@ -97,7 +97,7 @@ internal static class FreeModeBuilder
     {
         var button = StageParts.TextButton(row, name, new Vector2(458f, 0f), RowButtonSize, "", onClick).SceneObject;
         button.GetComponent<Image>()!.color = fill;
-        StageParts.Panel(button, "CoinSign", new Vector2(-34f, 0f), new Vector2(30f, 30f), Color.White, StageParts.SpriteOf("sprites/ui/coin", 64, 64));
+        StageParts.Panel(button, "CoinSign", new Vector2(-34f, 0f), new Vector2(30f, 30f), Color.White, CoinBalancePart.CoinSprite);
         var price = StageParts.Label(button, "Price", new Vector2(16f, 0f), new Vector2(76f, 40f), "", 24f);
         return (button, price);
     }

@@ -1,10 +1,5 @@
 using System.Text.Json.Nodes;
-using MicDuel.Desktop.Cli;
-using MicDuel.Desktop.Headless;
-using MicDuel.Desktop.Hosting;
-using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Tests.Support;
-using MicDuel.Game.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Headless;
 
@@ -34,16 +29,7 @@ public sealed class ScrollSpeedJudgingTests
     {
         using var data = new ScratchDirectory();
         File.WriteAllText(data.File("prefs.json"), $$$"""{"int": {"scrollSpeedPercent": {{{scrollPercent}}}}}""");
-        var cache = data.File("audio-cache");
-        SharedAudioCache.LinkInto(cache);
-        var options = Options.Parse(["--headless", "--seed", "4", "--data-dir", data.Path, "--song", song, "--difficulty", difficulty, "--no-ads", "--autoplay"]);
-        string line;
-        using (var host = DesktopHost.Open(options))
-        {
-            line = HeadlessRunner.Run(SceneFactory.Build(options, host.Services), options.Frames).Summary.ToJsonLine();
-        }
-
-        SharedAudioCache.KeepFrom(cache);
+        var line = InProcessBattle.Play(data, song, difficulty, "--autoplay");
         var summary = JsonNode.Parse(line)!.AsObject();
         foreach (var field in MachineFields)
         {

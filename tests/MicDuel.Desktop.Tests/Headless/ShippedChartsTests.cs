@@ -1,11 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using MicDuel.Desktop.Cli;
-using MicDuel.Desktop.Headless;
-using MicDuel.Desktop.Hosting;
-using MicDuel.Desktop.Scenes;
 using MicDuel.Desktop.Tests.Support;
-using MicDuel.Game.Tests.Support;
 
 namespace MicDuel.Desktop.Tests.Headless;
 
@@ -66,16 +61,7 @@ public sealed class ShippedChartsTests
     private static (JsonElement Summary, JsonNode Prefs) Play(string song, string difficulty, params string[] args)
     {
         using var data = new ScratchDirectory();
-        var cache = data.File("audio-cache");
-        SharedAudioCache.LinkInto(cache);
-        var options = Options.Parse(["--headless", "--seed", "4", "--data-dir", data.Path, "--song", song, "--difficulty", difficulty, "--no-ads", .. args]);
-        string line;
-        using (var host = DesktopHost.Open(options))
-        {
-            line = HeadlessRunner.Run(SceneFactory.Build(options, host.Services), options.Frames).Summary.ToJsonLine();
-        }
-
-        SharedAudioCache.KeepFrom(cache);
+        var line = InProcessBattle.Play(data, song, difficulty, args);
         return (JsonDocument.Parse(line).RootElement.Clone(), JsonNode.Parse(File.ReadAllText(data.File("prefs.json")))!);
     }
 
